@@ -1,0 +1,9 @@
+namespace Skerrow.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,189 @@
+namespace Skerrow.Engine;
+
+/// <summary>What the player does, frame by frame. The host (or a test) sets the raw state —
+/// fingers down, keys held, the gamepad stick — and the loop turns it into this frame's edges
+/// and touch phases. The mouse is finger 0; Escape is the back key. Screen positions are
+/// pixels from the bottom-left corner.</summary>
+public static class Input
+{
+    sealed class Finger
+    {
+        public Vector2 Position;
+        public Vector2 PreviousPosition;
+        public bool Down;          // raw, as the host or test last set it
+        public bool DownNow;       // this frame's view
+        public bool DownBefore;    // last frame's view
+    }
+
+    static readonly SortedDictionary<int, Finger> fingers = new();
+    static readonly List<Touch> touches = new();
+    static readonly HashSet<Key> held = new();
+    static readonly HashSet<Key> heldBefore = new();
+    static readonly HashSet<Key> pressedThisFrame = new();
+    static readonly HashSet<Key> releasedThisFrame = new();
+    static readonly List<Key> pendingTaps = new();
+    static readonly Dictionary<string, float> scriptedAxes = new(StringComparer.Ordinal);
+    static readonly List<char> typed = new();
+    static readonly List<char> typedPending = new();
+
+    /// <summary>The gamepad's left stick, x right and y up, each in [-1, 1].</summary>
+    public static Vector2 GamepadStick { get; set; }
+
+    // ---- what the game reads -----------------------------------------------------------------
+
+    public static int TouchCount => touches.Count;
+    public static Touch GetTouch(int index) => touches[index];
+    public static IReadOnlyList<Touch> Touches => touches;
+
+    public static Vector2 MousePosition => fingers.TryGetValue(0, out var f) ? f.Position : lastMousePosition;
+    static Vector2 lastMousePosition;
+
+    public static bool GetMouseButton(int button) => button == 0 && fingers.TryGetValue(0, out var f) && f.DownNow;
+    public static bool GetMouseButtonDown(int button) => button == 0 && fingers.TryGetValue(0, out var f) && f.DownNow && !f.DownBefore;
+    public static bool GetMouseButtonUp(int button) => button == 0 && fingers.TryGetValue(0, out var f) && !f.DownNow && f.DownBefore;
+
+    public static bool GetKey(Key key) => held.Contains(key) || pressedThisFrame.Contains(key);
+    public static bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+    public static bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
+
+    /// <summary>Keys by their lower-case names ("space", "escape", "a", "left", ...).</summary>
+    public static bool GetKey(string name) => KeyNames.TryParse(name, out var k) && GetKey(k);
+    public static bool GetKeyDown(string name) => KeyNames.TryParse(name, out var k) && GetKeyDown(k);
+    public static bool GetKeyUp(string name) => KeyNames.TryParse(name, out var k) && GetKeyUp(k);
+
+    /// <summary>The back key went down this frame.</summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape);
+
+    public static bool AnyKeyDown => pressedThisFrame.Count > 0 || GetMouseButtonDown(0);
+
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public static IReadOnlyList<char> TypedCharacters => typed;
+
+    /// <summary>"Horizontal" and "Vertical" in [-1, 1]: arrow keys, WASD and the gamepad stick,
+    /// unless a test has scripted the axis.</summary>
+    public static float GetAxis(string name)
+    {
+        if (scriptedAxes.TryGetValue(name, out var scripted)) return scripted;
+        float keys, stick;
+        switch (name)
+        {
+            case "Horizontal":
+                keys = (GetKey(Key.RightArrow) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.LeftArrow) || GetKey(Key.A) ? 1f : 0f);
+                stick = GamepadStick.X;
+                break;
+            case "Vertical":
+                keys = (GetKey(Key.UpArrow) || GetKey(Key.W) ? 1f : 0f) - (GetKey(Key.DownArrow) || GetKey(Key.S) ? 1f : 0f);
+                stick = GamepadStick.Y;
+                break;
+            default:
+                return 0f;
+        }
+        return MathHelpers.Clamp(keys != 0f ? keys : stick, -1f, 1f);
+    }
+
+    public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
+
+    // ---- what hosts and tests set ----------------------------------------------------------------
+
+    /// <summary>A finger (the mouse is 0) is down at this position, or lifted.</summary>
+    public static void SetFinger(int fingerId, Vector2 position, bool down)
+    {
+        if (!fingers.TryGetValue(fingerId, out var f))
+        {
+            if (!down) return;
+            f = new Finger { Position = position, PreviousPosition = position };
+            fingers[fingerId] = f;
+        }
+        f.Position = position;
+        f.Down = down;
+        if (fingerId == 0) lastMousePosition = position;
+    }
+
+    /// <summary>The mouse moves without a button held.</summary>
+    public static void SetMousePosition(Vector2 position)
+    {
+        lastMousePosition = position;
+        if (fingers.TryGetValue(0, out var f)) f.Position = position;
+    }
+
+    public static void SetKey(Key key, bool down)
+    {
+        if (down) held.Add(key);
+        else held.Remove(key);
+    }
+
+    /// <summary>A key pressed and released within one frame: down this frame, up the next.</summary>
+    public static void TapKey(Key key) => pendingTaps.Add(key);
+
+    public static void TypeText(string text) => typedPending.AddRange(text);
+
+    /// <summary>Overrides a named axis until cleared with null.</summary>
+    public static void SetAxis(string name, float? value)
+    {
+        if (value is float v) scriptedAxes[name] = v;
+        else scriptedAxes.Remove(name);
+    }
+
+    // ---- the loop ----------------------------------------------------------------------------
+
+    internal static void Reset()
+    {
+        fingers.Clear();
+        touches.Clear();
+        held.Clear();
+        heldBefore.Clear();
+        pressedThisFrame.Clear();
+        releasedThisFrame.Clear();
+        pendingTaps.Clear();
+        scriptedAxes.Clear();
+        typed.Clear();
+        typedPending.Clear();
+        GamepadStick = Vector2.Zero;
+        lastMousePosition = Vector2.Zero;
+    }
+
+    /// <summary>Turns the raw state into this frame's touches and key edges.</summary>
+    internal static void BeginFrame()
+    {
+        pressedThisFrame.Clear();
+        releasedThisFrame.Clear();
+        foreach (var key in held)
+            if (!heldBefore.Contains(key)) pressedThisFrame.Add(key);
+        foreach (var key in heldBefore)
+            if (!held.Contains(key)) releasedThisFrame.Add(key);
+        heldBefore.Clear();
+        foreach (var key in held) heldBefore.Add(key);
+        // A tap shows as down now and as released on the next frame.
+        foreach (var key in tapsReleasing) releasedThisFrame.Add(key);
+        tapsReleasing.Clear();
+        foreach (var key in pendingTaps)
+        {
+            pressedThisFrame.Add(key);
+            tapsReleasing.Add(key);
+        }
+        pendingTaps.Clear();
+
+        typed.Clear();
+        typed.AddRange(typedPending);
+        typedPending.Clear();
+
+        touches.Clear();
+        List<int>? gone = null;
+        foreach (var (id, f) in fingers)
+        {
+            f.DownBefore = f.DownNow;
+            f.DownNow = f.Down;
+            TouchPhase? phase = null;
+            if (f.DownNow && !f.DownBefore) phase = TouchPhase.Began;
+            else if (f.DownNow) phase = f.Position != f.PreviousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
+            else if (f.DownBefore) phase = TouchPhase.Ended;
+            if (phase is TouchPhase p)
+                touches.Add(new Touch(id, f.Position, p == TouchPhase.Began ? Vector2.Zero : f.Position - f.PreviousPosition, p));
+            f.PreviousPosition = f.Position;
+            if (!f.DownNow && !f.DownBefore) (gone ??= new()).Add(id);
+        }
+        if (gone != null) foreach (var id in gone) fingers.Remove(id);
+    }
+
+    static readonly List<Key> tapsReleasing = new();
+}

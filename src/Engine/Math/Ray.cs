@@ -1,0 +1,16 @@
+namespace Skerrow.Engine;
+
+/// <summary>A half-line from an origin along a unit direction.</summary>
+public readonly struct Ray
+{
+    public Vector3 Origin { get; }
+    public Vector3 Direction { get; }
+
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = MathHelpers.Normalized(direction);
+    }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}

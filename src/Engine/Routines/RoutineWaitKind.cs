@@ -1,0 +1,11 @@
+namespace Skerrow.Engine;
+
+internal enum RoutineWaitKind
+{
+    Frame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    FixedStep,
+    Condition,
+}

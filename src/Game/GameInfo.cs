@@ -1,0 +1,1 @@
+namespace Skerrow.Game; public static class GameInfo { public const string Title = "Skerrow Indoor"; }
