@@ -1,1 +1,30 @@
-System.Console.WriteLine(1);
+using Skerrow;
+using Skerrow.Engine;
+using Skerrow.Game;
+
+var options = CommandLine.Parse(args);
+if (options.Errors.Count > 0)
+{
+    foreach (var error in options.Errors) Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+Log.Enabled = options.Debug;
+if (options.Seed is int seed) Rng.Seed(seed);
+var dataFolder = options.DataDir ?? App.DefaultDataFolder();
+GameBoot.Initialise(dataFolder, AssetFolder.Locate());
+
+var startScene = options.Scene ?? GameBoot.FirstScene;
+if (!Scenes.Exists(startScene))
+{
+    Console.Error.WriteLine($"No scene named '{startScene}'.");
+    return 2;
+}
+Scenes.LoadImmediately(startScene);
+
+var host = new HeadlessHost();
+if (options.Frames is int frames) host.RunFrames(frames);
+else host.RunUntil(() => App.QuitRequested, int.MaxValue);
+Console.WriteLine($"Ran {host.FramesRun} frames; scene '{Scenes.ActiveName}'.");
+return 0;

@@ -54,8 +54,36 @@ public static class Localisation
     public static string Label(string key, int localeIndex)
         => labels.TryGetValue(key, out var texts) ? texts[Math.Clamp(localeIndex, 0, texts.Length - 1)] : key;
 
+    static readonly List<Func<IEnumerable<string>>> textSources = new();
+
+    /// <summary>The game registers where its visible texts come from (phrases, team names), so a
+    /// host can load a font with every letter they use.</summary>
+    public static void RegisterTextSource(Func<IEnumerable<string>> source) => textSources.Add(source);
+
+    /// <summary>Every distinct character of the labels and the registered text sources, plus ASCII.</summary>
+    public static SortedSet<int> GatherCodePoints()
+    {
+        var set = new SortedSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        void AddText(string? text)
+        {
+            if (text == null) return;
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 32) set.Add(rune.Value);
+        }
+        foreach (var texts in labels.Values) foreach (var t in texts) AddText(t);
+        foreach (var name in LocaleNames) AddText(name);
+        foreach (var source in textSources)
+        {
+            try { foreach (var t in source()) AddText(t); }
+            catch (Exception e) { Log.Warning($"A text source failed: {e.Message}"); }
+        }
+        return set;
+    }
+
     internal static void Reset()
     {
+        textSources.Clear();
         labels.Clear();
         selected = 0;
         IsInitialized = false;
