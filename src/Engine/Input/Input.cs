@@ -8,6 +8,7 @@ public static class Input
 {
     sealed class Finger
     {
+        public int Id;
         public Vector2 Position;
         public Vector2 PreviousPosition;
         public bool Down;          // raw, as the host or test last set it
@@ -15,7 +16,16 @@ public static class Input
         public bool DownBefore;    // last frame's view
     }
 
-    static readonly SortedDictionary<int, Finger> fingers = new();
+    // Kept sorted by finger id, so touches come in a stable order; a plain list never allocates.
+    static readonly List<Finger> fingers = new();
+
+    static bool TryFinger(int id, out Finger finger)
+    {
+        foreach (var f in fingers)
+            if (f.Id == id) { finger = f; return true; }
+        finger = null!;
+        return false;
+    }
     static readonly List<Touch> touches = new();
     static readonly HashSet<Key> held = new();
     static readonly HashSet<Key> heldBefore = new();
@@ -35,12 +45,12 @@ public static class Input
     public static Touch GetTouch(int index) => touches[index];
     public static IReadOnlyList<Touch> Touches => touches;
 
-    public static Vector2 MousePosition => fingers.TryGetValue(0, out var f) ? f.Position : lastMousePosition;
+    public static Vector2 MousePosition => TryFinger(0, out var f) ? f.Position : lastMousePosition;
     static Vector2 lastMousePosition;
 
-    public static bool GetMouseButton(int button) => button == 0 && fingers.TryGetValue(0, out var f) && f.DownNow;
-    public static bool GetMouseButtonDown(int button) => button == 0 && fingers.TryGetValue(0, out var f) && f.DownNow && !f.DownBefore;
-    public static bool GetMouseButtonUp(int button) => button == 0 && fingers.TryGetValue(0, out var f) && !f.DownNow && f.DownBefore;
+    public static bool GetMouseButton(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow;
+    public static bool GetMouseButtonDown(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow && !f.DownBefore;
+    public static bool GetMouseButtonUp(int button) => button == 0 && TryFinger(0, out var f) && !f.DownNow && f.DownBefore;
 
     public static bool GetKey(Key key) => held.Contains(key) || pressedThisFrame.Contains(key);
     public static bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
@@ -88,11 +98,13 @@ public static class Input
     /// <summary>A finger (the mouse is 0) is down at this position, or lifted.</summary>
     public static void SetFinger(int fingerId, Vector2 position, bool down)
     {
-        if (!fingers.TryGetValue(fingerId, out var f))
+        if (!TryFinger(fingerId, out var f))
         {
             if (!down) return;
-            f = new Finger { Position = position, PreviousPosition = position };
-            fingers[fingerId] = f;
+            f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
+            int at = 0;
+            while (at < fingers.Count && fingers[at].Id < fingerId) at++;
+            fingers.Insert(at, f);
         }
         f.Position = position;
         f.Down = down;
@@ -103,7 +115,7 @@ public static class Input
     public static void SetMousePosition(Vector2 position)
     {
         lastMousePosition = position;
-        if (fingers.TryGetValue(0, out var f)) f.Position = position;
+        if (TryFinger(0, out var f)) f.Position = position;
     }
 
     public static void SetKey(Key key, bool down)
@@ -168,9 +180,10 @@ public static class Input
         typedPending.Clear();
 
         touches.Clear();
-        List<int>? gone = null;
-        foreach (var (id, f) in fingers)
+        for (int i = 0; i < fingers.Count; i++)
         {
+            var f = fingers[i];
+            int id = f.Id;
             f.DownBefore = f.DownNow;
             f.DownNow = f.Down;
             TouchPhase? phase = null;
@@ -180,10 +193,10 @@ public static class Input
             if (phase is TouchPhase p)
                 touches.Add(new Touch(id, f.Position, p == TouchPhase.Began ? Vector2.Zero : f.Position - f.PreviousPosition, p));
             f.PreviousPosition = f.Position;
-            if (!f.DownNow && !f.DownBefore) (gone ??= new()).Add(id);
         }
-        if (gone != null) foreach (var id in gone) fingers.Remove(id);
+        fingers.RemoveAll(fingerGone);
     }
 
     static readonly List<Key> tapsReleasing = new();
+    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore;
 }

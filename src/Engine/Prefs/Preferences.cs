@@ -30,7 +30,7 @@ public static class Preferences
         {
             ReadFrom(File.ReadAllText(FilePath, Encoding.UTF8));
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
             values.Clear();
             var backup = Path.Combine(folder, $"prefs.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.json");
