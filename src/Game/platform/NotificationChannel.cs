@@ -1,0 +1,3 @@
+namespace Skerrow.Game.Platform;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);
