@@ -23,6 +23,7 @@ public static class EventSystem
     static readonly List<UiNode> queryNodes = new();
     static readonly HashSet<int> seen = new();
     static readonly List<int> gone = new();
+    static bool mouseSeen;
 
     /// <summary>The input field being typed into, if any.</summary>
     public static InputField? FocusedField { get; internal set; }
@@ -49,6 +50,7 @@ public static class EventSystem
         frameNodes.Clear();
         queryNodes.Clear();
         FocusedField = null;
+        mouseSeen = false;
         Canvas.Active.Clear();
         Selectable.Active.Clear();
     }
@@ -77,11 +79,12 @@ public static class EventSystem
         }
         foreach (var id in gone) pointers.Remove(id);
 
-        // The mouse hovers without a button held.
-        if (!seen.Contains(0))
+        // The mouse hovers without a button held, once a host has shown there is one.
+        var position = Input.MousePosition;
+        mouseSeen |= seen.Contains(0) || position != Vector2.Zero;
+        if (mouseSeen && !seen.Contains(0))
         {
             var mouse = State(0);
-            var position = Input.MousePosition;
             mouse.Data.Delta = position - mouse.Data.Position;
             mouse.Data.Position = position;
             mouse.OverUi = HitTest(frameNodes, position);

@@ -19,7 +19,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (!IsActiveAndEnabled || Content == null) return;
         dragging = true;
-        pressPosition = eventData.Position;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        pressPosition = eventData.PressPosition;
         contentStart = Content.AnchoredPosition;
     }
 
