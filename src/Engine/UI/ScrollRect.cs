@@ -15,6 +15,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     RectTransform ViewRect => Viewport ?? RectTransform.Of(Owner);
 
+    protected internal override void OnCreate() => RectTransform.Of(Owner);
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content == null) return;

@@ -7,11 +7,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     internal static readonly List<Selectable> Active = new();
 
     bool pointerDown, pointerInside;
+    UiGraphic? targetGraphic;
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by state; the object's own graphic unless set.</summary>
-    public UiGraphic? TargetGraphic { get; set; }
+    public UiGraphic? TargetGraphic
+    {
+        get => targetGraphic ??= Owner?.GetComponent<UiGraphic>();
+        set => targetGraphic = value;
+    }
 
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
@@ -27,7 +32,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     internal Color StateColor => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : pointerInside ? HighlightedColor : NormalColor;
 
-    protected internal override void OnCreate() => TargetGraphic ??= GetComponent<UiGraphic>();
+    protected internal override void OnCreate() => RectTransform.Of(Owner);
 
     protected internal override void OnEnabled()
     {

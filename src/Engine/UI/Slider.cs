@@ -58,12 +58,6 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
-    protected internal override void OnCreate()
-    {
-        base.OnCreate();
-        UpdateVisuals();
-    }
-
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

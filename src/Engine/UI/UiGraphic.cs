@@ -16,6 +16,9 @@ public abstract class UiGraphic : Component
     /// <summary>The object's rectangle, added when missing.</summary>
     public RectTransform RectTransform => RectTransform.Of(Owner);
 
+    /// <summary>Like every interface object, a graphic has a rectangle from its creation.</summary>
+    protected internal override void OnCreate() => RectTransform.Of(Owner);
+
     /// <summary>Adds this graphic's draw commands, already laid out on the screen.</summary>
     internal abstract void Emit(in UiNode node, List<UiDrawCommand> commands);
 

@@ -47,6 +47,17 @@ public class PointerEventTests : UiFixture
         Assert.Single(clicks);
     }
 
+    [Fact]
+    public void ButtonsWorkWhileTheGameIsPaused()
+    {
+        var canvas = NewCanvas();
+        var clicks = new List<string>();
+        NewButton("resume", canvas, 0, 0, 100, 100, clicks);
+        GameTime.TimeScale = 0f;
+        Tap(P(50, 50));
+        Assert.Equal(new[] { "resume" }, clicks);
+    }
+
     [Theory]
     [InlineData("button")]
     [InlineData("group")]
