@@ -36,6 +36,7 @@ internal readonly record struct RectFrame(Vector2 Origin, Vector2 AxisX, Vector2
     /// <summary>A child frame placed at a local point, turned and scaled within this one.</summary>
     public RectFrame Child(Vector2 localOrigin, float rotationDegrees, Vector2 scale)
     {
+        if (rotationDegrees == 0f) return new RectFrame(ToScreen(localOrigin), AxisX * scale.X, AxisY * scale.Y);
         float rad = rotationDegrees * (MathF.PI / 180f);
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         var x = ToScreenVector(new Vector2(cos, sin) * scale.X);

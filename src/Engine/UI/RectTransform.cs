@@ -164,7 +164,9 @@ public sealed class RectTransform : Component
         var size = anchorHigh - anchorLow + SizeDelta;
         var pivotAt = anchorLow + (anchorHigh - anchorLow) * Pivot + AnchoredPosition;
         var scale = Transform.LocalScale;
-        frame = parentFrame.Child(pivotAt, Rotations.ToEuler(Transform.LocalRotation).Z, new Vector2(scale.X, scale.Y));
+        var rotation = Transform.LocalRotation;
+        float turn = rotation.IsIdentity ? 0f : Rotations.ToEuler(rotation).Z;
+        frame = parentFrame.Child(pivotAt, turn, new Vector2(scale.X, scale.Y));
         rect = new ScreenRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 }

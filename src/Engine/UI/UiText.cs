@@ -65,7 +65,7 @@ public sealed class UiText : UiGraphic
         if (color.A <= 0f) return;
         var rect = node.ScreenRect;
         float scale = node.Frame.ScaleY;
-        int size = BestFit ? TextLayout.BestFit(Text, MinFontSize, MaxFontSize, scale, WordWrap, rect.Width, rect.Height) : FontSize;
+        var (size, shown) = LayOut(rect, scale);
         float fontSize = size * scale;
         if (!string.IsNullOrEmpty(Text))
         {
@@ -74,7 +74,7 @@ public sealed class UiText : UiGraphic
                 Kind = UiDrawKind.Text,
                 Rect = rect,
                 Color = color,
-                Text = WordWrap ? TextLayout.Wrap(Text, fontSize, rect.Width) : Text,
+                Text = shown,
                 FontSize = fontSize,
                 Alignment = Alignment,
                 WordWrap = WordWrap,
@@ -85,6 +85,20 @@ public sealed class UiText : UiGraphic
         }
         if (CaretOwner is { } field && field.Owner.ActiveInHierarchy && field.CaretVisible)
             commands.Add(CaretCommand(field, rect, fontSize, color, node));
+    }
+
+    // Wrapping and best fit measure the text many times; a text that did not change is not measured again.
+    (string Text, ScreenRect Rect, float Scale, int Settings, Func<string, float, Vector2> Measure, int Size, string Shown)? layout;
+
+    (int size, string shown) LayOut(ScreenRect rect, float scale)
+    {
+        int settings = HashCode.Combine(FontSize, BestFit, MinFontSize, MaxFontSize, WordWrap);
+        if (layout is { } last && last.Text == Text && last.Rect == rect && last.Scale == scale && last.Settings == settings && last.Measure == TextMeasure.Measure)
+            return (last.Size, last.Shown);
+        int size = BestFit ? TextLayout.BestFit(Text, MinFontSize, MaxFontSize, scale, WordWrap, rect.Width, rect.Height) : FontSize;
+        string shown = WordWrap ? TextLayout.Wrap(Text, size * scale, rect.Width) : Text;
+        layout = (Text, rect, scale, settings, TextMeasure.Measure, size, shown);
+        return (size, shown);
     }
 
     UiDrawCommand CaretCommand(InputField field, ScreenRect rect, float fontSize, Color color, in UiNode node)
