@@ -6,6 +6,7 @@ namespace Skerrow.Engine;
 /// <item>pending creations: the creation step, then the start step;</item>
 /// <item>frame time advances; physics steps of 0.02 s catch up with it, each being: step callbacks,
 /// the physics world step, contact and trigger callbacks, routines waiting on the step;</item>
+/// <item>pointer events on the interface;</item>
 /// <item>frame callbacks, then delayed calls, then routines waiting on frames, seconds or conditions;</item>
 /// <item>animation update, after-animation callbacks, the inverse-kinematics pass;</item>
 /// <item>rendering (the host's), then routines waiting on the end of the frame;</item>
@@ -25,6 +26,7 @@ public static class EngineLoop
     public static void Reset()
     {
         Runtime.Reset();
+        EventSystem.Reset();
         Scenes.Reset();
         GameTime.Reset();
         Input.Reset();
@@ -54,6 +56,7 @@ public static class EngineLoop
                 steps++;
             }
 
+            EventSystem.ProcessPointers();
             var components = Runtime.Components;
             int count = components.Count;
             for (int i = 0; i < count; i++)

@@ -11,6 +11,8 @@ public readonly record struct UiDrawCommand
     public Texture2D? Texture { get; init; }
     /// <summary>Texture coordinates (u0, v0, u1, v1), v up.</summary>
     public Vector4 Uv { get; init; }
+    /// <summary>None or Radial360: horizontal and vertical fills arrive already cut into
+    /// <see cref="Rect"/> and <see cref="Uv"/>, so the host draws them as plain rectangles.</summary>
     public ImageFillMethod FillMethod { get; init; }
     /// <summary>For a radial fill: the part of the turn shown, clockwise from the top.</summary>
     public float FillAmount { get; init; }
