@@ -120,7 +120,7 @@ sealed class ClubTableBuilder
 
         foreach (var t in rows)
         {
-            double quality = rng.Gaussian(spec.Quality, 4);
+            double quality = rng.Gaussian(spec.Quality, 6);
             t.Cards.Add(Junior(oddJuniors.Contains(t)));
             for (int p = 1; p < t.CardCount; p++) t.Cards.Add(LockedCard(p, quality, spec.Home is "Brazil" or "Poland"));
         }
@@ -261,7 +261,7 @@ sealed class ClubTableBuilder
                 t.Defense = "51";
                 t.Attack = "50";
             }
-            double quality = rng.Gaussian(spec.Quality, 4);
+            double quality = rng.Gaussian(spec.Quality, 6);
             t.Cards.Add(Junior(oddJuniors.Contains(i)));
             for (int p = 1; p < t.CardCount; p++) t.Cards.Add(LockedCard(p, quality, false));
             foreach (var c in t.Cards)
