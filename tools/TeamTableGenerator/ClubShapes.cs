@@ -1,11 +1,11 @@
 namespace Skerrow.Tools.TeamTableGenerator;
 
 /// <summary>The six leagues and the Champ Cup as the tables must come out.</summary>
-static class ClubSpecs
+static class ClubShapes
 {
     const ShareKind I = ShareKind.Identical, Q = ShareKind.SquadDiffers, C = ShareKind.ColoursDiffer;
 
-    public static readonly LeagueSpec[] Leagues =
+    public static readonly LeagueShape[] Leagues =
     {
         new("LeagueBrazil", "Brazil", 20, new[] { (7, 19), (8, 1) },
             new[] { ("darkgreen", 6), ("red", 6), ("white", 3), ("blue", 2), ("black", 2), ("claret", 1) },
@@ -39,7 +39,7 @@ static class ClubSpecs
             new[] { (I, 9, 9), (I, 7, 7), (I, 7, 7), (Q, 7, 7), (Q, 7, 7) }),
     };
 
-    public static readonly LeagueSpec ChampCup = new("ChampCupTeams", "", 55, new[] { (7, 38), (8, 10), (9, 7) },
+    public static readonly LeagueShape ChampCup = new("ChampCupTeams", "", 55, new[] { (7, 38), (8, 10), (9, 7) },
         new[] { ("red", 20), ("blue", 15), ("white", 5), ("claret", 4), ("darkgreen", 3), ("green", 3), ("black", 3), ("orange", 1), ("yellow", 1) },
         new[] { ("blue", 30), ("red", 16), ("green", 4), ("white", 4), ("yellow", 1) }, 25, 29, (44, 28, 37), 0, 5,
         new[] { "FK", "SK", "NK", "AFC", "Sporting", "Olympic" }, new[] { "SK", "FK", "AFC", "United" },
