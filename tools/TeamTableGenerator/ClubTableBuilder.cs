@@ -25,10 +25,10 @@ sealed class ClubTableBuilder
         {
             if (attempt > 200) throw new InvalidOperationException("shared clubs never fitted the Champ Cup");
             Leagues.Clear();
-            foreach (var spec in ClubSpecs.Leagues) Leagues[spec.ClassName] = LeagueRows(spec);
+            foreach (var shape in ClubShapes.Leagues) Leagues[shape.ClassName] = LeagueRows(shape);
             if (PickShared()) break;
         }
-        foreach (var spec in ClubSpecs.Leagues) Squads(spec, Leagues[spec.ClassName]);
+        foreach (var shape in ClubShapes.Leagues) Squads(shape, Leagues[shape.ClassName]);
         BuildChampCup();
         SpecialRows();
         StickFlags();
@@ -37,26 +37,26 @@ sealed class ClubTableBuilder
         LookCodes();
     }
 
-    List<ClubTeam> LeagueRows(LeagueSpec spec)
+    List<ClubTeam> LeagueRows(LeagueShape shape)
     {
-        var fans = rng.Deck(spec.Fans.Select(f => (f.Colour, f.Rows)).ToArray());
-        var flares = rng.Deck(spec.Flares.Select(f => (f.Word, f.Rows)).ToArray());
-        var shoes = rng.Deck((1, spec.OneShoeRows), (2, spec.Clubs - spec.OneShoeRows));
-        var gloves = rng.Deck((1, spec.OneGloveRows), (2, spec.Clubs - spec.OneGloveRows));
-        var shirts = rng.SpreadOver(kits.Shirts, spec.Kit.Shirts, spec.Clubs);
-        var shorts = rng.SpreadOver(kits.Shorts, spec.Kit.Shorts, spec.Clubs);
-        var socks = rng.SpreadOver(kits.Socks, spec.Kit.Socks, spec.Clubs);
+        var fans = rng.Deck(shape.Fans.Select(f => (f.Colour, f.Rows)).ToArray());
+        var flares = rng.Deck(shape.Flares.Select(f => (f.Word, f.Rows)).ToArray());
+        var shoes = rng.Deck((1, shape.OneShoeRows), (2, shape.Clubs - shape.OneShoeRows));
+        var gloves = rng.Deck((1, shape.OneGloveRows), (2, shape.Clubs - shape.OneGloveRows));
+        var shirts = rng.SpreadOver(kits.Shirts, shape.Kit.Shirts, shape.Clubs);
+        var shorts = rng.SpreadOver(kits.Shorts, shape.Kit.Shorts, shape.Clubs);
+        var socks = rng.SpreadOver(kits.Socks, shape.Kit.Socks, shape.Clubs);
         var rows = new List<ClubTeam>();
-        for (int i = 0; i < spec.Clubs; i++)
+        for (int i = 0; i < shape.Clubs; i++)
         {
             var t = new ClubTeam
             {
-                Name = names.Club(spec.Prefixes, spec.Suffixes),
+                Name = names.Club(shape.Prefixes, shape.Suffixes),
                 Fans = fans[i], Flare = flares[i], Shirt = shirts[i], Shorts = shorts[i], Socks = socks[i],
                 Shoes = Vocabulary.Shoes.OrderBy(_ => rng.Next()).Take(shoes[i]).ToList(),
                 Gloves = Vocabulary.Gloves.OrderBy(_ => rng.Next()).Take(gloves[i]).ToList(),
             };
-            t.Banner = rng.Pick(ClubSpecs.BannersFor(t.Fans));
+            t.Banner = rng.Pick(ClubShapes.BannersFor(t.Fans));
             t.Stick = t.Banner;
             rows.Add(t);
         }
@@ -67,16 +67,16 @@ sealed class ClubTableBuilder
     /// shoe and glove counts leave the cup's own rows something to take.</summary>
     bool PickShared()
     {
-        var fans = ClubSpecs.ChampCup.Fans.ToDictionary(f => f.Colour, f => f.Rows);
-        var flares = ClubSpecs.ChampCup.Flares.ToDictionary(f => f.Word, f => f.Rows);
-        int oneShoe = ClubSpecs.ChampCup.OneShoeRows, twoShoes = 55 - oneShoe;
-        int oneGlove = ClubSpecs.ChampCup.OneGloveRows, twoGloves = 55 - oneGlove;
+        var fans = ClubShapes.ChampCup.Fans.ToDictionary(f => f.Colour, f => f.Rows);
+        var flares = ClubShapes.ChampCup.Flares.ToDictionary(f => f.Word, f => f.Rows);
+        int oneShoe = ClubShapes.ChampCup.OneShoeRows, twoShoes = 55 - oneShoe;
+        int oneGlove = ClubShapes.ChampCup.OneGloveRows, twoGloves = 55 - oneGlove;
         // The cup's own rows need some room too: keep a few of each.
-        foreach (var spec in ClubSpecs.Leagues)
+        foreach (var shape in ClubShapes.Leagues)
         {
-            var candidates = Leagues[spec.ClassName].OrderBy(_ => rng.Next()).ToList();
+            var candidates = Leagues[shape.ClassName].OrderBy(_ => rng.Next()).ToList();
             int next = 0;
-            foreach (var (kind, leagueCards, champCards) in spec.Shared)
+            foreach (var (kind, leagueCards, champCards) in shape.Shared)
             {
                 ClubTeam? found = null;
                 for (; next < candidates.Count; next++)
@@ -99,11 +99,11 @@ sealed class ClubTableBuilder
         return true;
     }
 
-    void Squads(LeagueSpec spec, List<ClubTeam> rows)
+    void Squads(LeagueShape shape, List<ClubTeam> rows)
     {
         // Card counts: the shared clubs have theirs; the rest share out what the league has left.
         var counts = new List<int>();
-        foreach (var (cards, teams) in spec.CardCounts)
+        foreach (var (cards, teams) in shape.CardCounts)
             for (int i = 0; i < teams; i++) counts.Add(cards);
         foreach (var t in rows.Where(r => r.Share != ShareKind.None)) counts.Remove(t.CardCount);
         rng.Shuffle(counts);
@@ -111,7 +111,7 @@ sealed class ClubTableBuilder
         foreach (var t in rows.Where(r => r.Share == ShareKind.None)) t.CardCount = counts[k++];
 
         // Germany has two juniors away from 60/60; Poland's one-card teams all are.
-        var oddJuniors = spec.Home switch
+        var oddJuniors = shape.Home switch
         {
             "Germany" => rows.Where(r => r.Share == ShareKind.None).OrderBy(_ => rng.Next()).Take(2).ToHashSet(),
             "Poland" => rows.Where(r => r.CardCount == 1).ToHashSet(),
@@ -120,13 +120,13 @@ sealed class ClubTableBuilder
 
         foreach (var t in rows)
         {
-            double quality = rng.Gaussian(spec.Quality, 4);
+            double quality = rng.Gaussian(shape.Quality, 6);
             t.Cards.Add(Junior(oddJuniors.Contains(t)));
-            for (int p = 1; p < t.CardCount; p++) t.Cards.Add(LockedCard(p, quality, spec.Home is "Brazil" or "Poland"));
+            for (int p = 1; p < t.CardCount; p++) t.Cards.Add(LockedCard(p, quality, shape.Home is "Brazil" or "Poland"));
         }
 
-        LeagueNationalities(spec, rows);
-        LeaguePrices(spec, rows);
+        LeagueNationalities(shape, rows);
+        LeaguePrices(shape, rows);
     }
 
     Card Junior(bool odd)
@@ -143,36 +143,36 @@ sealed class ClubTableBuilder
 
     Card LockedCard(int position, double quality, bool noStars)
     {
-        var (md, ma) = ClubSpecs.PositionMeans[Math.Min(position, ClubSpecs.PositionMeans.Length - 1)];
+        var (md, ma) = ClubShapes.PositionMeans[Math.Min(position, ClubShapes.PositionMeans.Length - 1)];
         int def = Math.Clamp((int)Math.Round(rng.Gaussian(md + quality, 8)), 45, 98);
         int att = Math.Clamp((int)Math.Round(rng.Gaussian(ma + quality, 8)), 45, 99);
         int maxSum = noStars ? 178 : 191;
         while (def + att > maxSum) { if (def > att) def--; else att--; }
         while (def + att < 101) { def++; att++; }
-        var card = new Card { Name = names.Player(), Defense = def, Attack = att, Locked = true, Price = ClubSpecs.StandardPrice(position) };
+        var card = new Card { Name = names.Player(), Defense = def, Attack = att, Locked = true, Price = ClubShapes.StandardPrice(position) };
         allCards.Add(card);
         return card;
     }
 
-    void LeagueNationalities(LeagueSpec spec, List<ClubTeam> rows)
+    void LeagueNationalities(LeagueShape shape, List<ClubTeam> rows)
     {
         var cards = rows.SelectMany(r => r.Cards).ToList();
-        var foreign = ClubSpecs.ForeignWeights.Where(w => w.Item1 != spec.Home).ToArray();
+        var foreign = ClubShapes.ForeignWeights.Where(w => w.Item1 != shape.Home).ToArray();
         var deck = new List<string>();
-        for (int i = 0; i < spec.HomeCards; i++) deck.Add(spec.Home);
+        for (int i = 0; i < shape.HomeCards; i++) deck.Add(shape.Home);
         while (deck.Count < cards.Count) deck.Add(rng.Weighted(foreign));
         rng.Shuffle(deck);
         for (int i = 0; i < cards.Count; i++) cards[i].Nationality = deck[i];
-        if (spec.Home != "Spain") return;
+        if (shape.Home != "Spain") return;
         // Spain writes Costa Rica as one word, and only on clubs that stay out of the cup.
         foreach (var t in rows)
             foreach (var c in t.Cards.Where(c => c.Nationality == "Costa Rica"))
                 c.Nationality = t.Share == ShareKind.None ? "Costarica" : "Uruguay";
     }
 
-    void LeaguePrices(LeagueSpec spec, List<ClubTeam> rows)
+    void LeaguePrices(LeagueShape shape, List<ClubTeam> rows)
     {
-        if (spec.Home == "Italy")
+        if (shape.Home == "Italy")
         {
             // A few Italian squads put their cheaper cards first.
             foreach (var t in rows.Where(r => r.CardCount >= 5).OrderBy(_ => rng.Next()).Take(6))
@@ -183,7 +183,7 @@ sealed class ClubTableBuilder
                 t.Cards[4].Price = 5000;
             }
         }
-        if (spec.Home == "Spain")
+        if (shape.Home == "Spain")
         {
             var locked = rows.SelectMany(r => r.Cards.Skip(1)).ToList();
             var prices = new List<int> { 400, 35000 };
@@ -201,10 +201,10 @@ sealed class ClubTableBuilder
 
     void BuildChampCup()
     {
-        var spec = ClubSpecs.ChampCup;
-        var fans = spec.Fans.ToDictionary(f => f.Colour, f => f.Rows);
-        var flares = spec.Flares.ToDictionary(f => f.Word, f => f.Rows);
-        int oneShoe = spec.OneShoeRows, oneGlove = spec.OneGloveRows, ownRows = 0;
+        var shape = ClubShapes.ChampCup;
+        var fans = shape.Fans.ToDictionary(f => f.Colour, f => f.Rows);
+        var flares = shape.Flares.ToDictionary(f => f.Word, f => f.Rows);
+        int oneShoe = shape.OneShoeRows, oneGlove = shape.OneGloveRows, ownRows = 0;
 
         foreach (var t in Leagues.Values.SelectMany(r => r).Where(r => r.Share != ShareKind.None))
         {
@@ -232,23 +232,23 @@ sealed class ClubTableBuilder
         var shorts = rng.SpreadOver(kits.Shorts, 14, own);
         var socks = rng.SpreadOver(kits.Socks, 18, own);
         var cardCounts = new List<int>();
-        for (int i = 0; i < ClubSpecs.PatternRows; i++) cardCounts.Add(i < ClubSpecs.PatternRowsWithEightCards ? 8 : 7);
+        for (int i = 0; i < ClubShapes.PatternRows; i++) cardCounts.Add(i < ClubShapes.PatternRowsWithEightCards ? 8 : 7);
         cardCounts.Add(7);
         cardCounts.Add(7);
-        var oddJuniors = new HashSet<int> { ClubSpecs.PatternRows, ClubSpecs.PatternRows + 1 };
+        var oddJuniors = new HashSet<int> { ClubShapes.PatternRows, ClubShapes.PatternRows + 1 };
         for (int i = 0; i < own; i++)
         {
             var t = new ClubTeam
             {
-                Name = names.Club(spec.Prefixes, spec.Suffixes),
+                Name = names.Club(shape.Prefixes, shape.Suffixes),
                 Fans = fanDeck[i], Flare = flareDeck[i], Shirt = shirts[i], Shorts = shorts[i], Socks = socks[i],
                 Shoes = Vocabulary.Shoes.OrderBy(_ => rng.Next()).Take(shoeDeck[i]).ToList(),
                 Gloves = Vocabulary.Gloves.OrderBy(_ => rng.Next()).Take(gloveDeck[i]).ToList(),
                 CardCount = cardCounts[i],
             };
-            t.Banner = rng.Pick(ClubSpecs.BannersFor(t.Fans));
+            t.Banner = rng.Pick(ClubShapes.BannersFor(t.Fans));
             t.Stick = t.Banner;
-            if (i < ClubSpecs.PatternRows)
+            if (i < ClubShapes.PatternRows)
             {
                 t.Defense = "59";
                 t.Attack = "65";
@@ -256,18 +256,18 @@ sealed class ClubTableBuilder
                 t.Skin = "skin_white_7";
                 t.Hair = "hair_9";
             }
-            else if (i == ClubSpecs.PatternRows)
+            else if (i == ClubShapes.PatternRows)
             {
                 t.Defense = "51";
                 t.Attack = "50";
             }
-            double quality = rng.Gaussian(spec.Quality, 4);
+            double quality = rng.Gaussian(shape.Quality, 6);
             t.Cards.Add(Junior(oddJuniors.Contains(i)));
             for (int p = 1; p < t.CardCount; p++) t.Cards.Add(LockedCard(p, quality, false));
             foreach (var c in t.Cards)
             {
                 c.ChampOnly = true;
-                c.Nationality = rng.Weighted(ClubSpecs.ChampWeights);
+                c.Nationality = rng.Weighted(ClubShapes.ChampWeights);
             }
             ChampCup.Add(t);
             ownRows++;
@@ -282,7 +282,7 @@ sealed class ClubTableBuilder
     /// <summary>A shared club fields a different squad in the cup: a card or two replaced, more cards for bigger squads.</summary>
     void ChampSquadOf(ClubTeam copy, int champCards)
     {
-        double quality = rng.Gaussian(ClubSpecs.ChampCup.Quality, 3);
+        double quality = rng.Gaussian(ClubShapes.ChampCup.Quality, 3);
         int replace = rng.Next(1, 3);
         for (int r = 0; r < replace; r++)
         {
@@ -296,7 +296,7 @@ sealed class ClubTableBuilder
     {
         var c = LockedCard(position, quality, false);
         c.ChampOnly = true;
-        c.Nationality = rng.Weighted(ClubSpecs.ChampWeights);
+        c.Nationality = rng.Weighted(ClubShapes.ChampWeights);
         return c;
     }
 

@@ -83,7 +83,7 @@ public sealed class Teams
         if (!Globals.isGameSettingActive)
         {
             if (Globals.playerTeamName == Globals.customizeTeamName) swapElements(activeTeams - 2, activeTeams - 1);
-            else activeTeams--;
+            else if (activeTeams > 0) activeTeams--;
         }
         if (teams.Length > 0) lastTeamName = teams[^1][0];
     }

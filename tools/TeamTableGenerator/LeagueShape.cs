@@ -1,7 +1,7 @@
 namespace Skerrow.Tools.TeamTableGenerator;
 
 /// <summary>The shape of one club table.</summary>
-sealed record LeagueSpec(
+sealed record LeagueShape(
     string ClassName,
     string Home,
     int Clubs,

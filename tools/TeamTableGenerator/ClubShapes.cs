@@ -1,30 +1,30 @@
 namespace Skerrow.Tools.TeamTableGenerator;
 
 /// <summary>The six leagues and the Champ Cup as the tables must come out.</summary>
-static class ClubSpecs
+static class ClubShapes
 {
     const ShareKind I = ShareKind.Identical, Q = ShareKind.SquadDiffers, C = ShareKind.ColoursDiffer;
 
-    public static readonly LeagueSpec[] Leagues =
+    public static readonly LeagueShape[] Leagues =
     {
         new("LeagueBrazil", "Brazil", 20, new[] { (7, 19), (8, 1) },
             new[] { ("darkgreen", 6), ("red", 6), ("white", 3), ("blue", 2), ("black", 2), ("claret", 1) },
-            new[] { ("red", 9), ("green", 5), ("blue", 3), ("white", 3) }, 9, 4, (17, 13, 10), 133, -4,
+            new[] { ("red", 9), ("green", 5), ("blue", 3), ("white", 3) }, 9, 4, (17, 13, 10), 133, -3,
             new[] { "EC", "SE", "Atletico", "CR" }, new[] { "FC", "EC", "Clube" },
             new[] { (I, 8, 8), (I, 7, 7), (I, 7, 7), (Q, 7, 7), (Q, 7, 7), (Q, 7, 7), (C, 7, 7) }),
         new("LeagueEngland", "England", 20, new[] { (7, 13), (8, 4), (9, 2), (10, 1) },
             new[] { ("red", 5), ("blue", 5), ("claret", 4), ("white", 3), ("black", 2), ("orange", 1) },
-            new[] { ("red", 10), ("blue", 6), ("white", 3), ("yellow", 1) }, 6, 7, (16, 13, 19), 63, 2,
+            new[] { ("red", 10), ("blue", 6), ("white", 3), ("yellow", 1) }, 6, 7, (16, 13, 19), 63, 4,
             Array.Empty<string>(), new[] { "Town", "United", "City", "Rovers", "Athletic", "Albion", "Wanderers", "County" },
             new[] { (I, 9, 9), (I, 9, 9), (I, 8, 8), (I, 8, 8), (Q, 7, 9), (Q, 7, 9), (Q, 7, 9) }),
         new("LeagueGermany", "Germany", 18, new[] { (6, 1), (7, 16), (8, 1) },
             new[] { ("red", 7), ("blue", 4), ("darkgreen", 3), ("white", 2), ("green", 1), ("yellow", 1) },
-            new[] { ("red", 8), ("green", 4), ("blue", 4), ("white", 1), ("yellow", 1) }, 5, 12, (17, 12, 15), 63, -1,
+            new[] { ("red", 8), ("green", 4), ("blue", 4), ("white", 1), ("yellow", 1) }, 5, 12, (17, 12, 15), 63, 2,
             new[] { "FC", "SV", "VfB", "TSV", "SC" }, new[] { "SC", "FC", "Kickers" },
             new[] { (I, 8, 8), (I, 7, 7), (I, 7, 7), (Q, 7, 7), (Q, 7, 7), (Q, 7, 7) }),
         new("LeagueItaly", "Italy", 20, new[] { (7, 17), (8, 2), (10, 1) },
             new[] { ("blue", 6), ("claret", 6), ("black", 3), ("red", 2), ("darkgreen", 1), ("purple", 1), ("yellow", 1) },
-            new[] { ("red", 10), ("blue", 8), ("green", 1), ("yellow", 1) }, 8, 7, (17, 12, 18), 54, -1.5,
+            new[] { ("red", 10), ("blue", 8), ("green", 1), ("yellow", 1) }, 8, 7, (17, 12, 18), 54, -1,
             new[] { "AC", "US", "AS", "SS" }, new[] { "Calcio", "FC" },
             new[] { (I, 8, 8), (I, 7, 7), (I, 7, 7), (Q, 7, 9), (Q, 7, 7), (Q, 7, 7), (C, 7, 7) }),
         new("LeaguePoland", "Poland", 20, new[] { (1, 18), (7, 2) },
@@ -39,9 +39,9 @@ static class ClubSpecs
             new[] { (I, 9, 9), (I, 7, 7), (I, 7, 7), (Q, 7, 7), (Q, 7, 7) }),
     };
 
-    public static readonly LeagueSpec ChampCup = new("ChampCupTeams", "", 55, new[] { (7, 38), (8, 10), (9, 7) },
+    public static readonly LeagueShape ChampCup = new("ChampCupTeams", "", 55, new[] { (7, 38), (8, 10), (9, 7) },
         new[] { ("red", 20), ("blue", 15), ("white", 5), ("claret", 4), ("darkgreen", 3), ("green", 3), ("black", 3), ("orange", 1), ("yellow", 1) },
-        new[] { ("blue", 30), ("red", 16), ("green", 4), ("white", 4), ("yellow", 1) }, 25, 29, (44, 28, 37), 0, 2,
+        new[] { ("blue", 30), ("red", 16), ("green", 4), ("white", 4), ("yellow", 1) }, 25, 29, (44, 28, 37), 0, 5,
         new[] { "FK", "SK", "NK", "AFC", "Sporting", "Olympic" }, new[] { "SK", "FK", "AFC", "United" },
         Array.Empty<(ShareKind, int, int)>());
 
