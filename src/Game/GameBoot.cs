@@ -14,6 +14,7 @@ public static class GameBoot
         App.DataFolder = dataFolder;
         Resources.AssetRoot = assetRoot;
         Preferences.Open(dataFolder);
+        Platform.GameServices.UseDesktopServices();
         SceneCatalogue.RegisterAll();
     }
 }

@@ -1,8 +1,17 @@
 namespace Skerrow.Game.Platform;
 
-/// <summary>The game-services leaderboard the coin total goes to. A report while the player is
-/// signed out is dropped by the service, never kept for later.</summary>
+/// <summary>The game-services sign-in and leaderboard. Reporting and showing need a signed-in
+/// player: without one they do nothing, and a score is never kept for later.</summary>
 public interface ILeaderboardService
 {
-    void ReportScore(long score);
+    bool IsSignedIn { get; }
+
+    /// <summary>Signs in, silently (no screen) or with the sign-in screen; the answer says whether it worked.</summary>
+    void SignIn(bool silent, Action<bool> answer);
+
+    void SignOut();
+
+    void ReportScore(long score, string leaderboardId);
+
+    void ShowLeaderboard(string leaderboardId);
 }

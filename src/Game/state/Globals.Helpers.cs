@@ -18,7 +18,7 @@ public static partial class Globals
         coins += value;
         Preferences.SetInt("coins", coins);
         Preferences.Save();
-        GameServices.Leaderboard.ReportScore(coins);
+        LeaderBoard.ReportScore(coins);
     }
 
     public static void addDiamonds(int value)

@@ -5,11 +5,11 @@ using Skerrow.Game.Platform;
 namespace Skerrow.Game.Tests.State;
 
 /// <summary>Every test starts from a reset engine, an empty preference store in its own folder,
-/// the game state's defaults and a fresh leaderboard recorder.</summary>
+/// the game state's defaults and fresh desktop services, with the player signed in to the leaderboard.</summary>
 public abstract class FreshState : IDisposable
 {
     protected readonly string Folder;
-    protected readonly RecordingLeaderboard Leaderboard = new();
+    protected readonly LocalLeaderboard Leaderboard = new();
 
     protected FreshState()
     {
@@ -20,7 +20,10 @@ public abstract class FreshState : IDisposable
         App.DataFolder = Folder;
         Preferences.Open(Folder);
         Globals.resetToDefaults();
+        DesktopSettings.Current = new DesktopSettings();
+        GameServices.UseDesktopServices();
         GameServices.Leaderboard = Leaderboard;
+        Leaderboard.SignIn(silent: true, _ => { });
     }
 
     /// <summary>What a restart would find in the store.</summary>

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Skerrow.Engine;
+
+namespace Skerrow.Game.Platform;
+
+/// <summary>The desktop's leaderboard: a local table of best scores per board in
+/// leaderboard.json in the data folder. Signed out until a sign-in succeeds; the desktop
+/// settings can refuse sign-ins. Showing a board raises <see cref="Shown"/> for the menu's panel.</summary>
+public sealed class LocalLeaderboard : ILeaderboardService
+{
+    public const string FileName = "leaderboard.json";
+
+    readonly Dictionary<string, long> best = new(StringComparer.Ordinal);
+    readonly List<long> reported = new();
+    bool loaded;
+
+    public bool IsSignedIn { get; private set; }
+    /// <summary>Every score accepted in this run, oldest first.</summary>
+    public IReadOnlyList<long> ReportedScores => reported;
+    /// <summary>The board last shown, if any.</summary>
+    public string? ShownBoard { get; private set; }
+    public event Action<string>? Shown;
+
+    string FilePath => Path.Combine(App.DataFolder, FileName);
+
+    public void SignIn(bool silent, Action<bool> answer)
+    {
+        IsSignedIn = DesktopSettings.Current.SignInAllowed;
+        answer(IsSignedIn);
+    }
+
+    public void SignOut() => IsSignedIn = false;
+
+    public void ReportScore(long score, string leaderboardId)
+    {
+        if (!IsSignedIn) return;
+        reported.Add(score);
+        Load();
+        if (best.TryGetValue(leaderboardId, out long old) && old >= score) return;
+        best[leaderboardId] = score;
+        Write();
+    }
+
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        if (!IsSignedIn) return;
+        ShownBoard = leaderboardId;
+        Shown?.Invoke(leaderboardId);
+    }
+
+    /// <summary>The best score of a board, 0 when none was reported.</summary>
+    public long BestScore(string leaderboardId)
+    {
+        Load();
+        return best.TryGetValue(leaderboardId, out long score) ? score : 0;
+    }
+
+    void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(File.ReadAllText(FilePath));
+            if (stored != null) foreach (var (k, v) in stored) best[k] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warning($"Leaderboard table unreadable, keeping it aside: {e.Message}");
+            try { File.Move(FilePath, FilePath + ".corrupt", overwrite: true); } catch (IOException) { }
+        }
+    }
+
+    void Write()
+    {
+        try
+        {
+            var temp = FilePath + ".tmp";
+            File.WriteAllText(temp, JsonSerializer.Serialize(best));
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Leaderboard table not written: {e.Message}");
+        }
+    }
+}
