@@ -9,7 +9,7 @@ out="${1:-$here/../../assets/sounds}"
 mkdir -p "$out"
 
 if ! command -v espeak-ng >/dev/null || ! command -v sox >/dev/null; then
-  apt-get install -y espeak-ng sox >/dev/null
+  apt-get update -qq && apt-get install -y -qq espeak-ng sox >/dev/null
 fi
 
 # A quick, bright, excited voice: faster than normal and pitched up.
