@@ -3,7 +3,7 @@ namespace Skerrow.Game;
 /// <summary>Stances the clip families build on.</summary>
 public static class Poses
 {
-    static readonly string H = PlayerBones.Hips, S = PlayerBones.Spine, S1 = PlayerBones.Spine1, N = PlayerBones.Neck;
+    static readonly string S = PlayerBones.Spine, N = PlayerBones.Neck;
     static readonly string LA = PlayerBones.LeftArm, LF = PlayerBones.LeftForeArm, RA = PlayerBones.RightArm, RF = PlayerBones.RightForeArm;
     static readonly string LU = PlayerBones.LeftUpLeg, LL = PlayerBones.LeftLeg, LFt = PlayerBones.LeftFoot;
     static readonly string RU = PlayerBones.RightUpLeg, RL = PlayerBones.RightLeg, RFt = PlayerBones.RightFoot;

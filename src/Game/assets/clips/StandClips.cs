@@ -5,7 +5,7 @@ namespace Skerrow.Game;
 /// <summary>Standing, the end-of-match poses and the test scene's small step.</summary>
 public static class StandClips
 {
-    static readonly string S = PlayerBones.Spine, N = PlayerBones.Neck, H = PlayerBones.Hips;
+    static readonly string S = PlayerBones.Spine, N = PlayerBones.Neck;
     static readonly string LU = PlayerBones.LeftUpLeg, LL = PlayerBones.LeftLeg, RU = PlayerBones.RightUpLeg, RL = PlayerBones.RightLeg;
 
     public static IEnumerable<ClipEntry> Entries()
@@ -25,6 +25,5 @@ public static class StandClips
         var step = Poses.Stand.With(new Pose { [RU] = new(-25, 0, 0), [RL] = new(20, 0, 0), [S] = new(5, 0, 0) });
         yield return new(ClipMaker.Make("3D_step_s2", 0.8f, false, new[] { (0f, Poses.Stand), (0.5f, step), (1f, Poses.Stand) },
             ClipMaker.Root((0f, Vector3.Zero, 0f), (1f, new Vector3(0, 0, 0.45f), 0f))), Next: PlayerAnimatorCatalogue.Idle, Blend: 0.2f);
-        _ = H;
     }
 }
