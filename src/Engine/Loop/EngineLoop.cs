@@ -34,6 +34,7 @@ public static class EngineLoop
         Localisation.Reset();
         App.Reset();
         RenderSettings.Reset();
+        Layers.Reset();
         Render = null;
         InsideFrame = false;
     }
