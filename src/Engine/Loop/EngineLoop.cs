@@ -32,6 +32,7 @@ public static class EngineLoop
         Localisation.Reset();
         App.Reset();
         RenderSettings.Reset();
+        AudioListener.Reset();
         Render = null;
         InsideFrame = false;
     }
