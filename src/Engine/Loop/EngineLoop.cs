@@ -35,6 +35,7 @@ public static class EngineLoop
         App.Reset();
         RenderSettings.Reset();
         Layers.Reset();
+        AudioListener.Reset();
         Render = null;
         InsideFrame = false;
     }
