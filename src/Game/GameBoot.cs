@@ -1,3 +1,5 @@
+using GlobalsNS;
+using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -14,7 +16,22 @@ public static class GameBoot
         App.DataFolder = dataFolder;
         Resources.AssetRoot = assetRoot;
         Preferences.Open(dataFolder);
+        // The desktop's --debug stands for the phone's debug build: start-up keeps the log on.
+        Globals.IS_PHONE_DEBUG = Log.Enabled;
         Platform.GameServices.UseDesktopServices();
+        RegisterContent();
+        // A screen opened on its own (--scene) shows the language chosen before.
+        Languages.initLangs();
+        Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
+    }
+
+    /// <summary>What the game adds to the engine: fixed labels, pictures and scenes.</summary>
+    public static void RegisterContent()
+    {
+        ShellLabels.Register();
+        Languages.registerFontTexts();
+        Localisation.Initialize();
+        ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();
     }
 }

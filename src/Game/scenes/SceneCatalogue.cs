@@ -7,7 +7,12 @@ public static class SceneCatalogue
 {
     public static void RegisterAll()
     {
-        Scenes.Register("logoScene", EngineCheckScene.Build);
+        Scenes.Register(LogoSceneBuilder.Name, LogoSceneBuilder.Build);
+        Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
+        Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
+        Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
+        Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
+        Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
     }
 }

@@ -96,17 +96,6 @@ public static class UiFactory
         return button;
     }
 
-    /// <summary>A button showing a picture instead of a label.</summary>
-    public static (Button Button, RawImage Picture) PictureButton(string name, Component parent, float x, float y, float width, float height,
-        Texture2D? texture, Action onClick)
-    {
-        var picture = Rect(name, parent, x, y, width, height).Owner.AddComponent<RawImage>();
-        picture.Texture = texture;
-        var button = picture.Owner.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        return (button, picture);
-    }
-
     /// <summary>A centred box on a dimming overlay; the overlay is the object to show and hide.</summary>
     public static (SceneObject Root, UiImage Box) Dialog(string name, Component parent, float width, float height)
     {
