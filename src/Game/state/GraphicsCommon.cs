@@ -162,8 +162,8 @@ public sealed class GraphicsCommon
     public (string Skin, string Hair) splitLookCode(string lookCode)
     {
         int cut = strCommon.getIndexOfNOccurence(lookCode, '_', 4);
-        if (cut < 0) return ("skin" + Globals.getSkinHairColorName(lookCode), "");
-        return ("skin" + Globals.getSkinHairColorName(lookCode[..cut]), lookCode[(cut + 1)..]);
+        if (cut < 0) return ("skin_" + Globals.getSkinHairColorName(lookCode), "");
+        return ("skin_" + Globals.getSkinHairColorName(lookCode[..cut]), lookCode[(cut + 1)..]);
     }
 
     public void setPlayerTexturesSkin(SceneObject playerModel, string skinName)
