@@ -9,5 +9,6 @@ public static class SceneCatalogue
     {
         Scenes.Register("logoScene", EngineCheckScene.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
+        Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
     }
 }
