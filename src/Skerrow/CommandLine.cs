@@ -48,5 +48,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug]";
+        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug]\n" +
+        "  Opens the game's window unless --headless is given. --screenshot FILE draws --frames N frames\n" +
+        "  (1 by default), saves the last one as a PNG and exits.";
 }

@@ -1,5 +1,6 @@
 using Skerrow;
 using Skerrow.Engine;
+using Skerrow.Engine.Desktop;
 using Skerrow.Game;
 
 var options = CommandLine.Parse(args);
@@ -9,11 +10,17 @@ if (options.Errors.Count > 0)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Headless && options.Screenshot != null)
+{
+    Console.Error.WriteLine("--screenshot needs the window: it cannot be used with --headless.");
+    return 2;
+}
 
 Log.Enabled = options.Debug;
 if (options.Seed is int seed) Rng.Seed(seed);
 var dataFolder = options.DataDir ?? App.DefaultDataFolder();
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
+AudioClipLoader.Register();
 
 var startScene = options.Scene ?? GameBoot.FirstScene;
 if (!Scenes.Exists(startScene))
@@ -22,6 +29,18 @@ if (!Scenes.Exists(startScene))
     return 2;
 }
 Scenes.LoadImmediately(startScene);
+
+if (!options.Headless)
+{
+    var desktop = new DesktopHost(new DesktopHostOptions
+    {
+        Title = GameInfo.Title,
+        Frames = options.Frames ?? (options.Screenshot != null ? 1 : null),
+        ScreenshotPath = options.Screenshot,
+        NativeOutput = options.Debug,
+    });
+    return desktop.Run();
+}
 
 var host = new HeadlessHost();
 if (options.Frames is int frames) host.RunFrames(frames);

@@ -1,13 +1,46 @@
 namespace Skerrow.Engine;
 
-/// <summary>Advances every animator once a frame and runs the inverse-kinematics pass.</summary>
+/// <summary>Advances every enabled animator once a frame and runs the inverse-kinematics pass.</summary>
 internal static class AnimationSystem
 {
-    public static void Update(float deltaTime)
+    static readonly List<Animator> animators = new();
+
+    public static void Register(Animator animator)
     {
+        if (!animators.Contains(animator)) animators.Add(animator);
     }
 
+    public static void Unregister(Animator animator) => animators.Remove(animator);
+
+    public static void Update(float deltaTime)
+    {
+        for (int i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.IsActiveAndEnabled) Run(a, x => x.Advance(deltaTime));
+        }
+    }
+
+    /// <summary>Each figure's components set their goals, then the goals bend the bones, so the
+    /// bone colliders follow the final pose at the next physics step.</summary>
     public static void RunIkPass()
     {
+        for (int i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.IsActiveAndEnabled) Run(a, x => x.RunIkPass());
+        }
+    }
+
+    static void Run(Animator a, Action<Animator> step)
+    {
+        try
+        {
+            step(a);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Animator on '{a.Name}' failed: {e}");
+        }
     }
 }

@@ -34,6 +34,8 @@ public static class EngineLoop
         Localisation.Reset();
         App.Reset();
         RenderSettings.Reset();
+        Layers.Reset();
+        AudioListener.Reset();
         Render = null;
         InsideFrame = false;
     }

@@ -1,18 +1,766 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Skerrow.Engine;
 
-/// <summary>The physics of one scene. Stepped by the loop once per fixed step; contact and
-/// trigger callbacks are delivered after the step.</summary>
+/// <summary>The physics of one scene on Jitter2. Stepped by the loop once per fixed step; contact
+/// and trigger callbacks are delivered after the step, so code may set velocities inside them.
+/// A dynamic body is one Jitter body carrying all its solid colliders; every other solid collider
+/// is a Jitter body of its own, static, or kinematic and following its object by velocity (bones
+/// of an animated player). Triggers stay out of the Jitter world and are tested exactly.</summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    /// <summary>A fast body whose path meets something is stepped in pieces of at most this travel.</summary>
+    const float MaxTravelPerSubstep = 0.05f;
+    const int MaxSubsteps = 64;
+    /// <summary>A follower asked to move faster than this jumps instead (a teleport, not a swing).</summary>
+    const float TeleportSpeed = 120f;
+
+    readonly World world;
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> dynamicBodies = new();
+    readonly List<Rigidbody> kinematicBodies = new();
+    readonly List<Follower> followers = new();
+    readonly List<Trigger> triggers = new();
+    readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    readonly Dictionary<JBody, Follower> followerByBody = new();
+    readonly Dictionary<PairKey, Touch> touching = new();
+    readonly HashSet<PairKey> enteredThisStep = new();
+    readonly HashSet<PairKey> overlapping = new();
+    readonly HashSet<PairKey> overlappingNow = new();
+    readonly List<PendingEvent> events = new();
+    readonly List<IDynamicTreeProxy> queryHits = new();
+    readonly LayerFilter layerFilter = new();
+    bool dirty = true;
+    int layersVersion = -1;
+    bool disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+            SubstepCount = 1,
+            BroadPhaseFilter = layerFilter,
+        };
+    }
 
     public Scene Scene { get; }
 
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToN();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>Jitter steps taken by the last step (more than one when a fast body was split).</summary>
+    public int LastSubstepCount { get; private set; }
+
+    internal World JitterWorld => world;
+
+    // ---- registration ---------------------------------------------------------------------------
+
+    internal void Add(Rigidbody body) { if (!bodies.Contains(body)) bodies.Add(body); MarkDirty(); }
+    internal void Remove(Rigidbody body) { bodies.Remove(body); MarkDirty(); }
+    internal void Add(Collider collider) { if (!colliders.Contains(collider)) colliders.Add(collider); MarkDirty(); }
+    internal void Remove(Collider collider) { colliders.Remove(collider); MarkDirty(); }
+    internal void MarkDirty() => dirty = true;
+
+    void EnsureBuilt()
+    {
+        if (disposed) return;
+        if (layersVersion != Layers.Version) { layersVersion = Layers.Version; dirty = true; }
+        if (dirty) Rebuild();
+    }
+
+    void Rebuild()
+    {
+        dirty = false;
+        foreach (var rb in dynamicBodies) rb.StoreState();
+        foreach (var rb in dynamicBodies)
+            if (rb.Body != null) { world.Remove(rb.Body); rb.Body = null; }
+        foreach (var f in followers) world.Remove(f.Body);
+        arbiterEvents.Clear(); // removing bodies ends their arbiters; the touches are checked again below
+        foreach (var rb in bodies) rb.Body = null;
+        dynamicBodies.Clear();
+        kinematicBodies.Clear();
+        followers.Clear();
+        triggers.Clear();
+        shapesById.Clear();
+        followerByBody.Clear();
+
+        foreach (var rb in bodies)
+        {
+            if (!rb.IsActiveAndEnabled) continue;
+            if (rb.IsKinematic) { kinematicBodies.Add(rb); continue; }
+            dynamicBodies.Add(rb);
+        }
+
+        var shapesOf = new Dictionary<Rigidbody, List<(Collider, ColliderShape)>>();
+        foreach (var c in colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var owner = c.AttachedRigidbody;
+            c.BoundBody = owner;
+            c.Follower = null;
+            if (c.IsTrigger)
+            {
+                triggers.Add(new Trigger(c, new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ())), owner));
+                continue;
+            }
+            if (owner != null && !owner.IsKinematic)
+            {
+                var rbRotation = owner.Transform.Rotation;
+                var inverse = Quaternion.Inverse(rbRotation);
+                var local = Vector3.Transform(c.WorldCenter - owner.Transform.Position, inverse);
+                var rotation = inverse * c.Transform.Rotation * c.ShapeRotation;
+                var shape = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), local.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+                if (!shapesOf.TryGetValue(owner, out var list)) shapesOf[owner] = list = new();
+                list.Add((c, shape));
+                continue;
+            }
+            var body = world.CreateRigidBody();
+            body.MotionType = owner == null ? MotionType.Static : MotionType.Kinematic;
+            body.Position = c.Transform.Position.ToJ();
+            body.Orientation = c.Transform.Rotation.ToJ();
+            var own = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ()));
+            body.AddShape(own, MassInertiaUpdateMode.Preserve);
+            body.AffectedByGravity = false;
+            body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
+            body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
+            body.Tag = c;
+            var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version };
+            followers.Add(follower);
+            c.Follower = follower;
+            followerByBody[body] = follower;
+            shapesById[own.ShapeId] = own;
+        }
+
+        foreach (var rb in dynamicBodies)
+        {
+            if (!shapesOf.TryGetValue(rb, out var list)) continue; // no solid shape: moved by hand
+            var body = world.CreateRigidBody();
+            body.Position = rb.Transform.Position.ToJ();
+            body.Orientation = rb.Transform.Rotation.ToJ();
+            float restitution = rb.Bounciness, friction = rb.Friction;
+            foreach (var (c, shape) in list)
+            {
+                body.AddShape(shape, MassInertiaUpdateMode.Update);
+                shapesById[shape.ShapeId] = shape;
+                restitution = Math.Max(restitution, c.Bounciness);
+                friction = Math.Max(friction, c.Friction);
+            }
+            body.SetMassInertia(rb.Mass);
+            body.Restitution = restitution;
+            body.Friction = friction;
+            body.Damping = (0f, 0f);
+            body.DeactivationTime = TimeSpan.MaxValue;
+            body.AffectedByGravity = rb.UseGravity;
+            body.Velocity = rb.StoredVelocity.ToJ();
+            body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+            body.Tag = rb;
+            Watch(body);
+            rb.Body = body;
+            rb.SyncedVersion = rb.Transform.Version;
+        }
+
+        // Touches of colliders that are gone end silently; a touch whose side became a trigger (or
+        // an overlap whose trigger became solid) ends with an exit; the rest carry on.
+        var live = new HashSet<Collider>();
+        foreach (var c in colliders) if (c.IsActiveAndEnabled) live.Add(c);
+        recheckTouches = true;
+        foreach (var (key, touch) in touching.ToArray())
+        {
+            bool gone = !live.Contains(key.A) || !live.Contains(key.B);
+            if (!gone && !key.A.IsTrigger && !key.B.IsTrigger) continue;
+            touching.Remove(key);
+            if (!gone) events.Add(new PendingEvent(EventKind.ContactExit, key.A, key.B, touch.Point, touch.Normal, default));
+        }
+        foreach (var key in overlapping.ToArray())
+        {
+            bool gone = !live.Contains(key.A) || !live.Contains(key.B);
+            if (!gone && (key.A.IsTrigger || key.B.IsTrigger)) continue;
+            overlapping.Remove(key);
+            if (!gone) events.Add(new PendingEvent(EventKind.TriggerExit, key.A, key.B, default, default, default));
+        }
+    }
+
+    // ---- the step --------------------------------------------------------------------------------
+
     internal void Step(float dt)
     {
+        if (disposed || dt <= 0f) return;
+        EnsureBuilt();
+        enteredThisStep.Clear();
+
+        MoveKinematicBodies(dt);
+        MoveFollowers(dt);
+        PrepareDynamicBodies(dt);
+
+        int substeps = SubstepsNeeded(dt);
+        LastSubstepCount = substeps;
+        float h = dt / substeps;
+        for (int i = 0; i < substeps; i++)
+        {
+            foreach (var rb in dynamicBodies)
+                if (rb.Body != null) rb.PreStepVelocity = rb.Body.Velocity.ToN();
+            world.Step(h, multiThread: false);
+            CollectContacts();
+            TestTriggers();
+        }
+
+        foreach (var rb in dynamicBodies) FinishDynamicBody(rb, dt);
+        if (recheckTouches) RecheckTouches();
+
+        foreach (var (key, touch) in touching)
+            if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.ContactStay, key.A, key.B, touch.Point, touch.Normal, VelocityOf(key.A) - VelocityOf(key.B)));
+        foreach (var key in overlapping)
+            if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.TriggerStay, key.A, key.B, default, default, default));
+
+        Deliver();
     }
+
+    void MoveKinematicBodies(float dt)
+    {
+        foreach (var rb in kinematicBodies)
+        {
+            var v = rb.Velocity;
+            var w = rb.AngularVelocity;
+            if (v != Vector3.Zero) rb.Transform.Position += v * dt;
+            if (w != Vector3.Zero)
+            {
+                var q = rb.Transform.Rotation;
+                var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
+                rb.Transform.Rotation = Quaternion.Normalize(new Quaternion(q.X + 0.5f * dt * spin.X, q.Y + 0.5f * dt * spin.Y, q.Z + 0.5f * dt * spin.Z, q.W + 0.5f * dt * spin.W));
+            }
+        }
+        foreach (var rb in dynamicBodies)
+        {
+            if (rb.Body != null) continue;
+            // A dynamic body with no solid collider still falls and moves.
+            var v = rb.Velocity + (rb.UseGravity ? Gravity * dt : Vector3.Zero);
+            rb.Velocity = v;
+            rb.Transform.Position += v * dt;
+        }
+    }
+
+    void MoveFollowers(float dt)
+    {
+        foreach (var f in followers)
+        {
+            var t = f.Collider.Transform;
+            if (f.Owner == null)
+            {
+                if (t.Version == f.Version) continue;
+                f.Version = t.Version;
+                f.Body.Position = t.Position.ToJ();
+                f.Body.Orientation = t.Rotation.ToJ();
+                continue;
+            }
+            var target = t.Position;
+            var targetRotation = t.Rotation;
+            var current = f.Body.Position.ToN();
+            var move = target - current;
+            if (move.Length() > TeleportSpeed * dt)
+            {
+                f.Body.Position = target.ToJ();
+                f.Body.Orientation = targetRotation.ToJ();
+                f.Body.Velocity = JVector.Zero;
+                f.Body.AngularVelocity = JVector.Zero;
+                f.Body.ClearContactCache();
+                continue;
+            }
+            f.Body.Velocity = (move / dt).ToJ();
+            f.Body.AngularVelocity = JitterMath.AngularVelocity(f.Body.Orientation.ToN(), targetRotation, dt).ToJ();
+        }
+    }
+
+    void PrepareDynamicBodies(float dt)
+    {
+        foreach (var rb in dynamicBodies)
+        {
+            var body = rb.Body;
+            if (body == null) continue;
+            if (rb.Transform.Version != rb.SyncedVersion)
+            {
+                body.Position = rb.Transform.Position.ToJ();
+                body.Orientation = rb.Transform.Rotation.ToJ();
+                body.ClearContactCache();
+            }
+            body.AffectedByGravity = rb.UseGravity;
+            var v = body.Velocity.ToN();
+            if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
+            var w = body.AngularVelocity.ToN();
+            if (rb.AngularDrag > 0f) w /= 1f + rb.AngularDrag * dt;
+            body.Velocity = v.ToJ();
+            body.AngularVelocity = rb.ClampSpin(w).ToJ();
+        }
+    }
+
+    void FinishDynamicBody(Rigidbody rb, float dt)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        body.AngularVelocity = rb.ClampSpin(body.AngularVelocity.ToN()).ToJ();
+        rb.Transform.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
+        rb.SyncedVersion = rb.Transform.Version;
+    }
+
+    /// <summary>Splits the step when a fast body's coming travel meets a shape or a trigger, or a
+    /// moving kinematic collider comes at a body fast, so thin posts and nets cannot be skipped.</summary>
+    int SubstepsNeeded(float dt)
+    {
+        int n = 1;
+        foreach (var rb in dynamicBodies)
+        {
+            var body = rb.Body;
+            if (body == null || body.Shapes.Count == 0) continue;
+            var box = BoundsOf(body);
+            var half = (box.Max - box.Min) * 0.5f;
+            float radius = MathF.Max(0.01f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+            var v = body.Velocity.ToN();
+            float travel = v.Length() * dt;
+            if (travel > radius * 0.5f)
+            {
+                var position = body.Position;
+                var direction = (v * dt).ToJ();
+                sweepOwner = body;
+                bool hit = world.DynamicTree.SweepCastSphere(radius, position, direction, 1.2f, sweepPre, null, out _, out _, out _, out _, out _);
+                if (!hit) hit = PathCrossesTrigger(box, v * dt);
+                if (hit) n = Math.Max(n, (int)MathF.Ceiling(travel / MaxTravelPerSubstep));
+            }
+            foreach (var f in followers)
+            {
+                if (f.Owner == null) continue;
+                var fv = f.Body.Velocity.ToN();
+                if (fv == Vector3.Zero) continue;
+                float relative = (fv - v).Length() * dt;
+                if (relative <= radius * 0.5f) continue;
+                var fbox = BoundsOf(f.Body);
+                float reach = relative + (fv.Length() + v.Length()) * dt + radius;
+                if (!Near(box, fbox, reach)) continue;
+                n = Math.Max(n, (int)MathF.Ceiling(relative / MaxTravelPerSubstep));
+            }
+        }
+        return Math.Clamp(n, 1, MaxSubsteps);
+    }
+
+    JBody? sweepOwner;
+    DynamicTree.SweepCastFilterPre? sweepPreCache;
+    DynamicTree.SweepCastFilterPre sweepPre => sweepPreCache ??= proxy => proxy is not ColliderShape cs || cs.RigidBody != sweepOwner;
+
+    bool PathCrossesTrigger(JBoundingBox box, Vector3 travel)
+    {
+        var min = box.Min.ToN();
+        var max = box.Max.ToN();
+        var sweptMin = Vector3.Min(min, min + travel);
+        var sweptMax = Vector3.Max(max, max + travel);
+        foreach (var t in triggers)
+        {
+            var tb = t.Bounds();
+            if (sweptMin.X <= tb.Max.X && sweptMax.X >= tb.Min.X && sweptMin.Y <= tb.Max.Y && sweptMax.Y >= tb.Min.Y && sweptMin.Z <= tb.Max.Z && sweptMax.Z >= tb.Min.Z)
+                return true;
+        }
+        return false;
+    }
+
+    static JBoundingBox BoundsOf(JBody body)
+    {
+        var box = body.Shapes[0].WorldBoundingBox;
+        for (int i = 1; i < body.Shapes.Count; i++)
+        {
+            var b = body.Shapes[i].WorldBoundingBox;
+            box = new JBoundingBox(JVector.Min(box.Min, b.Min), JVector.Max(box.Max, b.Max));
+        }
+        return box;
+    }
+
+    static bool Near(JBoundingBox a, JBoundingBox b, float margin)
+        => a.Min.X - margin <= b.Max.X && a.Max.X + margin >= b.Min.X
+        && a.Min.Y - margin <= b.Max.Y && a.Max.Y + margin >= b.Min.Y
+        && a.Min.Z - margin <= b.Max.Z && a.Max.Z + margin >= b.Min.Z;
+
+    // ---- contacts ----------------------------------------------------------------------------------
+
+    readonly List<(PairKey Key, Touch Touch, bool Began)> arbiterEvents = new();
+    Action<Arbiter>? onBegin, onEnd;
+
+    void Watch(JBody body)
+    {
+        onBegin ??= a => RecordArbiter(a, began: true);
+        onEnd ??= a => RecordArbiter(a, began: false);
+        body.BeginCollide += onBegin;
+        body.EndCollide += onEnd;
+    }
+
+    /// <summary>Jitter raises these inside its step; they are only noted here and turned into
+    /// callbacks after the step, when velocities are final.</summary>
+    void RecordArbiter(Arbiter arbiter, bool began)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!shapesById.TryGetValue(data.Key.Key1, out var s1) || !shapesById.TryGetValue(data.Key.Key2, out var s2)) return;
+        if (s1.RigidBody != arbiter.Body1) (s1, s2) = (s2, s1);
+        var key = PairKey.Of(s1.Collider, s2.Collider, out bool swapped);
+        var (point, normal, count) = ContactPoint(ref data, arbiter.Body1);
+        // Jitter's normal points from body 1 toward body 2; keep it pointing toward key.A.
+        if (!swapped) normal = -normal;
+        if (count == 0)
+        {
+            var fromB = s1.RigidBody.Position.ToN() - s2.RigidBody.Position.ToN();
+            normal = MathHelpers.Normalized(swapped ? -fromB : fromB);
+        }
+        arbiterEvents.Add((key, new Touch(point, normal), began));
+    }
+
+    bool recheckTouches;
+    readonly HashSet<PairKey> present = new();
+
+    /// <summary>After a rebuild, touches carried over must still have a Jitter arbiter.</summary>
+    void RecheckTouches()
+    {
+        recheckTouches = false;
+        present.Clear();
+        foreach (var rb in dynamicBodies)
+        {
+            if (rb.Body == null) continue;
+            foreach (var arbiter in rb.Body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (shapesById.TryGetValue(data.Key.Key1, out var s1) && shapesById.TryGetValue(data.Key.Key2, out var s2))
+                    present.Add(PairKey.Of(s1.Collider, s2.Collider, out _));
+            }
+        }
+        foreach (var (key, touch) in touching.ToArray())
+        {
+            if (present.Contains(key)) continue;
+            touching.Remove(key);
+            events.Add(new PendingEvent(EventKind.ContactExit, key.A, key.B, touch.Point, touch.Normal, VelocityOf(key.A) - VelocityOf(key.B)));
+        }
+    }
+
+    void CollectContacts()
+    {
+        foreach (var (key, touch, began) in arbiterEvents)
+        {
+            if (began)
+            {
+                if (touching.ContainsKey(key)) continue;
+                touching[key] = touch;
+                enteredThisStep.Add(key);
+                events.Add(new PendingEvent(EventKind.ContactEnter, key.A, key.B, touch.Point, touch.Normal, PreVelocityOf(key.A) - PreVelocityOf(key.B)));
+            }
+            else if (touching.Remove(key, out var last))
+            {
+                events.Add(new PendingEvent(EventKind.ContactExit, key.A, key.B, last.Point, last.Normal, VelocityOf(key.A) - VelocityOf(key.B)));
+            }
+        }
+        arbiterEvents.Clear();
+    }
+
+    static (Vector3 Point, Vector3 Normal, int Count) ContactPoint(ref ContactData data, JBody body1)
+    {
+        var sum = Vector3.Zero;
+        var normal = Vector3.Zero;
+        int count = 0;
+        var origin = body1.Position.ToN();
+        if ((data.UsageMask & ContactData.MaskContact0) != 0) { sum += origin + data.Contact0.RelativePosition1.ToN(); normal = data.Contact0.Normal.ToN(); count++; }
+        if ((data.UsageMask & ContactData.MaskContact1) != 0) { sum += origin + data.Contact1.RelativePosition1.ToN(); normal = data.Contact1.Normal.ToN(); count++; }
+        if ((data.UsageMask & ContactData.MaskContact2) != 0) { sum += origin + data.Contact2.RelativePosition1.ToN(); normal = data.Contact2.Normal.ToN(); count++; }
+        if ((data.UsageMask & ContactData.MaskContact3) != 0) { sum += origin + data.Contact3.RelativePosition1.ToN(); normal = data.Contact3.Normal.ToN(); count++; }
+        return (count > 0 ? sum / count : origin, MathHelpers.Normalized(normal), count);
+    }
+
+    /// <summary>A bone collider moves with its bone, not only with its body.</summary>
+    static Vector3 VelocityOf(Collider c)
+    {
+        if (c.Follower is { Owner: not null } f) return f.Body.Velocity.ToN();
+        var rb = c.BoundBody;
+        return rb == null ? Vector3.Zero : rb.Velocity;
+    }
+
+    static Vector3 PreVelocityOf(Collider c)
+    {
+        if (c.Follower is { Owner: not null } f) return f.Body.Velocity.ToN();
+        var rb = c.BoundBody;
+        if (rb == null) return Vector3.Zero;
+        return rb.Body != null && !rb.IsKinematic ? rb.PreStepVelocity : rb.Velocity;
+    }
+
+    // ---- triggers ----------------------------------------------------------------------------------
+
+    void TestTriggers()
+    {
+        if (triggers.Count == 0 && overlapping.Count == 0) return;
+        overlappingNow.Clear();
+        foreach (var t in triggers)
+        {
+            var box = t.Bounds();
+            var position = t.Position.ToJ();
+            var orientation = t.Rotation.ToJ();
+            queryHits.Clear();
+            world.DynamicTree.Query(queryHits, box);
+            foreach (var proxy in queryHits)
+            {
+                if (proxy is not ColliderShape other) continue;
+                var otherCollider = other.Collider;
+                var otherBody = otherCollider.BoundBody;
+                if (t.Owner == null && otherBody == null) continue; // two static colliders never meet
+                if (t.Owner != null && t.Owner == otherBody) continue;
+                if (!Layers.Collide(t.Collider.Owner.Layer, otherCollider.Owner.Layer)) continue;
+                var body = other.RigidBody;
+                var bodyOrientation = body.Orientation;
+                var bodyPosition = body.Position;
+                var triggerShape = t.Shape;
+                if (!NarrowPhase.Overlap(in triggerShape, in other, in orientation, in bodyOrientation, in position, in bodyPosition)) continue;
+                overlappingNow.Add(PairKey.Of(t.Collider, otherCollider, out _));
+            }
+        }
+        foreach (var key in overlappingNow)
+        {
+            if (overlapping.Contains(key)) continue;
+            enteredThisStep.Add(key);
+            events.Add(new PendingEvent(EventKind.TriggerEnter, key.A, key.B, default, default, default));
+        }
+        foreach (var key in overlapping)
+            if (!overlappingNow.Contains(key)) events.Add(new PendingEvent(EventKind.TriggerExit, key.A, key.B, default, default, default));
+        overlapping.Clear();
+        foreach (var key in overlappingNow) overlapping.Add(key);
+    }
+
+    // ---- delivery ------------------------------------------------------------------------------------
+
+    readonly List<Component> receivers = new();
+
+    void Deliver()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case EventKind.ContactEnter:
+                case EventKind.ContactStay:
+                case EventKind.ContactExit:
+                    DeliverContact(e, e.A, e.B, e.Normal, e.RelativeVelocity);
+                    DeliverContact(e, e.B, e.A, -e.Normal, -e.RelativeVelocity);
+                    break;
+                default:
+                    DeliverTrigger(e.Kind, e.A, e.B);
+                    DeliverTrigger(e.Kind, e.B, e.A);
+                    break;
+            }
+        }
+        events.Clear();
+    }
+
+    void DeliverContact(PendingEvent e, Collider self, Collider other, Vector3 normal, Vector3 relativeVelocity)
+    {
+        CollectReceivers(self, ComponentCallbacks.Contacts);
+        if (receivers.Count == 0) return;
+        var contact = new Contact
+        {
+            This = self,
+            Other = other,
+            OtherBody = other.BoundBody,
+            Point = e.Point,
+            Normal = normal,
+            RelativeVelocity = relativeVelocity,
+        };
+        foreach (var c in receivers)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            switch (e.Kind)
+            {
+                case EventKind.ContactEnter: EngineLoop.Safe(c, x => x.OnContactEnter(contact)); break;
+                case EventKind.ContactStay: EngineLoop.Safe(c, x => x.OnContactStay(contact)); break;
+                default: EngineLoop.Safe(c, x => x.OnContactExit(contact)); break;
+            }
+        }
+    }
+
+    void DeliverTrigger(EventKind kind, Collider self, Collider other)
+    {
+        CollectReceivers(self, ComponentCallbacks.Triggers);
+        foreach (var c in receivers)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case EventKind.TriggerEnter: EngineLoop.Safe(c, x => x.OnTriggerEnter(other)); break;
+                case EventKind.TriggerStay: EngineLoop.Safe(c, x => x.OnTriggerStay(other)); break;
+                default: EngineLoop.Safe(c, x => x.OnTriggerExit(other)); break;
+            }
+        }
+    }
+
+    /// <summary>Components of the collider's object, then of its body's object when that is another.</summary>
+    void CollectReceivers(Collider self, ComponentCallbacks kind)
+    {
+        receivers.Clear();
+        if (self.IsDestroyed || self.Owner.IsDestroyed) return;
+        foreach (var c in self.Owner.Components)
+            if ((c.Callbacks & kind) != 0) receivers.Add(c);
+        var rb = self.BoundBody;
+        if (rb != null && rb.Owner != self.Owner)
+            foreach (var c in rb.Owner.Components)
+                if ((c.Callbacks & kind) != 0) receivers.Add(c);
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------------
+
+    /// <summary>Colliders overlapping a sphere, in registration order.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.AllLayers, bool includeTriggers = false)
+    {
+        EnsureBuilt();
+        var result = new List<Collider>();
+        if (!(radius > 0f) || !JitterMath.IsFinite(center)) return result;
+        SphereShape probe = new(radius);
+        var position = center.ToJ();
+        var identity = JQuaternion.Identity;
+        var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
+        queryHits.Clear();
+        world.DynamicTree.Query(queryHits, box);
+        var found = new HashSet<Collider>();
+        foreach (var proxy in queryHits)
+        {
+            if (proxy is not ColliderShape shape || !Layers.InMask(shape.Collider.Owner.Layer, layerMask)) continue;
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var bodyPosition = body.Position;
+            if (NarrowPhase.Overlap(in probe, in shape, in identity, in orientation, in position, in bodyPosition)) found.Add(shape.Collider);
+        }
+        if (includeTriggers)
+        {
+            foreach (var t in triggers)
+            {
+                if (!Layers.InMask(t.Collider.Owner.Layer, layerMask)) continue;
+                var shape = t.Shape;
+                var orientation = t.Rotation.ToJ();
+                var tp = t.Position.ToJ();
+                if (NarrowPhase.Overlap(in probe, in shape, in identity, in orientation, in position, in tp)) found.Add(t.Collider);
+            }
+        }
+        foreach (var c in colliders)
+            if (found.Contains(c)) result.Add(c);
+        return result;
+    }
+
+    /// <summary>The nearest collider along a ray within a distance.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllLayers, bool includeTriggers = false)
+    {
+        EnsureBuilt();
+        hit = default;
+        if (!JitterMath.IsFinite(ray.Origin) || ray.Direction == Vector3.Zero) return false;
+        float limit = float.IsFinite(maxDistance) ? MathF.Max(0f, maxDistance) : 1e6f;
+        rayMask = layerMask;
+        bool found = world.DynamicTree.RayCast(ray.Origin.ToJ(), ray.Direction.ToJ(), limit, rayPre, null, out var proxy, out var normal, out var lambda);
+        if (found && proxy is ColliderShape shape)
+            hit = new RaycastHit(shape.Collider, ray.GetPoint(lambda), normal.ToN(), lambda);
+        else found = false;
+        if (includeTriggers)
+        {
+            foreach (var t in triggers)
+            {
+                if (!Layers.InMask(t.Collider.Owner.Layer, layerMask)) continue;
+                var triggerShape = t.Shape;
+                var orientation = t.Rotation.ToJ();
+                var position = t.Position.ToJ();
+                var origin = ray.Origin.ToJ();
+                var direction = ray.Direction.ToJ();
+                if (!NarrowPhase.RayCast(in triggerShape, in orientation, in position, in origin, in direction, out float l, out var n)) continue;
+                if (l > limit || (found && l >= hit.Distance)) continue;
+                hit = new RaycastHit(t.Collider, ray.GetPoint(l), n.ToN(), l);
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    int rayMask;
+    DynamicTree.RayCastFilterPre? rayPreCache;
+    DynamicTree.RayCastFilterPre rayPre => rayPreCache ??= proxy => proxy is ColliderShape cs && Layers.InMask(cs.Collider.Owner.Layer, rayMask);
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        foreach (var rb in bodies) { rb.StoreState(); rb.Body = null; }
+        world.Dispose();
+    }
+
+    // ---- small types -------------------------------------------------------------------------------------
+
+    internal sealed class Follower
+    {
+        public Follower(Collider collider, JBody body, ColliderShape shape, Rigidbody? owner)
+        {
+            Collider = collider;
+            Body = body;
+            Shape = shape;
+            Owner = owner;
+        }
+
+        public Collider Collider { get; }
+        public JBody Body { get; }
+        public ColliderShape Shape { get; }
+        public Rigidbody? Owner { get; }
+        public int Version { get; set; }
+    }
+
+    sealed class Trigger
+    {
+        public Trigger(Collider collider, ColliderShape shape, Rigidbody? owner)
+        {
+            Collider = collider;
+            Shape = shape;
+            Owner = owner;
+        }
+
+        public Collider Collider { get; }
+        public ColliderShape Shape { get; }
+        public Rigidbody? Owner { get; }
+        public Vector3 Position => Collider.Transform.Position;
+        public Quaternion Rotation => Collider.Transform.Rotation;
+
+        public JBoundingBox Bounds()
+        {
+            var orientation = Rotation.ToJ();
+            var position = Position.ToJ();
+            Shape.CalculateBoundingBox(orientation, position, out var box);
+            return box;
+        }
+    }
+
+    readonly record struct Touch(Vector3 Point, Vector3 Normal);
+
+    enum EventKind { ContactEnter, ContactStay, ContactExit, TriggerEnter, TriggerStay, TriggerExit }
+
+    readonly record struct PendingEvent(EventKind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
+
+    readonly record struct PairKey(Collider A, Collider B)
+    {
+        public static PairKey Of(Collider x, Collider y, out bool swapped)
+        {
+            swapped = x.CreationIndex > y.CreationIndex;
+            return swapped ? new PairKey(y, x) : new PairKey(x, y);
+        }
+    }
+
+    sealed class LayerFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            if (!Layers.Collide(a.Collider.Owner.Layer, b.Collider.Owner.Layer)) return false;
+            var ra = a.Collider.BoundBody;
+            return ra == null || ra != b.Collider.BoundBody;
+        }
     }
 }

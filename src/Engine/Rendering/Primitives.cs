@@ -1,7 +1,9 @@
 namespace Skerrow.Engine;
 
 /// <summary>Meshes made in code: unit cube, sphere, cylinder, capsule, plane and quad, centred
-/// on the origin (the plane and quad lie flat or face -z as noted).</summary>
+/// on the origin (the plane and quad lie flat or face -z as noted). Front faces wind clockwise
+/// seen from outside in our left-handed frame: for a triangle (a, b, c), (b - a) x (c - a)
+/// points out of the surface.</summary>
 public static class Primitives
 {
     static Mesh? cube, sphere, cylinder, capsule, plane, quad;
@@ -38,7 +40,7 @@ public static class Primitives
                 normals.Add(n);
                 uv.Add(new Vector2((c.X + 1) / 2, (c.Y + 1) / 2));
             }
-            triangles.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
+            triangles.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
         }
         return new Mesh { Name = "Cube", Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uv.ToArray(), Triangles = triangles.ToArray() };
     }

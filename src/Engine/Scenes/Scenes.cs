@@ -87,6 +87,8 @@ public static class Scenes
         builders.Clear();
         backgroundLoads.Clear();
         pendingLoad = null;
+        Active.Unload();
+        Persistent.Unload();
         Active = new Scene("(none)");
         Persistent = new Scene("(kept across loads)") { IsPersistent = true };
         Loaded = null;

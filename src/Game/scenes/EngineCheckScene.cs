@@ -2,8 +2,8 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-/// <summary>A tiny scene to check that a host starts, steps and draws: a floor, a ball, a light
-/// and a camera.</summary>
+/// <summary>A tiny scene to check that a host starts, steps and draws: a floor, a ball, a box on
+/// the right (+x) and a cylinder on the left, a light and a camera.</summary>
 public static class EngineCheckScene
 {
     public const string Name = "engineCheck";
@@ -28,5 +28,18 @@ public static class EngineCheckScene
         ball.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
         ball.AddComponent<MeshRenderer>().SharedMaterial = new Material("ball") { Color = Color.White };
         ball.AddComponent<Spinner>();
+
+        var box = new SceneObject("box");
+        box.Transform.Position = new Vector3(3f, 0.75f, 1f);
+        box.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        box.Transform.Rotation = Rotations.Euler(0f, 30f, 0f);
+        box.AddComponent<MeshFilter>().Mesh = Primitives.Cube;
+        box.AddComponent<MeshRenderer>().SharedMaterial = new Material("box") { Color = new Color(0.8f, 0.2f, 0.2f) };
+
+        var post = new SceneObject("post");
+        post.Transform.Position = new Vector3(-3f, 1f, 1f);
+        post.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        post.AddComponent<MeshFilter>().Mesh = Primitives.Cylinder;
+        post.AddComponent<MeshRenderer>().SharedMaterial = new Material("post") { Color = new Color(0.2f, 0.4f, 0.85f) };
     }
 }

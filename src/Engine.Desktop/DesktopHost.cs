@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Skerrow.Engine.Desktop;
+
+/// <summary>Runs the engine loop in a real window: one loop frame per window frame, the 3D
+/// scene then the interface drawn from the loop's render step, input read before each frame
+/// and sound brought in line after it.</summary>
+public sealed class DesktopHost
+{
+    public const int ExitNoDisplay = 3;
+    public const int ExitScreenshotFailed = 4;
+
+    readonly DesktopHostOptions options;
+    DesktopInput? input;
+    DesktopAudio? audio;
+    GpuTextureCache? textures;
+    SceneRenderer? scene;
+    InterfaceRenderer? ui;
+    FontAtlas? font;
+    bool screenshotFailed;
+    int framesRun;
+
+    public DesktopHost(DesktopHostOptions options) => this.options = options;
+
+    /// <summary>Where the interface's draw commands come from; a check can put a fixed list here.</summary>
+    internal Func<IReadOnlyList<UiDrawCommand>> InterfaceSource { get; set; } = UiDrawList.Build;
+
+    /// <summary>Called after each frame with the frame's real duration (for the frame-rate harness).</summary>
+    internal Action<double>? FrameDone { get; set; }
+
+    public int FramesRun => framesRun;
+    public bool SoundDeviceReady => audio?.DeviceReady ?? false;
+
+    public int Run()
+    {
+        if (!DisplayCheck.CanOpenDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+
+        SetTraceLogLevel(options.NativeOutput ? Rl.TraceLogLevel.Info : Rl.TraceLogLevel.Error);
+        var quality = RenderQuality.Choose(App.QualityLevel, SoftwareDisplay.Likely());
+        RenderQuality.Current = quality;
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= Rl.ConfigFlags.VSyncHint;
+        if (quality.MsaaSamples > 0) flags |= Rl.ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return ExitNoDisplay;
+        }
+        Log.Info($"Window open: quality {quality.QualityLevel}, MSAA {quality.MsaaSamples}x{(quality.SoftwareRenderer ? ", software rendering" : "")}.");
+        // Escape is the game's back key, not a way out of the window.
+        SetExitKey(Rl.KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        if (App.TargetFrameRate > 0) SetTargetFPS(App.TargetFrameRate);
+
+        try
+        {
+            Open(quality);
+            Loop();
+        }
+        finally
+        {
+            Close();
+        }
+        return screenshotFailed ? ExitScreenshotFailed : 0;
+    }
+
+    void Open(RenderQuality quality)
+    {
+        input = new DesktopInput();
+        textures = new GpuTextureCache(quality.SmoothTextures);
+        scene = new SceneRenderer(textures);
+        font = new FontAtlas(Resources.AssetRoot, Localisation.GatherCodePoints());
+        TextMeasure.Measure = font.Measure;
+        ui = new InterfaceRenderer(font, textures);
+        audio = new DesktopAudio();
+        audio.Open(options.NativeOutput);
+        EngineLoop.Render = Render;
+        UpdateScreenSize();
+    }
+
+    void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        bool focused = IsWindowFocused();
+        bool minimised = IsWindowMinimized();
+        int targetFps = App.TargetFrameRate;
+        while (!WindowShouldClose() && !App.QuitRequested)
+        {
+            if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleBorderlessWindowed();
+            UpdateScreenSize();
+            input!.Poll(App.ScreenHeight);
+
+            bool nowFocused = IsWindowFocused();
+            bool nowMinimised = IsWindowMinimized();
+            if (nowFocused != focused) EngineLoop.SetApplicationFocused(nowFocused);
+            if ((nowMinimised || !nowFocused) != (minimised || !focused)) EngineLoop.SetApplicationPaused(nowMinimised || !nowFocused);
+            focused = nowFocused;
+            minimised = nowMinimised;
+            if (App.TargetFrameRate != targetFps)
+            {
+                targetFps = App.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, targetFps));
+            }
+
+            double now = clock.Elapsed.TotalSeconds;
+            double delta = now - last;
+            last = now;
+            EngineLoop.RunFrame(delta);
+            audio!.Update();
+            framesRun++;
+            FrameDone?.Invoke(delta);
+            if (options.Frames is int frames && framesRun >= frames) break;
+        }
+    }
+
+    void UpdateScreenSize()
+    {
+        App.ScreenWidth = Math.Max(1, GetScreenWidth());
+        App.ScreenHeight = Math.Max(1, GetScreenHeight());
+    }
+
+    void Render()
+    {
+        int width = App.ScreenWidth, height = App.ScreenHeight;
+        BeginDrawing();
+        var camera = Camera.Main;
+        ClearBackground((camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib());
+        if (camera != null) scene!.Draw(camera, width, height);
+        ui!.Draw(InterfaceSource(), width, height);
+        textures!.EndFrame();
+        if (options.ScreenshotPath != null && options.Frames is int frames && framesRun + 1 >= frames) SaveScreenshot(options.ScreenshotPath);
+        EndDrawing();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        // Read the frame before it is shown: after the swap the back buffer is undefined.
+        Rl.Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (!ok)
+        {
+            screenshotFailed = true;
+            Console.Error.WriteLine($"Could not write the screenshot '{full}'.");
+        }
+        else Log.Info($"Screenshot saved: {full}");
+    }
+
+    void Close()
+    {
+        if (ReferenceEquals(EngineLoop.Render, (Action)Render) || EngineLoop.Render?.Target == this) EngineLoop.Render = null;
+        TextMeasure.Measure = TextMeasure.Estimate;
+        audio?.Dispose();
+        scene?.Dispose();
+        textures?.Dispose();
+        font?.Dispose();
+        RenderQuality.Current = null;
+        CloseWindow();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Runtime.CompilerServices;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Skerrow.Engine.Desktop;
+
+/// <summary>Draws the 3D scene from the main camera: opaque meshes grouped by material, so a
+/// shared material is set once for all its users, then transparent ones far to near, then
+/// lines, trails and particles.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    struct DrawItem
+    {
+        public Mesh Mesh;
+        public Material Material;
+        public Matrix4x4 Model;
+        public float Distance;
+        public int MaterialKey;
+    }
+
+    const int CullFront = 0, CullBack = 1;
+
+    readonly GpuMeshCache meshes = new();
+    readonly GpuTextureCache textures;
+    readonly LitShader shader;
+    readonly EffectsRenderer effects = new();
+    readonly List<DrawItem> opaque = new();
+    readonly List<DrawItem> transparent = new();
+    Rl.Material material;
+
+    static readonly Comparison<DrawItem> ByMaterial = (a, b) =>
+        a.MaterialKey != b.MaterialKey ? a.MaterialKey.CompareTo(b.MaterialKey)
+        : RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+    static readonly Comparison<DrawItem> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public SceneRenderer(GpuTextureCache textures)
+    {
+        this.textures = textures;
+        shader = new LitShader();
+        material = LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        else Log.Warning("The lit shader did not compile; drawing unlit.");
+    }
+
+    /// <summary>The last frame's number of mesh draws, for the frame-rate harness.</summary>
+    public int DrawCount { get; private set; }
+
+    public void Draw(Camera camera, int width, int height)
+    {
+        var view = ViewProjection.View(camera);
+        var projection = ViewProjection.Projection(camera, width, height);
+        var eye = camera.Transform.Position;
+        Collect(eye);
+
+        var raylibCamera = new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, Rl.CameraProjection.Perspective);
+        BeginMode3D(raylibCamera);
+        // Our own matrices replace the ones raylib derived; EndMode3D restores raylib's.
+        Rl.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rl.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+
+        // Our front faces wind clockwise in the left-handed world; seen through the mirrored
+        // view they are OpenGL's back faces, so the 3D pass culls the other side.
+        Rl.Rlgl.SetCullFace(CullFront);
+        SetLighting(eye);
+        DrawCount = 0;
+        opaque.Sort(ByMaterial);
+        DrawList(opaque, opaqueColours: true);
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(FarToNear);
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.DisableDepthMask();
+            DrawList(transparent, opaqueColours: false);
+            Rl.Rlgl.EnableDepthMask();
+        }
+        effects.Draw(camera, textures);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+        meshes.EndFrame();
+    }
+
+    void Collect(Vector3 eye)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        effects.Clear();
+        var components = Runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case MeshRenderer renderer when renderer.IsActiveAndEnabled:
+                    AddRenderer(renderer, eye);
+                    break;
+                case LineRenderer line when line.IsActiveAndEnabled:
+                    effects.Lines.Add(line);
+                    break;
+                case TrailRenderer trail when trail.IsActiveAndEnabled:
+                    effects.Trails.Add(trail);
+                    break;
+                case ParticleSystem particles when particles.IsActiveAndEnabled || particles.ParticleCount > 0:
+                    if (particles.Owner.ActiveInHierarchy) effects.Particles.Add(particles);
+                    break;
+            }
+        }
+    }
+
+    void AddRenderer(MeshRenderer renderer, Vector3 eye)
+    {
+        var mesh = renderer.Owner.GetComponent<MeshFilter>()?.Mesh;
+        if (mesh == null) return;
+        var materials = renderer.SharedMaterials;
+        if (materials.Length == 0) return;
+        var model = renderer.Transform.LocalToWorld;
+        float distance = Vector3.Distance(model.Translation, eye);
+        // Like the engine this mirrors, every material in the list draws the whole mesh.
+        foreach (var m in materials)
+        {
+            if (m == null) continue;
+            var item = new DrawItem { Mesh = mesh, Material = m, Model = model, Distance = distance, MaterialKey = RuntimeHelpers.GetHashCode(m) };
+            if (m.Transparent) transparent.Add(item);
+            else opaque.Add(item);
+        }
+    }
+
+    void SetLighting(Vector3 eye)
+    {
+        Light? sun = null;
+        var components = Runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Light l && l.Kind == LightKind.Directional && l.IsActiveAndEnabled) { sun = l; break; }
+        var direction = sun != null ? Vector3.Normalize(sun.Transform.Forward) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var light = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
+        var ambient = RenderSettings.AmbientLight;
+        shader.SetFrame(direction, light, new Vector3(ambient.R, ambient.G, ambient.B), eye);
+    }
+
+    void DrawList(List<DrawItem> items, bool opaqueColours)
+    {
+        Material? current = null;
+        foreach (var item in items)
+        {
+            if (!meshes.TryGet(item.Mesh, out var gpu)) continue;
+            if (!ReferenceEquals(item.Material, current))
+            {
+                current = item.Material;
+                var colour = current.Color;
+                if (opaqueColours) colour = colour.WithAlpha(1f);
+                material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = colour.ToRaylib();
+                var texture = current.MainTexture;
+                material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture != null
+                    ? textures.Get(texture)
+                    : new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+                if (shader.IsValid) shader.SetTiling(current.MainTextureScale, current.MainTextureOffset);
+            }
+            DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
+            DrawCount++;
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        // The material's maps belong to raylib; the shader is ours.
+        material.Shader = LoadMaterialDefault().Shader;
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skerrow.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,7 @@
+namespace Skerrow.Engine;
+
+public enum AvatarIKGoal
+{
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,55 @@
+namespace Skerrow.Engine;
+
+/// <summary>The local rotation (and optionally position) of one bone over a clip's normalised
+/// time, as keys sampled linearly (spherically for rotations).</summary>
+public sealed class BoneTrack
+{
+    readonly List<float> times = new();
+    readonly List<Quaternion> rotations = new();
+    readonly List<Vector3?> positions = new();
+
+    public BoneTrack(string bone) => Bone = bone;
+
+    /// <summary>The bone's name without the figure's prefix ("LeftHand").</summary>
+    public string Bone { get; }
+    public int KeyCount => times.Count;
+    public bool HasPositions { get; private set; }
+
+    /// <summary>Adds a key at a normalised time; keys may come in any order.</summary>
+    public BoneTrack Key(float normalizedTime, Quaternion rotation, Vector3? position = null)
+    {
+        int i = times.BinarySearch(normalizedTime);
+        if (i >= 0)
+        {
+            rotations[i] = rotation;
+            positions[i] = position;
+        }
+        else
+        {
+            i = ~i;
+            times.Insert(i, normalizedTime);
+            rotations.Insert(i, Quaternion.Normalize(rotation));
+            positions.Insert(i, position);
+        }
+        if (position != null) HasPositions = true;
+        return this;
+    }
+
+    /// <summary>The pose at a normalised time within [0, 1]; position is null where no key gives one.</summary>
+    public (Quaternion Rotation, Vector3? Position) Sample(float t)
+    {
+        if (times.Count == 0) return (Quaternion.Identity, null);
+        if (t <= times[0]) return (rotations[0], positions[0]);
+        int last = times.Count - 1;
+        if (t >= times[last]) return (rotations[last], positions[last]);
+        int hi = times.BinarySearch(t);
+        if (hi >= 0) return (rotations[hi], positions[hi]);
+        hi = ~hi;
+        int lo = hi - 1;
+        float u = (t - times[lo]) / (times[hi] - times[lo]);
+        u = u * u * (3f - 2f * u); // ease between keys so poses do not jerk
+        var rotation = Quaternion.Slerp(rotations[lo], rotations[hi], u);
+        Vector3? position = positions[lo] is { } a && positions[hi] is { } b ? Vector3.Lerp(a, b, u) : positions[lo] ?? positions[hi];
+        return (rotation, position);
+    }
+}
