@@ -368,10 +368,13 @@ public sealed class ExtraPowers : Component
 
     // ---- helpers ----------------------------------------------------------------------------
 
+    /// <summary>Plays a sound of the catalogue on the screen's own source, at the catalogue's volume.</summary>
     void playSound(string name)
     {
-        // The scene's sound manager arrives with the sound table; until then the screen is silent.
-        Log.Debug($"Power screen: sound '{name}'.");
+        var row = SoundCatalogue.Find(name);
+        var source = GetComponent<AudioSource>();
+        if (row == null || source == null) return;
+        source.PlayOneShot(Resources.Load<AudioClip>(row.ResourcePath), row.Volume);
     }
 
     bool IsSlot(int idx)

@@ -46,6 +46,7 @@ public static class ExtraPowersScene
 
         var screenObject = new SceneObject("extraPowers");
         var powers = screenObject.AddComponent<ExtraPowers>();
+        screenObject.AddComponent<AudioSource>();
 
         float rowWidth = 5 * CardWidth + 4 * CardGap;
         float left = (1280 - rowWidth) / 2 + CardWidth / 2;

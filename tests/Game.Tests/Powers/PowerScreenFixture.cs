@@ -17,6 +17,15 @@ public abstract class PowerScreenFixture : FreshState
         App.ScreenHeight = 720;
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         Scenes.Register("gameLoader", _ => LoaderLoads++);
+        Resources.AssetRoot = RepositoryAssets();
+        AudioClipLoader.Register();
+    }
+
+    static string RepositoryAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
     }
 
     protected ExtraPowers Open()

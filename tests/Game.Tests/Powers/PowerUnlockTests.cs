@@ -97,10 +97,16 @@ public class PowerUnlockTests : PowerScreenFixture
 
         Assert.True(Shown("unlockedPlayerCardPanel"));
         Assert.False(Shown("unlockedPlayerCardPanelSmaller"));
-        Host.RunSeconds(1.1);
-        Assert.True(Shown("unlockedPlayerCardPanelSmaller"));
+        var sound = Obj("extraPowers").GetComponent<AudioSource>()!;
+        Assert.False(sound.IsPlaying);
+        Host.RunSeconds(0.9);
+        Assert.False(Shown("unlockedPlayerCardPanelSmaller"));
+        Assert.True(Host.RunUntil(() => Shown("unlockedPlayerCardPanelSmaller"), 20));
+        Assert.True(sound.IsPlaying);
         Assert.Equal("Golden Ball", TextOf("unlockedPlayerCardNameText"));
-        Host.RunSeconds(3.0);
+        Host.RunSeconds(2.9);
+        Assert.True(Shown("unlockedPlayerCardPanel"));
+        Host.RunSeconds(0.2);
         Assert.False(Shown("unlockedPlayerCardPanel"));
         Assert.Equal(10000, Globals.diamonds);
     }
