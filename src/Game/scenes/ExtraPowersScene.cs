@@ -64,7 +64,7 @@ public static class ExtraPowersScene
         BuyPanel(root, powers);
         DescriptionPanel(root, powers);
         MessagePanel("selectionPlrHelperPanel", root,
-            Languages.getTranslate("You can take up to 3 powers into a match.\nTap a chosen power to free its place first"), powers.onClickCloseSelectionHelperPanel);
+            Languages.getTranslate("You can take up to 3 powers into a match.\nTap the mark of a chosen power to free its place first"), powers.onClickCloseSelectionHelperPanel);
         MessagePanel("infoPanel", root,
             Languages.getTranslate("Each chosen power can be used once in a match"), powers.onClickInfoPanelClose);
         UnlockAnimation(root);
@@ -120,12 +120,12 @@ public static class ExtraPowersScene
     static void DescriptionPanel(Transform root, ExtraPowers powers)
     {
         var panel = Overlay("powerDescPanel", root);
-        var box = Image("powerDescBox", panel, 640, 360, 760, 560, PanelFace).Transform;
+        var box = Image("powerDescBox", panel, 640, 360, 760, 430, PanelFace).Transform;
         powers.powerDescPanel = panel.Owner;
-        powers.powerDescImg = Raw("powerDescImg", box, 90, 480, 100, 100, null);
-        powers.powerDescHeaderText = Text("powerDescHeaderText", box, 390, 480, 440, 60, "", 34, TextAlignment.MiddleLeft);
-        powers.powerDescText = Text("powerDescText", box, 380, 235, 680, 380, "", 21, TextAlignment.UpperLeft);
-        var close = ButtonWithLabel("powerDescCloseButton", box, 712, 512, 56, 56, Quiet, "X", 28);
+        powers.powerDescImg = Raw("powerDescImg", box, 90, 355, 100, 100, null);
+        powers.powerDescHeaderText = Text("powerDescHeaderText", box, 390, 355, 440, 60, "", 34, TextAlignment.MiddleLeft);
+        powers.powerDescText = Text("powerDescText", box, 380, 150, 680, 260, "", 23, TextAlignment.UpperLeft);
+        var close = ButtonWithLabel("powerDescCloseButton", box, 712, 382, 56, 56, Quiet, "X", 28);
         close.OnClick.AddListener(powers.closePowerTextInfoPanel);
     }
 
