@@ -112,6 +112,28 @@ public class PowerUnlockTests : PowerScreenFixture
     }
 
     [Fact]
+    public void The_unlock_panel_speaks_the_chosen_language_with_the_price_written_in()
+    {
+        StoreFirstStart();
+        Preferences.SetInt("LANG_FLAG_IDX", 1);
+        LANGUAGE_NS.Languages.initLangs();
+        try
+        {
+            Diamonds(7000);
+            Open();
+            Tap("playerCard7");
+            Assert.Equal("Odblokuj moc", TextOf("buyPlayerHeaderText"));
+            Assert.Equal("Kup moc za 7000 diamentów", TextOf("buyPlayerCardNotificationText"));
+            Assert.Equal("ODBLOKUJ", TextOf("buyPlayerCardYesButtonText"));
+        }
+        finally
+        {
+            Preferences.DeleteKey("LANG_FLAG_IDX");
+            LANGUAGE_NS.Languages.initLangs();
+        }
+    }
+
+    [Fact]
     public void The_info_button_describes_the_power_of_the_open_panel()
     {
         StoreFirstStart();
