@@ -105,8 +105,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case TrailRenderer trail when trail.IsActiveAndEnabled:
                     effects.Trails.Add(trail);
                     break;
-                case ParticleSystem particles when particles.IsActiveAndEnabled || particles.ParticleCount > 0:
-                    if (particles.Owner.ActiveInHierarchy) effects.Particles.Add(particles);
+                case ParticleSystem particles when particles.IsActiveAndEnabled && particles.ParticleCount > 0:
+                    effects.Particles.Add(particles);
                     break;
             }
         }
