@@ -161,7 +161,7 @@ public sealed class DesktopHost
 
     void Close()
     {
-        if (ReferenceEquals(EngineLoop.Render, (Action)Render) || EngineLoop.Render?.Target == this) EngineLoop.Render = null;
+        if (EngineLoop.Render?.Target == this) EngineLoop.Render = null;
         TextMeasure.Measure = TextMeasure.Estimate;
         audio?.Dispose();
         scene?.Dispose();

@@ -11,6 +11,12 @@ public static class TextLayout
     public static void BreakLines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> width, List<string> lines)
     {
         lines.Clear();
+        // The common case, one line that fits, without splitting anything.
+        if (text.IndexOf('\n') < 0 && (!wrap || width(text, fontSize) <= maxWidth))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             var line = paragraph.TrimEnd('\r');
