@@ -16,5 +16,8 @@ public static class GameBoot
         Preferences.Open(dataFolder);
         Platform.GameServices.UseDesktopServices();
         SceneCatalogue.RegisterAll();
+        LANGUAGE_NS.Languages.registerFontTexts();
+        MenuCustomNS.TeamFontTexts.Register();
+        Localisation.RegisterTextSource(() => new[] { EngineCheckScene.SampleText });
     }
 }
