@@ -93,7 +93,7 @@ public sealed class PixelCanvas
             minU = Math.Min(minU, u); maxU = Math.Max(maxU, u);
             minV = Math.Min(minV, v); maxV = Math.Max(maxV, v);
         }
-        Fill((u, v) => Contains(points, u, v), color, minU, minV, maxU, maxV);
+        Fill((u, v) => PolygonContains(points, u, v), color, minU, minV, maxU, maxV);
     }
 
     /// <summary>A star of the given points around (cu, cv), its outer radius a fraction of the height.</summary>
@@ -156,7 +156,8 @@ public sealed class PixelCanvas
         }, color, cu - ru, cv - radius, cu + ru, cv + radius);
     }
 
-    static bool Contains(IReadOnlyList<(float U, float V)> points, float u, float v)
+    /// <summary>Whether a point lies inside a polygon, by the even-odd rule.</summary>
+    public static bool PolygonContains(IReadOnlyList<(float U, float V)> points, float u, float v)
     {
         bool inside = false;
         for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
