@@ -12,8 +12,7 @@ public static class CrestFlagPainter
     {
         var first = colours.Count > 0 ? colours[0] : ColourWords.Unknown;
         var second = colours.Count > 1 ? colours[1] : KitShades.Contrast(first);
-        // The rim must stand out from the field around it.
-        var edge = colours.Count > 2 ? colours[2] : Lightness(first) > 0.55f ? ColourWords.Get("black") : ColourWords.Get("white");
+        var edge = colours.Count > 2 ? colours[2] : RimFor(first, second);
         uint bits = Mix((uint)seed);
         int band = (int)(bits % 4), division = (int)(bits / 4 % 4), charge = (int)(bits / 16 % 3);
 
@@ -78,7 +77,13 @@ public static class CrestFlagPainter
         return unchecked((int)hash);
     }
 
-    static float Lightness(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+    /// <summary>The rim must stand out from both club colours, or the shield melts into the field.</summary>
+    static Color RimFor(Color first, Color second)
+    {
+        static float Distance(Color a, Color b) => MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+        return new[] { ColourWords.Get("white"), ColourWords.Get("black"), ColourWords.Get("gold") }
+            .OrderByDescending(c => Math.Min(Distance(c, first), Distance(c, second))).First();
+    }
 
     static uint Mix(uint x)
     {

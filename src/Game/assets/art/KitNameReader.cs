@@ -9,7 +9,11 @@ namespace Skerrow.Game.Art;
 public static class KitNameReader
 {
     static readonly string[] StripesWords = { "stripes", "strpes", "stripec" };
-    static readonly string[] PatternWords = { "stripe", "hor", "vert", "vertical", "wert", "up", "down", "arm", "tricolour", "croatia", "club", "with", "wit" };
+    static readonly string[] PatternWords =
+    {
+        "stripe", "hor", "vert", "vertical", "wert", "up", "down", "arm", "sleeves", "tricolour", "croatia", "checks",
+        "hoops", "halves", "plain", "club", "with", "wit",
+    };
     static readonly Dictionary<string, KitGarment> GarmentWords = new(StringComparer.Ordinal)
     {
         ["shirt"] = KitGarment.Shirt, ["tshirt"] = KitGarment.Shirt,
@@ -87,6 +91,10 @@ public static class KitNameReader
         Color? Trim() => main.Count > 1 && accent.Count > 0 ? accent[0] : null;
         KitDesign Make(KitPattern pattern, Color[] colours, Color? trim = null) => new(garment, pattern, colours, trim);
 
+        if (words.Contains("halves")) return Make(KitPattern.Halves, Pair(), Trim());
+        if (words.Contains("hoops")) { hor = true; stripes = true; }
+        if (words.Contains("sleeves")) words.Add("arm");
+        if (words.Contains("checks") && !words.Contains("croatia")) return Make(KitPattern.Checks, Pair());
         if (words.Contains("croatia")) return Make(KitPattern.Checks, new[] { ColourWords.Get("red"), ColourWords.Get("white") });
         if (words.Contains("tricolour") && main.Count == 1) { main.Add(ColourWords.Get("white")); main.Add(ColourWords.Get("red")); }
 

@@ -147,6 +147,9 @@ public static class KitTexturePainter
             case KitPattern.BandLow:
                 canvas.FillRect(second, 0f, 0.78f, 1f, 0.9f);
                 break;
+            case KitPattern.Halves:
+                canvas.FillRect(second, 0.5f, 0f, 1f, 1f);
+                break;
             case KitPattern.Checks:
             case KitPattern.Pinstripes:
                 for (int i = 1; i < 6; i++) canvas.FillRect(second, i / 6f - 0.02f, 0f, i / 6f + 0.02f, 1f);
