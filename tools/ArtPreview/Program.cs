@@ -3,7 +3,8 @@ using Skerrow.Game.Art;
 using Skerrow.Tools.ArtPreview;
 
 // Writes contact sheets of every painted flag and kit into a folder, to look them over by eye.
-var folder = args.Length > 0 ? args[0] : "art-preview";
+// The sheets are for looking at, not for committing: by default they go to the temporary folder.
+var folder = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "skerrow-art-preview");
 Directory.CreateDirectory(folder);
 
 void Save(string name, ContactSheet sheet, int columns, int width, int height)

@@ -58,10 +58,10 @@ public static class CrestFlagPainter
 
     /// <summary>A crest from colour words as the team records write them, joined by '|' or '_' or
     /// run together ("claretdarkblue"); unknown words give the neutral colour.</summary>
-    public static Texture2D Paint(string colourWords, int seed, int width = NationalFlagPainter.DefaultWidth, int height = NationalFlagPainter.DefaultHeight)
+    public static Texture2D Paint(string? colourWords, int seed, int width = NationalFlagPainter.DefaultWidth, int height = NationalFlagPainter.DefaultHeight)
     {
         var colours = new List<Color>();
-        foreach (var word in colourWords.Split('|', '_', ' '))
+        foreach (var word in (colourWords ?? "").Split('|', '_', ' '))
         {
             if (word.Length == 0) continue;
             colours.AddRange(ColourWords.SplitColours(word) ?? new[] { ColourWords.Get(word) });
