@@ -15,6 +15,7 @@ public static class GameBoot
         Resources.AssetRoot = assetRoot;
         Preferences.Open(dataFolder);
         Platform.GameServices.UseDesktopServices();
+        Art.ArtCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();
         LANGUAGE_NS.Languages.registerFontTexts();
         MenuCustomNS.TeamFontTexts.Register();
