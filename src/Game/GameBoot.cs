@@ -25,13 +25,18 @@ public static class GameBoot
         Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
     }
 
-    /// <summary>What the game adds to the engine: fixed labels, pictures and scenes.</summary>
+    /// <summary>What the game adds to the engine: fixed labels, pictures, scenes and the texts
+    /// the font has to draw.</summary>
     public static void RegisterContent()
     {
         ShellLabels.Register();
-        Languages.registerFontTexts();
         Localisation.Initialize();
+        Art.ArtCatalogue.RegisterAll();
+        // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();
+        Languages.registerFontTexts();
+        MenuCustomNS.TeamFontTexts.Register();
+        Localisation.RegisterTextSource(() => new[] { EngineCheckScene.SampleText });
     }
 }

@@ -17,7 +17,15 @@ internal static class AnimationSystem
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            if (a.IsActiveAndEnabled) Run(a, x => x.Advance(deltaTime));
+            if (!a.IsActiveAndEnabled) continue;
+            try
+            {
+                a.Advance(deltaTime);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Animator on '{a.Name}' failed: {e}");
+            }
         }
     }
 
@@ -28,19 +36,15 @@ internal static class AnimationSystem
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            if (a.IsActiveAndEnabled) Run(a, x => x.RunIkPass());
-        }
-    }
-
-    static void Run(Animator a, Action<Animator> step)
-    {
-        try
-        {
-            step(a);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Animator on '{a.Name}' failed: {e}");
+            if (!a.IsActiveAndEnabled) continue;
+            try
+            {
+                a.RunIkPass();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Animator on '{a.Name}' failed: {e}");
+            }
         }
     }
 }

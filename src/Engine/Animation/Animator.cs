@@ -162,7 +162,8 @@ public sealed class Animator : Component
     public Transform? GetBone(string bone)
     {
         Bind();
-        return bones.TryGetValue(bone, out var t) ? t : null;
+        if (bones.TryGetValue(bone, out var t)) return t;
+        return Transform.FindDeep(BonePrefix + bone);
     }
 
     // ---- the system's side ------------------------------------------------------------------------

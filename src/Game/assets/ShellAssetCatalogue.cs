@@ -2,7 +2,8 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-/// <summary>Registers the shell's pictures under the resource paths the game loads them by.</summary>
+/// <summary>Registers the shell's pictures under the resource paths the game loads them by, where
+/// the painted art has not already put a picture.</summary>
 public static class ShellAssetCatalogue
 {
     public const string NeutralFlagPath = "others/noflag";
@@ -24,6 +25,7 @@ public static class ShellAssetCatalogue
 
     public static void RegisterAll()
     {
-        foreach (var (path, make) in Textures) Resources.Register(path, () => make());
+        foreach (var (path, make) in Textures)
+            if (!Resources.IsRegistered(path)) Resources.Register(path, () => make());
     }
 }

@@ -84,18 +84,18 @@ public static class MenuSceneBuilder
         void Add(string name, float x, float y, float w, float h, string label, Action click, Color color, int size)
             => buttons.Add(UiFactory.Button(name, panel, x, y, w, h, label, click, color, size).Owner);
 
-        Add("friendlyButton", -390f, 140f, 350f, 150f, "menu.friendly", menu.playFriendly, UiFactory.ModeButton, 42);
-        Add("cupButton", 0f, 140f, 350f, 150f, "menu.cup", menu.enterTournamentMenu, UiFactory.ModeButton, 42);
-        Add("leagueButton", 390f, 140f, 350f, 150f, "menu.league", menu.enterSeasonMenu, UiFactory.ModeButton, 42);
+        Add("friendlyButton", -390f, 100f, 350f, 150f, "menu.friendly", menu.playFriendly, UiFactory.ModeButton, 42);
+        Add("cupButton", 0f, 100f, 350f, 150f, "menu.cup", menu.enterTournamentMenu, UiFactory.ModeButton, 42);
+        Add("leagueButton", 390f, 100f, 350f, 150f, "menu.league", menu.enterSeasonMenu, UiFactory.ModeButton, 42);
         float[] columns = { -450f, -150f, 150f, 450f };
-        Add("tutorialButton", columns[0], -45f, 270f, 95f, "menu.tutorial", menu.playTraning, UiFactory.PlainButton, 28);
-        Add("levelsButton", columns[1], -45f, 270f, 95f, "menu.levels", menu.onClickLevelsMenu, UiFactory.PlainButton, 28);
-        Add("customizeButton", columns[2], -45f, 270f, 95f, "menu.customize", menu.onClickCustomize, UiFactory.PlainButton, 28);
-        Add("onlineButton", columns[3], -45f, 270f, 95f, "menu.online", menu.onClickOnlineMultiplayer, UiFactory.PlainButton, 28);
-        Add("shopButton", columns[0], -165f, 270f, 95f, "menu.shop", menu.enterShopMenu, UiFactory.PlainButton, 28);
-        Add("leaderboardButton", columns[1], -165f, 270f, 95f, "menu.leaderboard", menu.showLeaderBoardOnClick, UiFactory.PlainButton, 28);
-        Add("settingsButton", columns[2], -165f, 270f, 95f, "menu.settings", menu.mainGameSettingsButton, UiFactory.PlainButton, 28);
-        Add("exitButton", columns[3], -165f, 270f, 95f, "menu.exit", menu.exitGame, UiFactory.QuietButton, 28);
+        Add("tutorialButton", columns[0], -85f, 270f, 95f, "menu.tutorial", menu.playTraning, UiFactory.PlainButton, 28);
+        Add("levelsButton", columns[1], -85f, 270f, 95f, "menu.levels", menu.onClickLevelsMenu, UiFactory.PlainButton, 28);
+        Add("customizeButton", columns[2], -85f, 270f, 95f, "menu.customize", menu.onClickCustomize, UiFactory.PlainButton, 28);
+        Add("onlineButton", columns[3], -85f, 270f, 95f, "menu.online", menu.onClickOnlineMultiplayer, UiFactory.PlainButton, 28);
+        Add("shopButton", columns[0], -205f, 270f, 95f, "menu.shop", menu.enterShopMenu, UiFactory.PlainButton, 28);
+        Add("leaderboardButton", columns[1], -205f, 270f, 95f, "menu.leaderboard", menu.showLeaderBoardOnClick, UiFactory.PlainButton, 28);
+        Add("settingsButton", columns[2], -205f, 270f, 95f, "menu.settings", menu.mainGameSettingsButton, UiFactory.PlainButton, 28);
+        Add("exitButton", columns[3], -205f, 270f, 95f, "menu.exit", menu.exitGame, UiFactory.QuietButton, 28);
         menu.menuButtonsObj = buttons.ToArray();
         return panel.Owner;
     }

@@ -14,5 +14,6 @@ public static class SceneCatalogue
         Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
         Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
+        Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
     }
 }

@@ -13,7 +13,7 @@ public static class DiveClips
     public const float Frames = 60f;
     public const float Seconds = Frames / ClipMaker.FramesPerSecond;
     /// <summary>Hips to hands along the torso with the arms raised over the head.</summary>
-    const float Reach = 1.14f;
+    const float Reach = 1.04f;
 
     /// <summary>name, side (-1 left, 0 straight, +1 right), catch height, reach sideways, catch frame.</summary>
     public static readonly (string Name, int Side, float Height, float Sideways, int CatchFrame)[] Table =

@@ -32,7 +32,7 @@ public static class KickClips
         var approach = Poses.Stride(0.6f, 8f).Mirrored();
         var plant = stand.With(new Pose { HipsOffset = new Vector3(-0.05f, -0.06f, 0), [LU] = new(-15, 0, 0), [LL] = new(30, 0, 0), [S] = new(-5, 0, 10), [LA] = new(-20, 0, -45), [RA] = new(10, 0, 35) });
         var backswing = plant.With(new Pose { [RU] = new(35, 0, 0), [RL] = new(85, 0, 0), [RFt] = new(30, 0, 0) });
-        var strike = plant.With(new Pose { [RU] = new(-50, 0, -5), [RL] = new(10, 0, 0), [RFt] = new(35, 0, 0), [S] = new(-10, 0, 12) });
+        var strike = plant.With(new Pose { [RU] = new(-58, 0, -5), [RL] = new(8, 0, 0), [RFt] = new(35, 0, 0), [S] = new(-10, 0, 12) });
         var follow = plant.With(new Pose { [RU] = new(-80, 0, -10), [RL] = new(0, 0, 0), [S] = new(-14, 0, 10), [N] = new(10, 0, 0) });
         var recover = stand.With(new Pose { [RU] = new(-20, 0, 0), [RL] = new(20, 0, 0) });
         return new[] { (0f, stand), (0.12f, approach), (0.24f, backswing), (ShotKickTime, strike), (0.45f, follow), (0.7f, recover), (1f, stand) };
