@@ -9,5 +9,8 @@ public static class SceneCatalogue
     {
         Scenes.Register("logoScene", EngineCheckScene.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
+        Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
+        Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
+        Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
     }
 }
