@@ -67,9 +67,9 @@ public class LoaderTests : ShellFixture
     [Fact]
     public void A_target_that_does_not_exist_yet_is_logged_and_the_menu_shows()
     {
-        Through("gameLoader", "gameSceneSportsHall");
+        Through("gameLoader", "noSuchScene");
         Assert.Equal("menu", Scenes.ActiveName);
-        Assert.True(Log.Contains("gameSceneSportsHall"));
+        Assert.True(Log.Contains("noSuchScene"));
     }
 
     [Fact]

@@ -75,10 +75,10 @@ public class MenuTests : ShellFixture
         Assert.Equal("YES", Globals.powersStr);
         Assert.Equal("YES", Globals.commentatorStr);
 
-        // The indoor loader turns the commentator off; until the match scene exists it goes back to the menu.
+        // The indoor loader turns the commentator off, then the sports hall opens.
         Host.Step();
         Assert.Equal("NO", Globals.commentatorStr);
-        Assert.Equal("menu", Scenes.ActiveName);
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == "gameSceneSportsHall", 120));
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>A keeper hold button: while a finger rests on it, the controller's keeper move is
+/// called every frame; the move decides whether anything happens.</summary>
+public abstract class KeeperHoldButton : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    public bool clicked;
+    public controllerRigid? player;
+    public bool buttonHold;
+
+    protected override void OnStart() => player = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+
+    protected override void OnFrame()
+    {
+        if (buttonHold && player != null) move(player);
+    }
+
+    protected abstract void move(controllerRigid match);
+
+    public void OnPointerDown(PointerEventData eventData) => buttonHold = true;
+
+    public void OnPointerUp(PointerEventData eventData) => buttonHold = false;
+
+    public void OnDrag(PointerEventData eventData) { }
+
+    public bool isButtonPress() => buttonHold;
+
+    public bool getButtonState() => clicked;
+}

@@ -1,0 +1,53 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The lob and volley buttons: a press flips <see cref="clicked"/> unless the computer
+/// is shooting or preparing a shot; the controller reads the flag for the next swipe and
+/// clears it at the kick. The image shows the state every frame.</summary>
+public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    public bool clicked;
+    public Button? button;
+    public UiImage? buttonImage;
+    public Color colorNonClicked;
+    public Color colorClicked;
+    public controllerRigid? playerMainScript;
+
+    protected override void OnStart()
+    {
+        button = Owner.GetComponent<Button>();
+        buttonImage = Owner.GetComponent<UiImage>();
+        Color.TryParseHex("#FFFFFF", out colorNonClicked);
+        colorClicked = Color.Yellow;
+        playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (buttonImage != null) buttonImage.Color = clicked ? colorClicked : colorNonClicked;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var cpu = playerMainScript?.cpuPlayer;
+        if (cpu == null || cpu.isShotActive || cpu.preShotActive) return;
+        clicked = !clicked;
+    }
+
+    public void OnPointerUp(PointerEventData eventData) { }
+
+    public void OnDrag(PointerEventData eventData) { }
+
+    public float getNonClickedColorAlpha() => colorNonClicked.A;
+
+    public void changeNonClickedColorAlpha(float alpha) => colorNonClicked = colorNonClicked.WithAlpha(alpha);
+
+    public float getClickedColorAlpha() => colorClicked.A;
+
+    public void changeClickedColorAlpha(float alpha) => colorClicked = colorClicked.WithAlpha(alpha);
+
+    public bool getButtonState() => clicked;
+
+    public void setButtonState(bool state) => clicked = state;
+}

@@ -1,0 +1,7 @@
+namespace Skerrow.Game;
+
+/// <summary>Keeps the keeper walking out while held.</summary>
+public sealed class gkMoveUpButton : KeeperHoldButton
+{
+    protected override void move(controllerRigid match) => match.gkMoveUpAnim();
+}

@@ -1,0 +1,7 @@
+namespace Skerrow.Game;
+
+/// <summary>Keeps the keeper stepping left while held.</summary>
+public sealed class gkSideLeftButton : KeeperHoldButton
+{
+    protected override void move(controllerRigid match) => match.gkSideLeftAnim();
+}

@@ -1,0 +1,49 @@
+using GlobalsNS;
+using MenuCustomNS;
+
+namespace Skerrow.Game;
+
+/// <summary>What a match scene needs of the game state when it is opened without the set-up
+/// screens: its own stadium, two teams and the options' texts.</summary>
+public static class MatchSceneDefaults
+{
+    public const string League = "NATIONALS";
+
+    public static void Prepare(int stadium)
+    {
+        Globals.stadiumNumber = stadium;
+        if (string.IsNullOrEmpty(Globals.teamAname) || string.IsNullOrEmpty(Globals.teamBname)) fillTeams();
+        if (Globals.matchTime.Length == 0) Globals.matchTime = "1 MINUTE";
+        if (Globals.maxTimeToShotStr.Length == 0) Globals.maxTimeToShotStr = "8 SECONDS";
+        if (Globals.powersStr.Length == 0) Globals.powersStr = "YES";
+        if (Globals.commentatorStr.Length == 0) Globals.commentatorStr = "NO";
+        if (Globals.graphicsQuality.Length == 0) Globals.graphicsQuality = "STANDARD";
+    }
+
+    /// <summary>A friendly between the first two national teams, the human at home.</summary>
+    static void fillTeams()
+    {
+        var teams = new Teams(League);
+        var a = teams.getTeamByIndex(0);
+        var b = teams.getTeamByIndex(1);
+        Globals.gameType = "FRIENDLY";
+        Globals.isFriendly = true;
+        Globals.teamAname = Globals.playerTeamName = a[0];
+        Globals.teamBname = b[0];
+        Globals.teamAid = 0;
+        Globals.teamBid = 1;
+        Globals.teamAleague = Globals.teamBleague = League;
+        Globals.teamAGkStrength = Number(a[1]);
+        Globals.teamAAttackStrength = Number(a[2]);
+        Globals.teamBGkStrength = Number(b[1]);
+        Globals.teamBAttackStrength = Number(b[2]);
+        Globals.teamAcumulativeStrength = Globals.teamAGkStrength + Globals.teamAAttackStrength;
+        Globals.teamBcumulativeStrength = Globals.teamBGkStrength + Globals.teamBAttackStrength;
+        Globals.stadiumColorTeamA = a[5];
+        Globals.stadiumColorTeamB = b[5];
+        Globals.gameInGroup = true;
+        Globals.playerPlayAway = false;
+    }
+
+    static int Number(string text) => int.TryParse(text, out int v) ? v : Globals.MIN_PLAYER_SKILLS;
+}

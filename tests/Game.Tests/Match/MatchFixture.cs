@@ -1,0 +1,62 @@
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Game.Platform;
+
+namespace Skerrow.Game.Tests.Match;
+
+/// <summary>Every match test starts from a reset engine, a fresh data folder, the game state's
+/// defaults, the desktop services, the sound files and every scene builder; it opens a match
+/// scene on the headless host and steps it.</summary>
+public abstract class MatchFixture : IDisposable
+{
+    protected readonly string Folder;
+    protected readonly HeadlessHost Host = new(1.0 / 60.0);
+
+    protected MatchFixture()
+    {
+        EngineLoop.Reset();
+        Log.ClearRecent();
+        Rng.Seed(7);
+        Folder = Path.Combine(Path.GetTempPath(), "skerrow-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        App.DataFolder = Folder;
+        Preferences.Open(Folder);
+        Globals.resetToDefaults();
+        GameServices.UseDesktopServices();
+        Resources.AssetRoot = AssetRoot();
+        AudioClipLoader.Register();
+        SceneCatalogue.RegisterAll();
+        controllerRigid.isNetworkConnected = () => true;
+    }
+
+    /// <summary>Loads the scene and runs its first frame (creation and start).</summary>
+    protected controllerRigid Open(string scene = MatchSceneBuilder.SportsHall)
+    {
+        Scenes.LoadImmediately(scene);
+        Host.Step();
+        return Controller;
+    }
+
+    protected static controllerRigid Controller => SceneObject.Find("playerDown")!.GetComponent<controllerRigid>()!;
+
+    protected static Vector3 BallPosition => SceneObject.Find("ball1")!.Transform.Position;
+
+    /// <summary>Runs frames until the scene has run this many seconds since it started.</summary>
+    protected void RunUntilRealTime(float seconds) => Host.RunUntil(() => Controller.realTime >= seconds, 5000);
+
+    static string AssetRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
+    }
+
+    public void Dispose()
+    {
+        controllerRigid.isNetworkConnected = () => true;
+        joystick1.inputVector = Vector3.Zero;
+        GameTime.TimeScale = 1f;
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
