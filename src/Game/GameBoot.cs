@@ -30,6 +30,7 @@ public static class GameBoot
     public static void RegisterContent()
     {
         ShellLabels.Register();
+        PowerScreenLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.

@@ -1,5 +1,4 @@
 using GlobalsNS;
-using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -18,7 +17,7 @@ public sealed class Shop : Component
     {
         shopCanvas?.SetActive(true);
         diamondsPanel?.SetActive(true);
-        if (headerText != null) headerText.Text = Languages.getTranslate("Diamonds");
+        if (headerText != null) headerText.LabelKey = PowerScreenLabels.ShopDiamonds;
         updateBalances();
     }
 

@@ -18,7 +18,7 @@ public sealed class ExtraPowers : Component
     const float UnselectedOpacity = 0.1f;
     const float SelectedThreshold = 0.2f;
 
-    static readonly string[] Descriptions =
+    internal static readonly string[] Descriptions =
     {
         "Power type: Offensive\n\nThis power adds two additional small goals next to standard one.\nYou can score to any of 3 goals then\n\nWhen used by opponent you can use:\nBad Weather, Cut Goal Back, Earthquake, Goal Wall, Invisibility, Flares\n\n",
         "Type: Defensive\n\nThis power decreases height of your goal.\nIt can be used when opponent strikes to minimize chance of scoring goal\n\nWhen used by opponent you can use:\nEnlarge Goal, Invisibility, Bad Weather, Earthquake\n\n",
@@ -142,7 +142,7 @@ public sealed class ExtraPowers : Component
     {
         if (!IsSlot(idx)) return;
         int price = Globals.powerPrices[idx];
-        SetText(buyPlayerNameText, Languages.getTranslate(Globals.powerNames[idx]));
+        SetLabel(buyPlayerNameText, PowerScreenLabels.NameKey(idx));
         if (buyPlayerCardPlayerImage != null) buyPlayerCardPlayerImage.Texture = Icon(idx);
         SetText(buyPlayerClubDiamondPriceText, Number(price));
 
@@ -162,7 +162,7 @@ public sealed class ExtraPowers : Component
             if (Globals.diamonds < price)
             {
                 SetText(buyPlayerCardNotificationText, Languages.getTranslate("You don't have enough diamonds to buy this power.\nGo to the shop to buy diamonds"));
-                SetText(buyPlayerCardYesButtonText, Languages.getTranslate("SHOP"));
+                SetLabel(buyPlayerCardYesButtonText, PowerScreenLabels.Shop);
                 confirmListener = () => shopScript?.showDiamondsPanel();
             }
             else
@@ -201,7 +201,7 @@ public sealed class ExtraPowers : Component
     {
         if (!IsSlot(idx)) return;
         powerDescPanel?.SetActive(true);
-        SetText(powerDescHeaderText, Languages.getTranslate(Globals.powerNames[idx]));
+        SetLabel(powerDescHeaderText, PowerScreenLabels.NameKey(idx));
         SetText(powerDescText, powerTextDesc[idx, 0]);
         if (powerDescImg != null) powerDescImg.Texture = Icon(idx);
     }
@@ -323,7 +323,7 @@ public sealed class ExtraPowers : Component
                 view.cardButton.OnClick.AddListener(view.cardListener);
             }
 
-            SetText(view.nameText, Languages.getTranslate(Globals.powerNames[slot]));
+            SetLabel(view.nameText, PowerScreenLabels.NameKey(slot));
             if (view.iconImg != null) view.iconImg.Texture = Icon(slot);
             view.lockMark?.SetActive(!unlocked);
             if (unlocked)
@@ -360,7 +360,7 @@ public sealed class ExtraPowers : Component
         yield return Wait.Seconds(1f);
         playSound("elementAppear");
         unlockedPlayerCardPanelSmaller?.SetActive(true);
-        SetText(unlockedPlayerCardNameText, Languages.getTranslate(Globals.powerNames[idx]));
+        SetLabel(unlockedPlayerCardNameText, PowerScreenLabels.NameKey(idx));
         if (unlockedPlayerCardPlayerImage != null) unlockedPlayerCardPlayerImage.Texture = Icon(idx);
         yield return Wait.Seconds(3f);
         unlockedPlayerCardPanel?.SetActive(false);
@@ -397,8 +397,17 @@ public sealed class ExtraPowers : Component
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Shows a text of the game's own; a label the text showed before stops following the language.</summary>
     static void SetText(UiText? text, string value)
     {
-        if (text != null) text.Text = value;
+        if (text == null) return;
+        text.LabelKey = null;
+        text.Text = value;
+    }
+
+    /// <summary>Shows a fixed label, which then follows a language change.</summary>
+    static void SetLabel(UiText? text, string labelKey)
+    {
+        if (text != null) text.LabelKey = labelKey;
     }
 }

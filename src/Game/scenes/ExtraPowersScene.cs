@@ -1,5 +1,4 @@
 using GlobalsNS;
-using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -37,8 +36,8 @@ public static class ExtraPowersScene
         var back = Image("background", root, 640, 360, 1280, 720, Background);
         back.RectTransform.Stretch();
         Image("topBar", root, 640, 685, 1280, 70, Bar);
-        Text("titleText", root, 200, 685, 340, 60, Languages.getTranslate("POWERS"), 36, TextAlignment.MiddleLeft);
-        Text("hintText", root, 560, 685, 420, 60, Languages.getTranslate("Choose up to 3 powers for the match"), 20, TextAlignment.MiddleLeft, Muted);
+        Label("titleText", root, 200, 685, 340, 60, PowerScreenLabels.Title, 36, TextAlignment.MiddleLeft);
+        Label("hintText", root, 560, 685, 420, 60, PowerScreenLabels.Hint, 20, TextAlignment.MiddleLeft, Muted);
         Raw("coinsImg", root, 930, 685, 40, 40, PowerIcons.CoinPath);
         Text("coinsNumText", root, 1010, 685, 110, 50, "0", 28, TextAlignment.MiddleLeft);
         Raw("diamondsImg", root, 1100, 685, 40, 40, PowerIcons.DiamondMarkPath);
@@ -58,15 +57,13 @@ public static class ExtraPowersScene
             Card(root, slot + 1, x, y, powers);
         }
 
-        var play = ButtonWithLabel("playButton", root, 1120, 55, 240, 70, Go, Languages.getTranslate("PLAY"), 32);
+        var play = ButtonWithLabel("playButton", root, 1120, 55, 240, 70, Go, PowerScreenLabels.Play, 32);
         play.OnClick.AddListener(powers.onClickPlay);
 
         BuyPanel(root, powers);
         DescriptionPanel(root, powers);
-        MessagePanel("selectionPlrHelperPanel", root,
-            Languages.getTranslate("You can take up to 3 powers into a match.\nTap the mark of a chosen power to free its place first"), powers.onClickCloseSelectionHelperPanel);
-        MessagePanel("infoPanel", root,
-            Languages.getTranslate("Each chosen power can be used once in a match"), powers.onClickInfoPanelClose);
+        MessagePanel("selectionPlrHelperPanel", root, PowerScreenLabels.LimitMessage, powers.onClickCloseSelectionHelperPanel);
+        MessagePanel("infoPanel", root, PowerScreenLabels.InfoMessage, powers.onClickInfoPanelClose);
         UnlockAnimation(root);
 
         var shop = ShopCanvas(powers);
@@ -103,9 +100,9 @@ public static class ExtraPowersScene
         var panel = Overlay("buyPlayerPanel", root);
         var box = Image("buyPlayerBox", panel, 640, 360, 600, 440, PanelFace).Transform;
         Text("buyPlayerHeaderText", box, 300, 400, 460, 50, "", 32, TextAlignment.MiddleCenter);
-        var info = ButtonWithLabel("buyPowerInfoButton", box, 44, 400, 56, 56, Quiet, "?", 32);
+        var info = ButtonWithLabel("buyPowerInfoButton", box, 44, 400, 56, 56, Quiet, PowerScreenLabels.Help, 32);
         powers.buyPowerInfoButton = info;
-        var close = ButtonWithLabel("buyPlayerCloseButton", box, 556, 400, 56, 56, Quiet, "X", 28);
+        var close = ButtonWithLabel("buyPlayerCloseButton", box, 556, 400, 56, 56, Quiet, PowerScreenLabels.Close, 28);
         close.OnClick.AddListener(powers.onClickBuyButtonNo);
 
         Raw("buyPlayerCardPlayerImage", box, 150, 265, 140, 140, null);
@@ -114,7 +111,7 @@ public static class ExtraPowersScene
         Text("buyPlayerClubDiamondPriceText", box, 400, 240, 200, 50, "", 30, TextAlignment.MiddleLeft, Gold);
         Text("buyPlayerCardNotificationText", box, 300, 140, 540, 90, "", 22, TextAlignment.MiddleCenter);
 
-        ButtonWithLabel("buyPlayerCardYesButton", box, 300, 52, 260, 64, Go, "", 30, "buyPlayerCardYesButtonText");
+        ButtonWithLabel("buyPlayerCardYesButton", box, 300, 52, 260, 64, Go, null, 30, "buyPlayerCardYesButtonText");
     }
 
     static void DescriptionPanel(Transform root, ExtraPowers powers)
@@ -125,16 +122,16 @@ public static class ExtraPowersScene
         powers.powerDescImg = Raw("powerDescImg", box, 90, 355, 100, 100, null);
         powers.powerDescHeaderText = Text("powerDescHeaderText", box, 390, 355, 440, 60, "", 34, TextAlignment.MiddleLeft);
         powers.powerDescText = Text("powerDescText", box, 380, 150, 680, 260, "", 23, TextAlignment.UpperLeft);
-        var close = ButtonWithLabel("powerDescCloseButton", box, 712, 382, 56, 56, Quiet, "X", 28);
+        var close = ButtonWithLabel("powerDescCloseButton", box, 712, 382, 56, 56, Quiet, PowerScreenLabels.Close, 28);
         close.OnClick.AddListener(powers.closePowerTextInfoPanel);
     }
 
-    static void MessagePanel(string name, Transform root, string message, Action close)
+    static void MessagePanel(string name, Transform root, string messageKey, Action close)
     {
         var panel = Overlay(name, root);
         var box = Image(name + "Box", panel, 640, 360, 600, 260, PanelFace).Transform;
-        Text(name + "Text", box, 300, 165, 540, 130, message, 24, TextAlignment.MiddleCenter);
-        var ok = ButtonWithLabel(name + "OkButton", box, 300, 50, 180, 60, Go, Languages.getTranslate("OK"), 28);
+        Label(name + "Text", box, 300, 165, 540, 130, messageKey, 24, TextAlignment.MiddleCenter);
+        var ok = ButtonWithLabel(name + "OkButton", box, 300, 50, 180, 60, Go, PowerScreenLabels.Ok, 28);
         ok.OnClick.AddListener(close);
     }
 
@@ -161,7 +158,7 @@ public static class ExtraPowersScene
         var diamonds = Text("shopDiamondsText", panel, 360, 200, 240, 72, "0", 44, TextAlignment.MiddleLeft, Gold);
         Raw("shopCoinsImg", panel, 190, 110, 56, 56, PowerIcons.CoinPath);
         var coins = Text("shopCoinsText", panel, 360, 110, 240, 60, "0", 34, TextAlignment.MiddleLeft);
-        var close = ButtonWithLabel("shopCloseButton", panel, 556, 316, 56, 56, Quiet, "X", 28);
+        var close = ButtonWithLabel("shopCloseButton", panel, 556, 316, 56, 56, Quiet, PowerScreenLabels.Close, 28);
         close.OnClick.AddListener(powers.onClickCloseShop);
 
         var shop = new SceneObject("shop").AddComponent<Shop>();
@@ -183,7 +180,7 @@ public static class ExtraPowersScene
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = 20;
         Image("loadingBackground", canvas.Transform, 640, 360, 1280, 720, Background).RectTransform.Stretch();
-        Text("loadingText", canvas.Transform, 640, 360, 600, 80, Languages.getTranslate("Loading ").Trim() + "...", 40, TextAlignment.MiddleCenter);
+        Label("loadingText", canvas.Transform, 640, 360, 600, 80, PowerScreenLabels.Loading, 40, TextAlignment.MiddleCenter);
         return canvas.Owner;
     }
 
@@ -240,12 +237,24 @@ public static class ExtraPowersScene
         return label;
     }
 
-    static Button ButtonWithLabel(string name, Transform parent, float x, float y, float width, float height, Color color, string label, int size,
+    /// <summary>A text bound to a fixed label, so it follows a language change.</summary>
+    static UiText Label(string name, Transform parent, float x, float y, float width, float height, string labelKey, int size,
+        TextAlignment alignment, Color? color = null)
+    {
+        var text = Text(name, parent, x, y, width, height, "", size, alignment, color);
+        text.LabelKey = labelKey;
+        return text;
+    }
+
+    /// <summary>A button whose text is the given fixed label, or left to the game when there is none.</summary>
+    static Button ButtonWithLabel(string name, Transform parent, float x, float y, float width, float height, Color color, string? labelKey, int size,
         string labelName = "label")
     {
         var image = Image(name, parent, x, y, width, height, color);
         var button = image.Owner.AddComponent<Button>();
-        var text = Text(labelName, image.Transform, width / 2, height / 2, width - 8, height, label, size, TextAlignment.MiddleCenter);
+        var text = labelKey == null
+            ? Text(labelName, image.Transform, width / 2, height / 2, width - 8, height, "", size, TextAlignment.MiddleCenter)
+            : Label(labelName, image.Transform, width / 2, height / 2, width - 8, height, labelKey, size, TextAlignment.MiddleCenter);
         text.RectTransform.Stretch();
         return button;
     }

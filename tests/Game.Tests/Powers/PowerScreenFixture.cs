@@ -16,6 +16,7 @@ public abstract class PowerScreenFixture : FreshState
         App.ScreenWidth = 1280;
         App.ScreenHeight = 720;
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
+        PowerScreenLabels.Register();
         Scenes.Register("gameLoader", _ => LoaderLoads++);
         Resources.AssetRoot = RepositoryAssets();
         AudioClipLoader.Register();
