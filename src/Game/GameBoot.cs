@@ -16,6 +16,7 @@ public static class GameBoot
         Preferences.Open(dataFolder);
         Platform.GameServices.UseDesktopServices();
         SceneCatalogue.RegisterAll();
+        StadiumArt.StadiumArtCatalogue.RegisterAll();
         LANGUAGE_NS.Languages.registerFontTexts();
         MenuCustomNS.TeamFontTexts.Register();
         Localisation.RegisterTextSource(() => new[] { EngineCheckScene.SampleText });

@@ -51,4 +51,8 @@ foreach (var path in new[] { "ball/material/ball0", "ball/material/ball1", "ball
     closer.Add(path, SphereView.Render(Picture(path)!, path.EndsWith("gold") ? 1.2f : 0.4f));
 closer.Add("ball0 from the pole", SphereView.Render(Picture("ball/material/ball0")!, 1.57f));
 closer.Save(Path.Combine(folder, "closer-sheet.png"));
+var grounds = new ContactSheet(4, 1, 360, 700);
+foreach (var path in new[] { "Ground/Material/GrassShader_2", "Ground/Material/GrassShader_3", StadiumArtCatalogue.SportsHallFloor, StadiumArtCatalogue.StreetAsphalt })
+    grounds.Add(path, Picture(path));
+grounds.Save(Path.Combine(folder, "ground-sheet.png"));
 Console.WriteLine("Wrote " + folder);

@@ -87,7 +87,7 @@ public static class GroundPainter
                 float grit = ValueNoise.Lattice(x, y, 13);
                 var c = ColourShades.Lighter(tar, MathF.Max(0f, n));
                 c = ColourShades.Darker(c, MathF.Max(0f, -n));
-                if (grit > 0.93f) c = ColourShades.Lighter(c, 0.35f);
+                if (grit > 0.96f) c = ColourShades.Lighter(c, 0.25f);
                 else if (grit < 0.05f) c = ColourShades.Darker(c, 0.4f);
                 canvas.Set(x, y, c);
             }

@@ -185,7 +185,7 @@ public static class PortraitPainter
     {
         var beard = ColourShades.Darker(hair, 0.05f).WithAlpha(0.92f);
         float mouthY = MouthY(face);
-        float from = mouthY - 4f;
+        float from = mouthY - 3f;
         for (int y = (int)(CentreY + 4); y < Size; y++)
         {
             float half = HalfWidthAt(face, y + 0.5f, 1.5f);
@@ -195,7 +195,7 @@ public static class PortraitPainter
                 float across = MathF.Abs(x + 0.5f - CentreX) / half;
                 // Full round the mouth and chin, rising along the jaw into thin sideburns.
                 float rise = MathHelpers.Clamp01((across - 0.6f) / 0.35f);
-                float edge = from - 9f * rise * rise;
+                float edge = from - 7f * rise * rise;
                 if (y < edge && across < 0.94f) continue;
                 float grain = 0.85f + 0.15f * ValueNoise.Lattice(x, y, 3);
                 canvas.Blend(x, y, beard, grain);

@@ -7,37 +7,69 @@ namespace Skerrow.Game.StadiumArt;
 /// softened over one pixel so small pictures do not look jagged.</summary>
 public sealed class TextureCanvas
 {
-    readonly Texture2D texture;
+    // Painting works on floats, top row first, and is written into the texture once at the end,
+    // so layered shapes do not round to bytes at every step.
+    readonly float[] pixels;
+    readonly string name;
 
     public TextureCanvas(int width, int height, string name)
     {
-        texture = new Texture2D(width, height) { Name = name };
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        Width = width;
+        Height = height;
+        this.name = name;
+        pixels = new float[width * height * 4];
     }
 
-    public int Width => texture.Width;
-    public int Height => texture.Height;
+    public int Width { get; }
+    public int Height { get; }
 
-    public Color Get(int x, int y) => texture.GetPixel(x, Height - 1 - y);
+    public Color Get(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return new Color(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
 
-    public void Set(int x, int y, Color color) => texture.SetPixel(x, Height - 1 - y, color);
+    public void Set(int x, int y, Color color)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height) return;
+        int i = (y * Width + x) * 4;
+        pixels[i] = color.R;
+        pixels[i + 1] = color.G;
+        pixels[i + 2] = color.B;
+        pixels[i + 3] = color.A;
+    }
 
     /// <summary>Lays a colour over the pixel by its alpha times the coverage.</summary>
     public void Blend(int x, int y, Color color, float coverage = 1f)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height) return;
-        float a = MathHelpers.Clamp01(color.A * coverage);
+        float a = color.A * coverage;
         if (a <= 0f) return;
-        var under = Get(x, y);
-        float outA = a + under.A * (1f - a);
+        if (a > 1f) a = 1f;
+        int i = (y * Width + x) * 4;
+        float underA = pixels[i + 3];
+        float keep = underA * (1f - a);
+        float outA = a + keep;
         if (outA <= 0f) return;
-        Set(x, y, new Color(
-            (color.R * a + under.R * under.A * (1f - a)) / outA,
-            (color.G * a + under.G * under.A * (1f - a)) / outA,
-            (color.B * a + under.B * under.A * (1f - a)) / outA,
-            outA));
+        pixels[i] = (color.R * a + pixels[i] * keep) / outA;
+        pixels[i + 1] = (color.G * a + pixels[i + 1] * keep) / outA;
+        pixels[i + 2] = (color.B * a + pixels[i + 2] * keep) / outA;
+        pixels[i + 3] = outA;
     }
 
-    public void Fill(Color color) => texture.Fill(color);
+    public void Fill(Color color)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = color.R;
+            pixels[i + 1] = color.G;
+            pixels[i + 2] = color.B;
+            pixels[i + 3] = color.A;
+        }
+    }
 
     public void FillRect(float x, float y, float width, float height, Color color)
     {
@@ -145,6 +177,9 @@ public sealed class TextureCanvas
 
     public Texture2D Finish()
     {
+        var texture = new Texture2D(Width, Height) { Name = name };
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) texture.SetPixel(x, Height - 1 - y, Get(x, y));
         texture.Apply();
         return texture;
     }
