@@ -36,6 +36,7 @@ public static class GameBoot
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();
+        StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();
         MenuCustomNS.TeamFontTexts.Register();
         Localisation.RegisterTextSource(() => new[] { EngineCheckScene.SampleText });
