@@ -80,8 +80,7 @@ public sealed partial class controllerRigid
         initFlagsAndNames();
         secondShotLineMaterial = Resources.Load<Material>("others/Material/second_shot_line");
 
-        updateStadiumTextures();
-        if (Globals.stadiumNumber != 2) initFlagPositions();
+        dressStadium();
         setScoresText();
         setTimesText();
 
@@ -364,6 +363,21 @@ public sealed partial class controllerRigid
             ("coins", Globals.coins),
             ("isTrainingActive", Globals.isTrainingActive),
             ("isGoalEnlarge", Globals.cpuGoalSize));
+    }
+
+    /// <summary>A stadium left undressed is still a stadium to play in: nothing the dressing
+    /// does stops the rest of the start.</summary>
+    void dressStadium()
+    {
+        try
+        {
+            updateStadiumTextures();
+            if (Globals.stadiumNumber != 2) initFlagPositions();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Dressing the stadium failed; the match starts undressed: {e.Message}");
+        }
     }
 
     void stopLeagueBackgroundMusic()
