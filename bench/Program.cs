@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Skerrow.Bench;
+
+if (args.Length > 0 && args[0].StartsWith("desktop-fps", StringComparison.Ordinal)) return DesktopFrameRate.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -133,13 +133,56 @@ public sealed class DesktopHost
         int width = App.ScreenWidth, height = App.ScreenHeight;
         BeginDrawing();
         var camera = Camera.Main;
-        ClearBackground((camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib());
-        if (camera != null) scene!.Draw(camera, width, height);
+        var clear = (camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib();
+        var (renderWidth, renderHeight) = RenderSize(width, height, App.RequestedWidth, App.RequestedHeight);
+        if (camera != null && (renderWidth != width || renderHeight != height))
+        {
+            // The game asked for fewer pixels: draw the world at that size and scale it up,
+            // while the interface stays sharp at the window's size.
+            var target = LowResolutionTarget(renderWidth, renderHeight);
+            BeginTextureMode(target);
+            ClearBackground(clear);
+            scene!.Draw(camera, renderWidth, renderHeight);
+            EndTextureMode();
+            ClearBackground(clear);
+            DrawTexturePro(target.Texture, new Rl.Rectangle(0, 0, renderWidth, -renderHeight), new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0f, Rl.Color.White);
+        }
+        else
+        {
+            ClearBackground(clear);
+            if (camera != null) scene!.Draw(camera, width, height);
+        }
+        LastRenderSize = (renderWidth, renderHeight);
         ui!.Draw(InterfaceSource(), width, height);
         textures!.EndFrame();
         if (options.ScreenshotPath != null && options.Frames is int frames && framesRun + 1 >= frames) SaveScreenshot(options.ScreenshotPath);
         EndDrawing();
     }
+
+    /// <summary>The size the world was last drawn at.</summary>
+    public (int Width, int Height) LastRenderSize { get; private set; }
+
+    /// <summary>The window's size, or fewer pixels when the game asked for a smaller resolution:
+    /// the requested pixel count at the window's shape, so nothing is stretched.</summary>
+    public static (int Width, int Height) RenderSize(int windowWidth, int windowHeight, int requestedWidth, int requestedHeight)
+    {
+        long window = (long)windowWidth * windowHeight;
+        long requested = (long)requestedWidth * requestedHeight;
+        if (requestedWidth <= 0 || requestedHeight <= 0 || requested >= window) return (windowWidth, windowHeight);
+        double scale = Math.Sqrt((double)requested / window);
+        return (Math.Max(1, (int)(windowWidth * scale)), Math.Max(1, (int)(windowHeight * scale)));
+    }
+
+    Rl.RenderTexture2D LowResolutionTarget(int width, int height)
+    {
+        if (lowResolution is { } existing && existing.Texture.Width == width && existing.Texture.Height == height) return existing;
+        if (lowResolution is { } old) UnloadRenderTexture(old);
+        var made = LoadRenderTexture(width, height);
+        lowResolution = made;
+        return made;
+    }
+
+    Rl.RenderTexture2D? lowResolution;
 
     void SaveScreenshot(string path)
     {
@@ -161,9 +204,10 @@ public sealed class DesktopHost
 
     void Close()
     {
-        if (ReferenceEquals(EngineLoop.Render, (Action)Render) || EngineLoop.Render?.Target == this) EngineLoop.Render = null;
+        if (EngineLoop.Render?.Target == this) EngineLoop.Render = null;
         TextMeasure.Measure = TextMeasure.Estimate;
         audio?.Dispose();
+        if (lowResolution is { } target) UnloadRenderTexture(target);
         scene?.Dispose();
         textures?.Dispose();
         font?.Dispose();

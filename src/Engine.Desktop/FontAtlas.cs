@@ -60,18 +60,18 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>The size of a text block, unwrapped, in the same metrics drawing uses.</summary>
     public Vector2 Measure(string text, float size)
     {
-        if (string.IsNullOrEmpty(text)) return new Vector2(0f, size * TextLayout.LineSpacing);
-        TextLayout.BreakLines(text, size, float.MaxValue, wrap: false, Width, measureLines);
+        if (string.IsNullOrEmpty(text)) return new Vector2(0f, size * TextPlacement.LineSpacing);
+        TextPlacement.SplitLines(text, measureLines);
         float widest = 0f;
         foreach (var line in measureLines) widest = MathF.Max(widest, Width(line, size));
-        return new Vector2(widest, measureLines.Count * size * TextLayout.LineSpacing);
+        return new Vector2(widest, measureLines.Count * size * TextPlacement.LineSpacing);
     }
 
     /// <summary>Draws one line with its top-left corner at a raylib (top-left origin) position.</summary>
     public void DrawLine(string line, Vector2 topLeft, float size, Rl.Color colour)
     {
         // The line box is taller than the glyphs: centre them in it.
-        var offset = new Vector2(0f, size * (TextLayout.LineSpacing - 1f) * 0.5f);
+        var offset = new Vector2(0f, size * (TextPlacement.LineSpacing - 1f) * 0.5f);
         DrawTextEx(For(size), line, topLeft + offset, size, Spacing, colour);
     }
 

@@ -125,13 +125,13 @@ internal sealed class InterfaceRenderer
     {
         if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f || command.Color.A <= 0f) return;
         float size = command.FontSize;
-        TextLayout.BreakLines(command.Text, size, command.Rect.Width, command.WordWrap, font.Width, lines);
+        TextPlacement.SplitLines(command.Text, lines);
         var colour = command.Color.ToRaylib();
-        float lineHeight = size * TextLayout.LineSpacing;
+        float lineHeight = size * TextPlacement.LineSpacing;
         for (int i = 0; i < lines.Count; i++)
         {
             if (lines[i].Length == 0) continue;
-            var bottomLeft = TextLayout.LinePosition(command.Rect, command.Alignment, font.Width(lines[i], size), i, lines.Count, size);
+            var bottomLeft = TextPlacement.LinePosition(command.Rect, command.Alignment, font.Width(lines[i], size), i, lines.Count, size);
             font.DrawLine(lines[i], new Vector2(bottomLeft.X, screenHeight - bottomLeft.Y - lineHeight), size, colour);
         }
     }

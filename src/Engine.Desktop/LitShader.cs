@@ -3,10 +3,12 @@ using static Raylib_cs.Raylib;
 
 namespace Skerrow.Engine.Desktop;
 
-/// <summary>The one surface shader: texture times colour, with tiling and offset, lit by one
-/// directional light over an ambient term, then fog by distance from the camera.</summary>
+/// <summary>The surface shader: texture times colour, with tiling and offset, lit by one
+/// directional light over an ambient term, then (in the fog variant) fog by distance from the camera.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light is worked out per vertex (exact for a directional light on flat faces, smooth
+    // enough on round ones): software renderers pay for every instruction per pixel.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -16,28 +18,28 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 tiling;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
         out vec3 worldPosition;
-        out vec3 worldNormal;
+        out vec3 light;
         out vec2 uv;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
             uv = vertexTexCoord * tiling.xy + tiling.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     const string FragmentSource = """
-        #version 330
         in vec3 worldPosition;
-        in vec3 worldNormal;
+        in vec3 light;
         in vec2 uv;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 viewPosition;
         uniform int fogMode;
         uniform vec3 fogColor;
@@ -46,17 +48,15 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, uv) * colDiffuse;
-            float facing = max(dot(normalize(worldNormal), -lightDirection), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * facing);
-            if (fogMode > 0)
-            {
-                float d = length(worldPosition - viewPosition);
-                float keep;
-                if (fogMode == 1) keep = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-                else if (fogMode == 2) keep = exp(-fogParams.z * d);
-                else keep = exp(-(fogParams.z * d) * (fogParams.z * d));
-                lit = mix(fogColor, lit, keep);
-            }
+            vec3 lit = base.rgb * light;
+        #ifdef FOG
+            float d = length(worldPosition - viewPosition);
+            float keep;
+            if (fogMode == 1) keep = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            else if (fogMode == 2) keep = exp(-fogParams.z * d);
+            else keep = exp(-(fogParams.z * d) * (fogParams.z * d));
+            lit = mix(fogColor, lit, keep);
+        #endif
             finalColor = vec4(lit, base.a);
         }
         """;
@@ -64,9 +64,12 @@ internal sealed unsafe class LitShader : IDisposable
     public readonly Rl.Shader Shader;
     readonly int tilingLoc, lightDirectionLoc, lightColorLoc, ambientLoc, viewPositionLoc, fogModeLoc, fogColorLoc, fogParamsLoc;
 
-    public LitShader()
+    /// <summary>With fog the fragment stage also works out the distance; without, it is as cheap
+    /// as raylib's own shader.</summary>
+    public LitShader(bool fog)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Fog = fog;
+        Shader = LoadShaderFromMemory(VertexSource, "#version 330\n" + (fog ? "#define FOG\n" : "") + FragmentSource);
         tilingLoc = GetShaderLocation(Shader, "tiling");
         lightDirectionLoc = GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = GetShaderLocation(Shader, "lightColor");
@@ -77,6 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogParamsLoc = GetShaderLocation(Shader, "fogParams");
     }
 
+    public bool Fog { get; }
     public bool IsValid => Shader.Id != 0 && tilingLoc >= 0;
 
     public void SetTiling(Vector2 scale, Vector2 offset)

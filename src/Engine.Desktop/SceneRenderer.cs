@@ -22,11 +22,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures;
-    readonly LitShader shader;
+    readonly LitShader plainShader;
+    readonly LitShader fogShader;
+    LitShader shader;
     readonly EffectsRenderer effects = new();
     readonly List<DrawItem> opaque = new();
     readonly List<DrawItem> transparent = new();
     Rl.Material material;
+    readonly Rl.Shader defaultShader;
 
     static readonly Comparison<DrawItem> ByMaterial = (a, b) =>
         a.MaterialKey != b.MaterialKey ? a.MaterialKey.CompareTo(b.MaterialKey)
@@ -36,10 +39,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextureCache textures)
     {
         this.textures = textures;
-        shader = new LitShader();
+        plainShader = new LitShader(fog: false);
+        fogShader = new LitShader(fog: true);
+        shader = plainShader;
         material = LoadMaterialDefault();
-        if (shader.IsValid) material.Shader = shader.Shader;
-        else Log.Warning("The lit shader did not compile; drawing unlit.");
+        defaultShader = material.Shader;
+        if (!plainShader.IsValid || !fogShader.IsValid) Log.Warning("The lit shader did not compile; drawing unlit.");
     }
 
     /// <summary>The last frame's number of mesh draws, for the frame-rate harness.</summary>
@@ -100,8 +105,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case TrailRenderer trail when trail.IsActiveAndEnabled:
                     effects.Trails.Add(trail);
                     break;
-                case ParticleSystem particles when particles.IsActiveAndEnabled || particles.ParticleCount > 0:
-                    if (particles.Owner.ActiveInHierarchy) effects.Particles.Add(particles);
+                case ParticleSystem particles when particles.IsActiveAndEnabled && particles.ParticleCount > 0:
+                    effects.Particles.Add(particles);
                     break;
             }
         }
@@ -127,6 +132,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void SetLighting(Vector3 eye)
     {
+        shader = RenderSettings.Fog ? fogShader : plainShader;
+        material.Shader = shader.IsValid ? shader.Shader : defaultShader;
         Light? sun = null;
         var components = Runtime.Components;
         for (int i = 0; i < components.Count; i++)
@@ -163,8 +170,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        // The material's maps belong to raylib; the shader is ours.
-        material.Shader = LoadMaterialDefault().Shader;
-        shader.Dispose();
+        // The material's maps belong to raylib; the shaders are ours.
+        material.Shader = defaultShader;
+        plainShader.Dispose();
+        fogShader.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using GlobalsNS;
+using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -14,7 +16,27 @@ public static class GameBoot
         App.DataFolder = dataFolder;
         Resources.AssetRoot = assetRoot;
         Preferences.Open(dataFolder);
+        // The desktop's --debug stands for the phone's debug build: start-up keeps the log on.
+        Globals.IS_PHONE_DEBUG = Log.Enabled;
         Platform.GameServices.UseDesktopServices();
+        RegisterContent();
+        // A screen opened on its own (--scene) shows the language chosen before.
+        Languages.initLangs();
+        Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
+    }
+
+    /// <summary>What the game adds to the engine: fixed labels, pictures, scenes and the texts
+    /// the font has to draw.</summary>
+    public static void RegisterContent()
+    {
+        ShellLabels.Register();
+        Localisation.Initialize();
+        Art.ArtCatalogue.RegisterAll();
+        // After the painted art: the shell's pictures only fill what it does not paint.
+        ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();
+        Languages.registerFontTexts();
+        MenuCustomNS.TeamFontTexts.Register();
+        Localisation.RegisterTextSource(() => new[] { EngineCheckScene.SampleText });
     }
 }

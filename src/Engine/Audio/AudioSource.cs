@@ -5,15 +5,6 @@ namespace Skerrow.Engine;
 /// device; the desktop host mirrors this state onto real voices.</summary>
 public sealed class AudioSource : Component
 {
-    /// <summary>A clip fired with <see cref="PlayOneShot"/>; it plays to its end over the main clip.</summary>
-    internal struct OneShot
-    {
-        public AudioClip Clip;
-        public float VolumeScale;
-        public float Elapsed;
-        public long Id;
-    }
-
     static long nextOneShotId;
 
     float volume = 1f;
@@ -21,7 +12,7 @@ public sealed class AudioSource : Component
     float time;
     bool playing;
     bool paused;
-    List<OneShot> oneShots = new();
+    List<AudioOneShot> oneShots = new();
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -55,7 +46,7 @@ public sealed class AudioSource : Component
     /// so a host can restart its voice.</summary>
     internal int StartCount { get; private set; }
     internal bool MainPlaying => playing;
-    internal List<OneShot> ActiveOneShots => oneShots;
+    internal List<AudioOneShot> ActiveOneShots => oneShots;
 
     public void Play()
     {
@@ -89,7 +80,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || clip.Length <= 0f) return;
         paused = false;
-        oneShots.Add(new OneShot { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 1f), Id = ++nextOneShotId });
+        oneShots.Add(new AudioOneShot { Clip = clip, VolumeScale = Math.Clamp(volumeScale, 0f, 1f), Id = ++nextOneShotId });
     }
 
     /// <summary>Moves playback on by some real seconds, as a frame does.</summary>
@@ -136,7 +127,7 @@ public sealed class AudioSource : Component
 
     protected internal override void OnCopied(Component original)
     {
-        oneShots = new List<OneShot>();
+        oneShots = new List<AudioOneShot>();
         playing = paused = false;
         time = 0f;
     }

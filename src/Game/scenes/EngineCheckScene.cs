@@ -41,5 +41,23 @@ public static class EngineCheckScene
         post.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
         post.AddComponent<MeshFilter>().Mesh = Primitives.Cylinder;
         post.AddComponent<MeshRenderer>().SharedMaterial = new Material("post") { Color = new Color(0.2f, 0.4f, 0.85f) };
+
+        // A line in every language's letters, so a check shows the font has them all.
+        var canvas = new SceneObject("checkCanvas");
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280f, 720f);
+        var label = new SceneObject("checkText", canvas.Transform);
+        var rect = RectTransform.Of(label);
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, 80f);
+        rect.AnchoredPosition = new Vector2(0f, -20f);
+        var text = label.AddComponent<UiText>();
+        text.Text = SampleText;
+        text.FontSize = 36;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = Color.White;
     }
+
+    public const string SampleText = "Zażółć gęślą jaźń · ¡Qué golazo, España! · Ótima defesa, São João";
 }

@@ -7,8 +7,14 @@ public static class SceneCatalogue
 {
     public static void RegisterAll()
     {
-        Scenes.Register("logoScene", EngineCheckScene.Build);
+        Scenes.Register(LogoSceneBuilder.Name, LogoSceneBuilder.Build);
+        Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
+        Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
+        Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
+        Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
+        Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
+        Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);

@@ -1,0 +1,43 @@
+using Skerrow.Engine;
+using Skerrow.Game;
+
+namespace Skerrow.Bench;
+
+/// <summary>What both desktop measurements draw: the engine check scene and one line of text
+/// with accented letters.</summary>
+internal static class DesktopCheckScene
+{
+    public const string Text = "Zażółć gęślą jaźń · ¿Qué tal, señor? · Olá, ação!";
+    public const float TextSize = 32f;
+    public static readonly Vector2 TextTopLeft = new(40f, 40f);
+
+    public static string AssetRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    public static void Load()
+    {
+        EngineLoop.Reset();
+        var data = Directory.CreateTempSubdirectory("skerrow-bench-").FullName;
+        GameBoot.Initialise(data, AssetRoot());
+        Localisation.RegisterTextSource(() => new[] { Text });
+        Scenes.LoadImmediately(EngineCheckScene.Name);
+    }
+
+    /// <summary>The text as one interface command, placed like the bare program places it.</summary>
+    public static IReadOnlyList<UiDrawCommand> Interface(int screenHeight) => new[]
+    {
+        new UiDrawCommand
+        {
+            Kind = UiDrawKind.Text,
+            Text = Text,
+            FontSize = TextSize,
+            Color = Color.White,
+            Alignment = TextAlignment.UpperLeft,
+            Rect = new ScreenRect(TextTopLeft.X, 0f, 1200f, screenHeight - TextTopLeft.Y),
+        },
+    };
+}

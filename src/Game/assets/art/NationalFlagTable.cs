@@ -1,0 +1,293 @@
+using static Skerrow.Game.Art.FlagLayout;
+using static Skerrow.Game.Art.FlagMark;
+
+namespace Skerrow.Game.Art;
+
+/// <summary>Every country a player card or the nationality list can name, one row each, with the
+/// main colours and layout of its flag. Names of the player cards keep their spelling ("Costa Rica",
+/// "USA"); the other names are those of the nationality list. Intricate emblems are simple blobs.</summary>
+public static class NationalFlagTable
+{
+    const string W = "white", K = "black";
+
+    static NationalFlagRow R(string key, FlagLayout layout, string colours, params FlagMark[] marks) => new(key, layout, colours, 0f, marks);
+    static NationalFlagRow P(string key, FlagLayout layout, string colours, float parameter, params FlagMark[] marks) => new(key, layout, colours, parameter, marks);
+    static string S(string first, string second, int bands) => FlagColours.Stripes(first, second, bands);
+
+    // The canton of the Taegeuk flag's trigrams: three short bars across the diagonal at a corner.
+    static FlagMark[] Trigram(float u, float v, float du, float dv)
+    {
+        float bu = dv * 0.6f / 1.6f, bv = -du * 0.6f * 1.6f;
+        var bars = new FlagMark[3];
+        for (int i = -1; i <= 1; i++)
+        {
+            float cu = u + i * du * 0.06f, cv = v + i * dv * 0.06f;
+            bars[i + 1] = Segment(K, cu - bu * 0.15f, cv - bv * 0.15f, cu + bu * 0.15f, cv + bv * 0.15f, 0.035f);
+        }
+        return bars;
+    }
+
+    public static readonly NationalFlagRow[] Rows =
+    {
+        R("afghanistan", Vertical, "black #D32011 #007A36", Ellipse(W, 0.5f, 0.5f, 0.1f, 0.22f), Ellipse("#D32011", 0.5f, 0.5f, 0.06f, 0.14f)),
+        R("aland", NordicCross, "#0064AD #FFD300 #DA0E15"),
+        R("albania", Plain, "#E41E20", Ellipse(K, 0.5f, 0.52f, 0.09f, 0.3f), Ellipse(K, 0.41f, 0.4f, 0.09f, 0.12f), Ellipse(K, 0.59f, 0.4f, 0.09f, 0.12f)),
+        R("Algeria", Vertical, "#006233 white", Crescent("#D21034", 0.5f, 0.5f, 0.25f, 0.28f, 0f, 0.8f), Star("#D21034", 0.56f, 0.5f, 0.11f)),
+        R("american samoa", Plain, "#002B7F", Polygon("#BF0A30", 1f, 0f, 0f, 0.5f, 1f, 1f), Polygon(W, 1f, 0.09f, 0.17f, 0.5f, 1f, 0.91f), Ellipse("#9C6B30", 0.68f, 0.5f, 0.1f, 0.17f)),
+        R("andorra", Vertical, "#10069F #FEDF00 #D50032", Ellipse("#C7A700", 0.5f, 0.5f, 0.07f, 0.2f), Ellipse("#D50032", 0.5f, 0.52f, 0.04f, 0.11f)),
+        R("Angola", Horizontal, "#CC092F black", Crescent("#FFCB00", 0.5f, 0.5f, 0.22f, -0.25f, -0.1f, 0.85f), Star("#FFCB00", 0.46f, 0.42f, 0.08f)),
+        R("anguilla", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse(W, 0.75f, 0.5f, 0.09f, 0.22f), Rect("#2E86C1", 0.69f, 0.6f, 0.81f, 0.68f), Ellipse("#F28C28", 0.75f, 0.42f, 0.05f, 0.08f)),
+        R("antarctica", Plain, "#3A7DCE", Ellipse(W, 0.5f, 0.5f, 0.22f, 0.3f)),
+        R("antigua and barbuda", Plain, "#CE1126", Polygon(K, 0f, 0f, 1f, 0f, 0.5f, 1f), Polygon("#0072C6", 0.21f, 0.42f, 0.79f, 0.42f, 0.69f, 0.62f, 0.31f, 0.62f), Polygon(W, 0.31f, 0.62f, 0.69f, 0.62f, 0.5f, 1f), Star("#FCD116", 0.5f, 0.36f, 0.16f, 16, 0.55f), Rect(K, 0.2f, 0.15f, 0.8f, 0.36f), Rect("#0072C6", 0.21f, 0.42f, 0.79f, 0.43f)),
+        R("Argentina", Horizontal, "#74ACDF white #74ACDF", Star("#F6B40E", 0.5f, 0.5f, 0.14f, 16, 0.65f), Circle("#F6B40E", 0.5f, 0.5f, 0.09f)),
+        R("Armenia", Horizontal, "#D90012 #0033A0 #F2A800"),
+        R("aruba", Plain, "#418FDE", Rect("#FBE122", 0f, 0.667f, 1f, 0.722f), Rect("#FBE122", 0f, 0.778f, 1f, 0.833f), Star(W, 0.17f, 0.25f, 0.16f, 4, 0.3f), Star("#EF3340", 0.17f, 0.25f, 0.12f, 4, 0.3f)),
+        R("Australia", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Star(W, 0.25f, 0.75f, 0.15f, 7, 0.45f), Star(W, 0.75f, 0.82f, 0.07f, 7, 0.45f), Star(W, 0.6f, 0.45f, 0.07f, 7, 0.45f), Star(W, 0.75f, 0.18f, 0.07f, 7, 0.45f), Star(W, 0.87f, 0.4f, 0.07f, 7, 0.45f), Star(W, 0.8f, 0.55f, 0.04f)),
+        R("Austria", Horizontal, "#C8102E white #C8102E"),
+        R("azerbaijan", Horizontal, "#0092BC #E4002B #00AF66", Crescent(W, 0.48f, 0.5f, 0.15f, 0.25f, 0f, 0.8f), Star(W, 0.55f, 0.5f, 0.07f, 8, 0.5f)),
+        R("bahrain", Plain, "#CE1126", Polygon(W, 0f, 0f, 0.25f, 0f, 0.38f, 0.1f, 0.25f, 0.2f, 0.38f, 0.3f, 0.25f, 0.4f, 0.38f, 0.5f, 0.25f, 0.6f, 0.38f, 0.7f, 0.25f, 0.8f, 0.38f, 0.9f, 0.25f, 1f, 0f, 1f)),
+        R("bangladesh", Plain, "#006A4E", Circle("#F42A41", 0.45f, 0.5f, 0.3f)),
+        R("barbados", Vertical, "#00267F #FFC726 #00267F", Rect(K, 0.485f, 0.3f, 0.515f, 0.78f), Rect(K, 0.42f, 0.3f, 0.445f, 0.5f), Rect(K, 0.555f, 0.3f, 0.58f, 0.5f), Rect(K, 0.42f, 0.48f, 0.58f, 0.53f)),
+        R("belarus", Horizontal, "#C8313E*2 #4AA657", Rect(W, 0f, 0f, 0.11f, 1f), Polygon("#C8313E", 0.055f, 0.08f, 0.095f, 0.2f, 0.055f, 0.32f, 0.015f, 0.2f), Polygon("#C8313E", 0.055f, 0.38f, 0.095f, 0.5f, 0.055f, 0.62f, 0.015f, 0.5f), Polygon("#C8313E", 0.055f, 0.68f, 0.095f, 0.8f, 0.055f, 0.92f, 0.015f, 0.8f)),
+        R("Belgium", Vertical, "black #FDDA24 #EF3340"),
+        R("belize", Plain, "#003F87", Rect("#CE1126", 0f, 0f, 1f, 0.1f), Rect("#CE1126", 0f, 0.9f, 1f, 1f), Circle(W, 0.5f, 0.5f, 0.31f), Circle("#2E7D32", 0.5f, 0.5f, 0.27f), Circle(W, 0.5f, 0.5f, 0.23f), Ellipse("#7B5E3C", 0.5f, 0.5f, 0.08f, 0.15f)),
+        R("benin", Horizontal, "#FCD116 #E8112D", Rect("#008751", 0f, 0f, 0.4f, 1f)),
+        R("bermuda", Plain, "#C8102E", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse(W, 0.75f, 0.52f, 0.09f, 0.22f), Ellipse("#00A651", 0.75f, 0.6f, 0.06f, 0.11f)),
+        P("bhutan", DiagonalBand, "#FFD520 #FF4E12 #FF4E12", 0f, Ellipse(W, 0.5f, 0.5f, 0.28f, 0.16f), Circle(W, 0.7f, 0.38f, 0.1f)),
+        R("bolivia", Horizontal, "#D52B1E #F9E300 #007934"),
+        R("Bosnia", Plain, "#002395", Polygon("#FECB00", 0.25f, 0f, 0.75f, 0f, 0.75f, 1f), Star(W, 0.16f, 0.02f, 0.055f), Star(W, 0.24f, 0.18f, 0.055f), Star(W, 0.32f, 0.34f, 0.055f), Star(W, 0.4f, 0.5f, 0.055f), Star(W, 0.48f, 0.66f, 0.055f), Star(W, 0.56f, 0.82f, 0.055f), Star(W, 0.64f, 0.98f, 0.055f)),
+        R("botswana", Plain, "#6DA9D2", Rect(W, 0f, 0.375f, 1f, 0.625f), Rect(K, 0f, 0.417f, 1f, 0.583f)),
+        R("Brazil", Plain, "#009C3B", Polygon("#FFDF00", 0.5f, 0.08f, 0.92f, 0.5f, 0.5f, 0.92f, 0.08f, 0.5f), Circle("#002776", 0.5f, 0.5f, 0.26f), Segment(W, 0.37f, 0.44f, 0.63f, 0.56f, 0.05f), StarGrid(W, 0.43f, 0.58f, 0.57f, 0.7f, 3, 2, 0.02f)),
+        R("british virgin islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse(W, 0.75f, 0.5f, 0.09f, 0.22f), Ellipse("#00A651", 0.75f, 0.52f, 0.07f, 0.17f)),
+        R("brunei", Plain, "#F7E017", Segment(W, -0.1f, 0.05f, 1.1f, 0.65f, 0.2f), Segment(K, -0.1f, 0.25f, 1.1f, 0.85f, 0.14f), Ellipse("#CF1126", 0.5f, 0.5f, 0.09f, 0.2f)),
+        R("bulgaria", Horizontal, "white #00966E #D62612"),
+        R("burkina faso", Horizontal, "#EF2B2D #009E49", Star("#FCD116", 0.5f, 0.5f, 0.17f)),
+        P("burundi", SaltireQuartered, "#CE1126 #1EB53A white", 0.15f, Circle(W, 0.5f, 0.5f, 0.28f), Star("#CE1126", 0.5f, 0.38f, 0.065f, 6, 0.5f), Star("#CE1126", 0.43f, 0.6f, 0.065f, 6, 0.5f), Star("#CE1126", 0.57f, 0.6f, 0.065f, 6, 0.5f)),
+        R("cambodia", Horizontal, "#032EA1 #E00025*2 #032EA1", Polygon(W, 0.34f, 0.66f, 0.66f, 0.66f, 0.62f, 0.48f, 0.56f, 0.42f, 0.5f, 0.3f, 0.44f, 0.42f, 0.38f, 0.48f)),
+        R("Cameroon", Vertical, "#007A5E #CE1126 #FCD116", Star("#FCD116", 0.5f, 0.5f, 0.15f)),
+        R("Canada", Vertical, "#FF0000 white*2 #FF0000", Star("#FF0000", 0.5f, 0.47f, 0.27f, 7, 0.5f), Rect("#FF0000", 0.492f, 0.55f, 0.508f, 0.8f)),
+        R("cape verde", Plain, "#003893", Rect(W, 0f, 0.5f, 1f, 0.75f), Rect("#CF2027", 0f, 0.583f, 1f, 0.667f), StarArc("#F7D116", 0.375f, 0.625f, 0.28f, 0.05f, 10, 0f, 324f)),
+        R("cayman islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse(W, 0.75f, 0.5f, 0.09f, 0.24f), Ellipse("#C8102E", 0.75f, 0.4f, 0.07f, 0.08f), Ellipse("#00A651", 0.75f, 0.2f, 0.06f, 0.05f)),
+        R("central african republic", Horizontal, "#003082 white #289728 #FFCE00", Rect("#D21034", 0.44f, 0f, 0.56f, 1f), Star("#FFCE00", 0.12f, 0.13f, 0.1f)),
+        R("chad", Vertical, "#002664 #FECB00 #C60C30"),
+        R("Chile", Horizontal, "white #D52B1E", Rect("#0039A6", 0f, 0f, 0.333f, 0.5f), Star(W, 0.1667f, 0.25f, 0.17f)),
+        R("china", Plain, "#EE1C25", Star("#FFFF00", 0.167f, 0.25f, 0.15f), Star("#FFFF00", 0.333f, 0.1f, 0.05f), Star("#FFFF00", 0.4f, 0.2f, 0.05f), Star("#FFFF00", 0.4f, 0.35f, 0.05f), Star("#FFFF00", 0.333f, 0.45f, 0.05f)),
+        R("Colombia", Horizontal, "#FCD116*2 #003893 #CE1126"),
+        P("comoros", HoistTriangle, "#FFC61E white #CE1126 #3A75C4 #3D8E33", 0.4f, Crescent(W, 0.12f, 0.5f, 0.17f, 0.3f, 0f, 0.82f), Star(W, 0.15f, 0.35f, 0.03f), Star(W, 0.165f, 0.45f, 0.03f), Star(W, 0.165f, 0.55f, 0.03f), Star(W, 0.15f, 0.65f, 0.03f)),
+        R("Congo", Plain, "#007FFF", Segment("#F7D618", -0.1f, 1.06f, 1.1f, -0.06f, 0.36f), Segment("#CE1021", -0.1f, 1.06f, 1.1f, -0.06f, 0.25f), Star("#F7D618", 0.15f, 0.22f, 0.14f)),
+        R("cook islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), StarArc(W, 0.75f, 0.5f, 0.3f, 0.05f, 15, 0f, 336f)),
+        R("Costa Rica", Horizontal, "#002B7F white #CE1126*2 white #002B7F"),
+        R("Croatia", Horizontal, "#FF0000 white #171796", Checks("#FF0000", W, 0.42f, 0.25f, 0.58f, 0.63f, 5, 5), Ellipse("#FF0000", 0.5f, 0.64f, 0.08f, 0.08f), Rect("#171796", 0.42f, 0.2f, 0.58f, 0.26f)),
+        P("cuba", HoistTriangle, S("#002A8F", W, 5) + " #CF142B", 0.43f, Star(W, 0.15f, 0.5f, 0.13f)),
+        R("curac\u0327ao", Plain, "#002B7F", Rect("#F9E814", 0f, 0.625f, 1f, 0.75f), Star(W, 0.12f, 0.16f, 0.07f), Star(W, 0.22f, 0.3f, 0.09f)),
+        R("cyprus no mans area", Plain, "#4B92DB", Circle(W, 0.5f, 0.5f, 0.3f), Circle("#4B92DB", 0.5f, 0.5f, 0.25f), Circle(W, 0.5f, 0.5f, 0.14f), SmallCross("#4B92DB", 0.5f, 0.5f, 0.28f, 0.1f)),
+        R("cyprus", Plain, "white", Ellipse("#D57800", 0.5f, 0.42f, 0.25f, 0.16f), Ellipse("#4E5B31", 0.42f, 0.72f, 0.11f, 0.05f), Ellipse("#4E5B31", 0.58f, 0.72f, 0.11f, 0.05f)),
+        P("Czechia", HoistTriangle, "white #D7141A #11457E", 0.5f),
+        R("Denmark", NordicCross, "#C8102E white"),
+        P("djibouti", HoistTriangle, "#6AB2E7 #12AD2B white", 0.45f, Star("#D7141A", 0.15f, 0.5f, 0.1f)),
+        R("domin. republic", Quartered, "#002D62 #CE1126 #CE1126 #002D62 white", Ellipse("#2E7D32", 0.5f, 0.5f, 0.05f, 0.09f)),
+        R("dominica", Plain, "#006B3F", Rect("#FCD116", 0f, 0.38f, 1f, 0.45f), Rect(K, 0f, 0.45f, 1f, 0.52f), Rect(W, 0f, 0.52f, 1f, 0.59f), Rect("#FCD116", 0.42f, 0f, 0.465f, 1f), Rect(K, 0.465f, 0f, 0.51f, 1f), Rect(W, 0.51f, 0f, 0.555f, 1f), Circle("#D41C30", 0.49f, 0.49f, 0.23f), StarArc("#3D8E33", 0.49f, 0.49f, 0.18f, 0.035f, 10, 0f, 324f), Ellipse("#6A2C91", 0.49f, 0.49f, 0.04f, 0.09f)),
+        P("east timor", HoistTriangle, "#DC241F #FFC726", 0.5f, Polygon(K, 0f, 0f, 0.33f, 0.5f, 0f, 1f), Star(W, 0.11f, 0.5f, 0.1f)),
+        R("Ecuador", Horizontal, "#FFDD00*2 #034EA2 #ED1C24", Ellipse("#6F4E37", 0.5f, 0.5f, 0.08f, 0.21f), Ellipse("#87CEEB", 0.5f, 0.53f, 0.05f, 0.12f)),
+        R("Egypt", Horizontal, "#CE1126 white black", Ellipse("#C09300", 0.5f, 0.5f, 0.06f, 0.14f)),
+        R("el salvador", Horizontal, "#0047AB white #0047AB", Circle("#2E8B57", 0.5f, 0.5f, 0.12f), Circle(W, 0.5f, 0.5f, 0.09f), Polygon("#C8A400", 0.5f, 0.43f, 0.53f, 0.56f, 0.47f, 0.56f)),
+        R("England", Cross, "white #CE1124"),
+        P("equatorial guinea", HoistTriangle, "#3E9A00 white #E32118 #0073CE", 0.25f, Ellipse("#9E9E9E", 0.5f, 0.5f, 0.05f, 0.1f)),
+        R("eritrea", Horizontal, "#12AD2B #4189DD", Polygon("#EA0437", 0f, 0f, 1f, 0.5f, 0f, 1f), Circle("#FFC726", 0.25f, 0.5f, 0.18f), Circle("#EA0437", 0.25f, 0.5f, 0.14f), Rect("#FFC726", 0.245f, 0.4f, 0.255f, 0.62f)),
+        R("estonia", Horizontal, "#0072CE black white"),
+        R("ethiopia", Horizontal, "#078930 #FCDD09 #DA121A", Circle("#0F47AF", 0.5f, 0.5f, 0.25f), Star("#FCDD09", 0.5f, 0.51f, 0.18f)),
+        R("falkland islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse("#4B9CD3", 0.75f, 0.5f, 0.1f, 0.22f), Rect(W, 0.68f, 0.55f, 0.82f, 0.6f), Ellipse(W, 0.75f, 0.4f, 0.05f, 0.06f)),
+        R("faroe islands", NordicCross, "white #005EB8 #EF3340"),
+        R("federated states of micronesia", Plain, "#75B2DD", Star(W, 0.5f, 0.22f, 0.09f), Star(W, 0.5f, 0.78f, 0.09f), Star(W, 0.36f, 0.5f, 0.09f), Star(W, 0.64f, 0.5f, 0.09f)),
+        R("fiji", Plain, "#68BFE5", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse(W, 0.72f, 0.55f, 0.1f, 0.25f), Rect("#CE1126", 0.62f, 0.3f, 0.82f, 0.4f), SmallCross("#CE1126", 0.72f, 0.6f, 0.3f, 0.15f)),
+        R("Finland", NordicCross, "white #002F6C"),
+        R("France", Vertical, "#0055A4 white #EF4135"),
+        R("french polynesia", Horizontal, "#CE1126 white*2 #CE1126", Circle("#FFC72C", 0.5f, 0.5f, 0.13f), Rect("#0066CC", 0.42f, 0.52f, 0.58f, 0.62f)),
+        R("french southern and antarctic lands", Plain, "#002395", Rect(W, 0f, 0f, 0.36f, 0.36f), Rect("#002395", 0f, 0f, 0.11f, 0.33f), Rect("#ED2939", 0.22f, 0f, 0.33f, 0.33f), Ellipse(W, 0.7f, 0.58f, 0.12f, 0.2f), Ellipse("#002395", 0.7f, 0.58f, 0.07f, 0.12f)),
+        R("Gabon", Horizontal, "#009E60 #FCD116 #3A75C4"),
+        R("Gambia", Horizontal, "#CE1126*6 white #0C1C8C*4 white #3A7728*6"),
+        R("georgia", Cross, "white #FF0000", SmallCross("#FF0000", 0.2f, 0.2f, 0.2f, 0.3f), SmallCross("#FF0000", 0.8f, 0.2f, 0.2f, 0.3f), SmallCross("#FF0000", 0.2f, 0.8f, 0.2f, 0.3f), SmallCross("#FF0000", 0.8f, 0.8f, 0.2f, 0.3f)),
+        R("Germany", Horizontal, "black #DD0000 #FFCE00"),
+        R("Ghana", Horizontal, "#CE1126 #FCD116 #006B3F", Star(K, 0.5f, 0.5f, 0.17f)),
+        R("Greece", Horizontal, S("#0D5EAF", W, 9), Rect("#0D5EAF", 0f, 0f, 0.37f, 0.556f), Rect(W, 0f, 0.222f, 0.37f, 0.333f), Rect(W, 0.148f, 0f, 0.222f, 0.556f)),
+        R("greenland", Horizontal, "white #C8102E", SplitCircle("#C8102E", W, 0.37f, 0.5f, 0.33f)),
+        R("grenada", Plain, "#CE1126", Polygon("#FCD116", 0.1f, 0.15f, 0.9f, 0.15f, 0.5f, 0.5f), Polygon("#FCD116", 0.1f, 0.85f, 0.9f, 0.85f, 0.5f, 0.5f), Polygon("#007A5E", 0.1f, 0.15f, 0.5f, 0.5f, 0.1f, 0.85f), Polygon("#007A5E", 0.9f, 0.15f, 0.5f, 0.5f, 0.9f, 0.85f), Circle("#CE1126", 0.5f, 0.5f, 0.14f), Star("#FCD116", 0.5f, 0.5f, 0.1f), Star("#FCD116", 0.3f, 0.075f, 0.05f), Star("#FCD116", 0.5f, 0.075f, 0.05f), Star("#FCD116", 0.7f, 0.075f, 0.05f), Star("#FCD116", 0.3f, 0.925f, 0.05f), Star("#FCD116", 0.5f, 0.925f, 0.05f), Star("#FCD116", 0.7f, 0.925f, 0.05f), Ellipse("#CE1126", 0.22f, 0.5f, 0.025f, 0.06f)),
+        R("guam", Plain, "#C62139", Rect("#00297B", 0.03f, 0.05f, 0.97f, 0.95f), Ellipse("#C62139", 0.5f, 0.5f, 0.16f, 0.36f), Ellipse("#6CACE4", 0.5f, 0.5f, 0.14f, 0.32f), Rect("#E8D8A0", 0.38f, 0.58f, 0.62f, 0.8f), Rect("#3A7D44", 0.49f, 0.3f, 0.51f, 0.6f)),
+        R("guatemala", Vertical, "#4997D0 white #4997D0", Circle("#2E8B57", 0.5f, 0.5f, 0.17f), Circle(W, 0.5f, 0.5f, 0.13f), Ellipse("#D4AF37", 0.5f, 0.5f, 0.04f, 0.09f)),
+        R("guernsey", Cross, "white #E8112D", SmallCross("#F9DD16", 0.5f, 0.5f, 0.5f, 0.12f)),
+        R("guinea bissau", Horizontal, "#FCD116 #009E49", Rect("#CE1126", 0f, 0f, 0.333f, 1f), Star(K, 0.1667f, 0.5f, 0.15f)),
+        R("guinea", Vertical, "#CE1126 #FCD116 #009460"),
+        R("guyana", Plain, "#009E49", Polygon(W, 0f, 0f, 1f, 0.5f, 0f, 1f), Polygon("#FCD116", 0f, 0.04f, 0.94f, 0.5f, 0f, 0.96f), Polygon(K, 0f, 0f, 0.5f, 0.5f, 0f, 1f), Polygon("#CE1126", 0f, 0.05f, 0.45f, 0.5f, 0f, 0.95f)),
+        R("haiti", Horizontal, "#00209F #D21034", Rect(W, 0.38f, 0.32f, 0.62f, 0.68f), Ellipse("#016A16", 0.5f, 0.5f, 0.05f, 0.12f)),
+        R("Honduras", Horizontal, "#0073CF white #0073CF", Star("#0073CF", 0.5f, 0.5f, 0.05f), Star("#0073CF", 0.4f, 0.43f, 0.05f), Star("#0073CF", 0.4f, 0.57f, 0.05f), Star("#0073CF", 0.6f, 0.43f, 0.05f), Star("#0073CF", 0.6f, 0.57f, 0.05f)),
+        R("hong kong", Plain, "#DE2910", Star(W, 0.5f, 0.5f, 0.3f, 5, 0.45f), Star("#DE2910", 0.5f, 0.5f, 0.08f, 5, 0.4f)),
+        R("Hungary", Horizontal, "#CD2A3E white #436F4D"),
+        R("Iceland", NordicCross, "#02529C white #DC1E35"),
+        R("india", Horizontal, "#FF9933 white #138808", Circle("#000080", 0.5f, 0.5f, 0.14f), Circle(W, 0.5f, 0.5f, 0.12f), Star("#000080", 0.5f, 0.5f, 0.12f, 24, 0.2f), Circle("#000080", 0.5f, 0.5f, 0.03f)),
+        R("indonesia", Horizontal, "#FF0000 white"),
+        R("Iran", Horizontal, "#239F40 white #DA0000", Ellipse("#DA0000", 0.5f, 0.5f, 0.06f, 0.13f), Rect(W, 0.495f, 0.42f, 0.505f, 0.58f)),
+        R("iraq", Horizontal, "#CE1126 white black", Ellipse("#007A3D", 0.5f, 0.5f, 0.16f, 0.07f)),
+        R("Ireland", Vertical, "#169B62 white #FF883E"),
+        R("Israel", Plain, "white", Rect("#0038B8", 0f, 0.1f, 1f, 0.25f), Rect("#0038B8", 0f, 0.75f, 1f, 0.9f), Star("#0038B8", 0.5f, 0.5f, 0.2f, 6, 0.577f), Star(W, 0.5f, 0.5f, 0.155f, 6, 0.577f)),
+        R("Italy", Vertical, "#009246 white #CE2B37"),
+        R("Ivory Coast", Vertical, "#F77F00 white #009E60"),
+        P("Jamaica", SaltireQuartered, "#009B3A black #FED100", 0.18f),
+        P("Japan", Disc, "white #BC002D", 0.3f),
+        P("jordan", HoistTriangle, "black white #007A3D #CE1126", 0.5f, Star(W, 0.17f, 0.5f, 0.08f, 7, 0.5f)),
+        R("kazakhstan", Plain, "#00AFCA", Star("#FEC50C", 0.5f, 0.43f, 0.22f, 32, 0.75f), Circle("#FEC50C", 0.5f, 0.43f, 0.14f), Ellipse("#FEC50C", 0.5f, 0.7f, 0.18f, 0.05f), Rect("#FEC50C", 0.04f, 0.04f, 0.08f, 0.96f)),
+        R("kenya", Horizontal, "black*6 white #BB0000*4 white #006600*6", Ellipse(K, 0.5f, 0.5f, 0.11f, 0.38f), Ellipse("#BB0000", 0.5f, 0.5f, 0.085f, 0.34f), Ellipse(K, 0.5f, 0.5f, 0.035f, 0.15f), Segment(W, 0.44f, 0.16f, 0.56f, 0.84f, 0.015f), Segment(W, 0.56f, 0.16f, 0.44f, 0.84f, 0.015f)),
+        R("kiribati", Horizontal, "#CE1126*4 #003F87 white #003F87 white", SplitCircle("#FCD116", "none", 0.5f, 0.5f, 0.2f), Ellipse("#FCD116", 0.5f, 0.18f, 0.2f, 0.05f)),
+        R("kosovo", Plain, "#244AA5", Ellipse("#D0A650", 0.5f, 0.58f, 0.19f, 0.2f), StarArc(W, 0.5f, 0.62f, 0.4f, 0.05f, 6, -145f, -35f)),
+        R("kuwait", Horizontal, "#007A3D white #CE1126", Polygon(K, 0f, 0f, 0.25f, 0.333f, 0.25f, 0.667f, 0f, 1f)),
+        R("kyrgyzstan", Plain, "#E8112D", Star("#FFEF00", 0.5f, 0.5f, 0.33f, 40, 0.7f), Circle("#FFEF00", 0.5f, 0.5f, 0.2f), Circle("#E8112D", 0.5f, 0.5f, 0.15f), Circle("#FFEF00", 0.5f, 0.5f, 0.12f), SmallCross("#E8112D", 0.5f, 0.5f, 0.24f, 0.12f)),
+        R("laos", Horizontal, "#CE1126 #002868*2 #CE1126", Circle(W, 0.5f, 0.5f, 0.2f)),
+        R("latvia", Horizontal, "#9E3039*2 white #9E3039*2"),
+        R("lebanon", Horizontal, "#ED1C24 white*2 #ED1C24", Polygon("#00A651", 0.5f, 0.28f, 0.63f, 0.68f, 0.37f, 0.68f), Rect("#00A651", 0.49f, 0.66f, 0.51f, 0.72f)),
+        R("lesotho", Horizontal, "#00209F*3 white*4 #009543*3", Polygon(K, 0.5f, 0.33f, 0.56f, 0.6f, 0.44f, 0.6f), Rect(K, 0.4f, 0.58f, 0.6f, 0.62f)),
+        R("liberia", Horizontal, S("#BF0A30", W, 11), Rect("#002868", 0f, 0f, 0.33f, 0.4545f), Star(W, 0.165f, 0.227f, 0.15f)),
+        R("libya", Horizontal, "#E70013 black*2 #239E46", Crescent(W, 0.48f, 0.5f, 0.16f, 0.3f, 0f, 0.8f), Star(W, 0.55f, 0.5f, 0.07f)),
+        R("liechtenstein", Horizontal, "#002B7F #CE1126", Ellipse("#FFD83D", 0.25f, 0.25f, 0.07f, 0.12f)),
+        R("lithuania", Horizontal, "#FDB913 #006A44 #C1272D"),
+        R("luxembourg", Horizontal, "#EF3340 white #00A3E0"),
+        R("macao", Plain, "#00785E", Ellipse(W, 0.5f, 0.58f, 0.13f, 0.16f), Rect("#00785E", 0.36f, 0.6f, 0.64f, 0.64f), Rect(W, 0.36f, 0.66f, 0.64f, 0.7f), StarArc("#FBD116", 0.5f, 0.58f, 0.4f, 0.05f, 5, -150f, -30f)),
+        R("Macedonia", Plain, "#D20000", Polygon("#FFE600", 0.5f, 0.5f, 0.44f, 0f, 0.56f, 0f), Polygon("#FFE600", 0.5f, 0.5f, 0.44f, 1f, 0.56f, 1f), Polygon("#FFE600", 0.5f, 0.5f, 0f, 0.4f, 0f, 0.6f), Polygon("#FFE600", 0.5f, 0.5f, 1f, 0.4f, 1f, 0.6f), Polygon("#FFE600", 0.5f, 0.5f, 0f, 0f, 0.12f, 0f), Polygon("#FFE600", 0.5f, 0.5f, 1f, 0f, 0.88f, 0f), Polygon("#FFE600", 0.5f, 0.5f, 0f, 1f, 0.12f, 1f), Polygon("#FFE600", 0.5f, 0.5f, 1f, 1f, 0.88f, 1f), Circle("#D20000", 0.5f, 0.5f, 0.19f), Circle("#FFE600", 0.5f, 0.5f, 0.15f)),
+        R("madagascar", Horizontal, "#FC3D32 #007E3A", Rect(W, 0f, 0f, 0.333f, 1f)),
+        R("malawi", Horizontal, "black #CE1126 #339E35", SplitCircle("#CE1126", "none", 0.5f, 0.333f, 0.2f), Star("#CE1126", 0.5f, 0.333f, 0.26f, 31, 0.75f), Rect(K, 0f, 0.333f, 1f, 0.34f)),
+        R("malaysia", Horizontal, S("#CC0001", W, 14), Rect("#010066", 0f, 0f, 0.5f, 0.571f), Crescent("#FFCC00", 0.19f, 0.285f, 0.21f, 0.3f, 0f, 0.8f), Star("#FFCC00", 0.33f, 0.285f, 0.14f, 14, 0.45f)),
+        R("Mali", Vertical, "#14B53A #FCD116 #CE1126"),
+        R("malta", Vertical, "white #CF142B", SmallCross("#A6A6A6", 0.12f, 0.15f, 0.18f, 0.3f)),
+        R("marshall islands", Plain, "#003893", Polygon("#DD7500", 0f, 1f, 1f, 0f, 1f, 0.12f), Polygon(W, 0f, 1f, 1f, 0.12f, 1f, 0.25f), Star(W, 0.2f, 0.25f, 0.15f, 24, 0.5f)),
+        R("mauritania", Horizontal, "#D01C1F #00A95C*4 #D01C1F", Crescent("#FFD700", 0.5f, 0.52f, 0.22f, 0f, -0.35f, 0.85f), Star("#FFD700", 0.5f, 0.38f, 0.08f)),
+        R("mauritius", Horizontal, "#EA2839 #1A206D #FFD500 #00A551"),
+        R("Mexico", Vertical, "#006847 white #CE1126", Ellipse("#8C5A2B", 0.5f, 0.47f, 0.06f, 0.14f), Ellipse("#3A7D44", 0.5f, 0.62f, 0.09f, 0.05f)),
+        R("Moldova", Vertical, "#0046AE #FFD200 #CC092F", Ellipse("#B07E3B", 0.5f, 0.5f, 0.07f, 0.2f), Rect("#CC092F", 0.47f, 0.45f, 0.53f, 0.6f)),
+        R("monaco", Horizontal, "#CE1126 white"),
+        R("mongolia", Vertical, "#C4272F #015197 #C4272F", Ellipse("#F9CF02", 0.1667f, 0.5f, 0.035f, 0.25f), Circle("#F9CF02", 0.1667f, 0.3f, 0.06f)),
+        R("Montenegro", Plain, "#D4AF3A", Rect("#C40308", 0.04f, 0.06f, 0.96f, 0.94f), Ellipse("#D4AF3A", 0.5f, 0.5f, 0.12f, 0.25f), Ellipse("#D4AF3A", 0.42f, 0.4f, 0.07f, 0.1f), Ellipse("#D4AF3A", 0.58f, 0.4f, 0.07f, 0.1f)),
+        R("montserrat", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse("#00A2DD", 0.75f, 0.5f, 0.09f, 0.22f), Ellipse("#3A7D44", 0.75f, 0.6f, 0.07f, 0.08f), Rect("#8B5A2B", 0.74f, 0.35f, 0.76f, 0.55f)),
+        R("Morocco", Plain, "#C1272D", Star("#006233", 0.5f, 0.5f, 0.3f, 5, 0.38f), Star("#C1272D", 0.5f, 0.5f, 0.22f, 5, 0.38f)),
+        R("mozambique", Horizontal, "#007168 black #FCE100", Rect(W, 0f, 0.31f, 1f, 0.36f), Rect(W, 0f, 0.64f, 1f, 0.69f), Polygon("#D21034", 0f, 0f, 0.45f, 0.5f, 0f, 1f), Star("#FCE100", 0.15f, 0.5f, 0.13f), Rect(K, 0.12f, 0.5f, 0.18f, 0.54f)),
+        R("myanmar", Horizontal, "#FECB00 #34B233 #EA2839", Star(W, 0.5f, 0.55f, 0.38f)),
+        P("namibia", DiagonalBand, "#003580 #D21034 #009543 white", 0.28f, Star("#FFCE00", 0.19f, 0.24f, 0.13f, 12, 0.55f), Circle("#003580", 0.19f, 0.24f, 0.06f), Circle("#FFCE00", 0.19f, 0.24f, 0.05f)),
+        R("nepal", Plain, "white", Polygon("#003893", 0f, 0f, 0.63f, 0.5f, 0.26f, 0.5f, 0.63f, 1f, 0f, 1f), Polygon("#DC143C", 0.03f, 0.07f, 0.53f, 0.46f, 0.17f, 0.46f, 0.53f, 0.96f, 0.03f, 0.96f), Crescent(W, 0.15f, 0.3f, 0.09f, 0f, -0.4f, 0.8f), Star(W, 0.15f, 0.74f, 0.11f, 12, 0.6f)),
+        R("Netherlands", Horizontal, "#AE1C28 white #21468B"),
+        R("new caledonia", Horizontal, "#0035AD #ED4135 #009543", Circle("#FAE600", 0.37f, 0.5f, 0.3f), Ellipse(K, 0.37f, 0.5f, 0.03f, 0.2f), Ellipse(K, 0.37f, 0.32f, 0.06f, 0.04f)),
+        R("new zealand", Plain, "#00247D", UnionJack(0f, 0f, 0.5f, 0.5f), Star(W, 0.75f, 0.2f, 0.085f), Star("#CC142B", 0.75f, 0.2f, 0.06f), Star(W, 0.66f, 0.45f, 0.085f), Star("#CC142B", 0.66f, 0.45f, 0.06f), Star(W, 0.84f, 0.41f, 0.075f), Star("#CC142B", 0.84f, 0.41f, 0.05f), Star(W, 0.75f, 0.8f, 0.095f), Star("#CC142B", 0.75f, 0.8f, 0.07f)),
+        R("nicaragua", Horizontal, "#0067C6 white #0067C6", Polygon("#D4AF37", 0.5f, 0.36f, 0.58f, 0.62f, 0.42f, 0.62f), Polygon("#3FA9F5", 0.5f, 0.42f, 0.555f, 0.6f, 0.445f, 0.6f)),
+        R("niger", Horizontal, "#E05206 white #0DB02B", Circle("#E05206", 0.5f, 0.5f, 0.12f)),
+        R("Nigeria", Vertical, "#008751 white #008751"),
+        R("niue", Plain, "#FED100", UnionJack(0f, 0f, 0.5f, 0.5f), Circle("#012169", 0.25f, 0.25f, 0.09f), Star("#FED100", 0.25f, 0.25f, 0.08f)),
+        R("norfolk island", Vertical, "#007934 white #007934", Polygon("#007934", 0.5f, 0.1f, 0.63f, 0.82f, 0.37f, 0.82f), Rect("#007934", 0.49f, 0.8f, 0.51f, 0.9f)),
+        R("north korea", Horizontal, "#024FA2*3 white #ED1C27*8 white #024FA2*3", Circle(W, 0.33f, 0.5f, 0.22f), Star("#ED1C27", 0.33f, 0.5f, 0.21f)),
+        R("northern cyprus", Plain, "white", Rect("#E30A17", 0f, 0.1f, 1f, 0.2f), Rect("#E30A17", 0f, 0.8f, 1f, 0.9f), Crescent("#E30A17", 0.45f, 0.5f, 0.2f, 0.28f, 0f, 0.8f), Star("#E30A17", 0.55f, 0.5f, 0.08f)),
+        R("northern ireland", Cross, "white #CE1124", Star(W, 0.5f, 0.5f, 0.19f, 6, 0.577f), Ellipse("#CE1124", 0.5f, 0.52f, 0.04f, 0.08f), Ellipse("#FFD100", 0.5f, 0.23f, 0.05f, 0.05f)),
+        R("northern mariana islands", Plain, "#0071BC", Circle("#4CAF50", 0.5f, 0.5f, 0.36f), Circle("#0071BC", 0.5f, 0.5f, 0.31f), Ellipse("#8B8B8B", 0.5f, 0.5f, 0.07f, 0.27f), Star(W, 0.5f, 0.5f, 0.2f)),
+        R("Norway", NordicCross, "#BA0C2F white #00205B"),
+        R("oman", Horizontal, "white #DB161B #008000", Rect("#DB161B", 0f, 0f, 0.25f, 1f), Ellipse(W, 0.1f, 0.15f, 0.05f, 0.1f)),
+        R("pakistan", Plain, "#01411C", Rect(W, 0f, 0f, 0.25f, 1f), Crescent(W, 0.62f, 0.52f, 0.3f, 0.2f, -0.2f, 0.82f), Star(W, 0.7f, 0.36f, 0.1f)),
+        R("palau", Plain, "#4AADD6", Circle("#FFDE00", 0.45f, 0.5f, 0.3f)),
+        P("palestine", HoistTriangle, "black white #007A3D #CE1126", 0.33f),
+        R("Panama", Quartered, "white #DA121A #072357 white", Star("#072357", 0.25f, 0.25f, 0.12f), Star("#DA121A", 0.75f, 0.75f, 0.12f)),
+        R("papua new guinea", Plain, "#CE1126", Polygon(K, 0f, 0f, 0f, 1f, 1f, 1f), Star(W, 0.22f, 0.55f, 0.05f), Star(W, 0.3f, 0.72f, 0.05f), Star(W, 0.14f, 0.75f, 0.05f), Star(W, 0.22f, 0.9f, 0.05f), Ellipse("#FCD116", 0.7f, 0.3f, 0.13f, 0.1f), Ellipse("#FCD116", 0.62f, 0.4f, 0.08f, 0.05f)),
+        R("Paraguay", Horizontal, "#D52B1E white #0038A8", Circle("#0038A8", 0.5f, 0.5f, 0.1f), Circle(W, 0.5f, 0.5f, 0.085f), Star("#FFD700", 0.5f, 0.5f, 0.05f)),
+        R("Peru", Vertical, "#D91023 white #D91023"),
+        P("philippines", HoistTriangle, "#0038A8 #CE1126 white", 0.43f, Star("#FCD116", 0.15f, 0.5f, 0.14f, 8, 0.5f), Circle("#FCD116", 0.15f, 0.5f, 0.08f), Star("#FCD116", 0.05f, 0.12f, 0.045f), Star("#FCD116", 0.05f, 0.88f, 0.045f), Star("#FCD116", 0.36f, 0.5f, 0.045f)),
+        R("Poland", Horizontal, "white #DC143C"),
+        R("Portugal", Vertical, "#046A38*2 #DA291C*3", Circle("#FFE900", 0.4f, 0.5f, 0.21f), Rect("#DA291C", 0.355f, 0.34f, 0.445f, 0.64f), Rect(W, 0.37f, 0.38f, 0.43f, 0.59f)),
+        P("puerto rico", HoistTriangle, S("#ED0000", W, 5) + " #0050F0", 0.43f, Star(W, 0.15f, 0.5f, 0.12f)),
+        R("qatar", Plain, "#8A1538", Polygon(W, 0f, 0f, 0.25f, 0f, 0.36f, 0.056f, 0.25f, 0.111f, 0.36f, 0.167f, 0.25f, 0.222f, 0.36f, 0.278f, 0.25f, 0.333f, 0.36f, 0.389f, 0.25f, 0.444f, 0.36f, 0.5f, 0.25f, 0.556f, 0.36f, 0.611f, 0.25f, 0.667f, 0.36f, 0.722f, 0.25f, 0.778f, 0.36f, 0.833f, 0.25f, 0.889f, 0.36f, 0.944f, 0.25f, 1f, 0f, 1f)),
+        P("republic of congo", DiagonalBand, "#009543 #FBDE4A #DC241F", 0.33f),
+        R("Romania", Vertical, "#002B7F #FCD116 #CE1126"),
+        R("Russia", Horizontal, "white #0039A6 #D52B1E"),
+        R("rwanda", Horizontal, "#00A1DE*2 #FAD201 #20603D", Star("#FAD201", 0.82f, 0.25f, 0.12f, 24, 0.6f), Circle("#00A1DE", 0.82f, 0.25f, 0.065f), Circle("#FAD201", 0.82f, 0.25f, 0.055f)),
+        P("saint kitts and nevis", DiagonalBand, "#009E49 black #CE1126 #FCD116", 0.3f, Star(W, 0.35f, 0.64f, 0.07f), Star(W, 0.65f, 0.36f, 0.07f)),
+        R("saint lucia", Plain, "#66CCFF", Polygon(W, 0.5f, 0.1f, 0.78f, 0.9f, 0.22f, 0.9f), Polygon(K, 0.5f, 0.18f, 0.73f, 0.9f, 0.27f, 0.9f), Polygon("#FCD116", 0.5f, 0.5f, 0.78f, 0.9f, 0.22f, 0.9f)),
+        R("saint martin", Plain, "white", Circle("#FFD100", 0.5f, 0.42f, 0.18f), Rect("#0055A4", 0f, 0.62f, 1f, 0.78f), Rect("#009E49", 0f, 0.78f, 1f, 0.9f), Rect("#EF4135", 0f, 0.9f, 1f, 1f)),
+        R("saint vincent and the grenadines", Vertical, "#0072C6 #FCD116*2 #009E60", Polygon("#009E60", 0.41f, 0.22f, 0.45f, 0.35f, 0.41f, 0.48f, 0.37f, 0.35f), Polygon("#009E60", 0.59f, 0.22f, 0.63f, 0.35f, 0.59f, 0.48f, 0.55f, 0.35f), Polygon("#009E60", 0.5f, 0.47f, 0.54f, 0.6f, 0.5f, 0.73f, 0.46f, 0.6f)),
+        R("samoa", Plain, "#CE1126", Rect("#002B7F", 0f, 0f, 0.5f, 0.5f), Star(W, 0.25f, 0.1f, 0.055f), Star(W, 0.16f, 0.24f, 0.055f), Star(W, 0.34f, 0.21f, 0.05f), Star(W, 0.28f, 0.38f, 0.06f), Star(W, 0.24f, 0.28f, 0.03f)),
+        R("san marino", Horizontal, "white #5EB6E4", Ellipse("#D4AF37", 0.5f, 0.5f, 0.08f, 0.16f), Ellipse("#5EB6E4", 0.5f, 0.5f, 0.05f, 0.1f)),
+        R("sao tome and principe", Horizontal, "#12AD2B #FFCE00*2 #12AD2B", Polygon("#D21034", 0f, 0f, 0.3f, 0.5f, 0f, 1f), Star(K, 0.45f, 0.5f, 0.12f), Star(K, 0.7f, 0.5f, 0.12f)),
+        R("saudi arabia", Plain, "#006C35", Ellipse(W, 0.5f, 0.4f, 0.25f, 0.09f), Rect(W, 0.3f, 0.6f, 0.7f, 0.64f)),
+        P("Scotland", Saltire, "#0065BD white", 0.2f),
+        R("Senegal", Vertical, "#00853F #FDEF42 #E31B23", Star("#00853F", 0.5f, 0.5f, 0.15f)),
+        R("Serbia", Horizontal, "#C6363C #0C4076 white", Ellipse("#C6363C", 0.36f, 0.5f, 0.09f, 0.27f), Ellipse(W, 0.36f, 0.5f, 0.05f, 0.14f), Ellipse("#EDB92E", 0.36f, 0.2f, 0.06f, 0.06f)),
+        R("seychelles", Plain, "#003F87", Polygon("#FCD856", 0f, 1f, 0.333f, 0f, 0.667f, 0f), Polygon("#D62828", 0f, 1f, 0.667f, 0f, 1f, 0f, 1f, 0.333f), Polygon(W, 0f, 1f, 1f, 0.333f, 1f, 0.667f), Polygon("#007A3D", 0f, 1f, 1f, 0.667f, 1f, 1f)),
+        R("siachen glacier", Plain, "white", Polygon("#9CC9E2", 0.1f, 0.85f, 0.4f, 0.3f, 0.55f, 0.55f, 0.7f, 0.35f, 0.9f, 0.85f), Polygon(W, 0.33f, 0.43f, 0.4f, 0.3f, 0.47f, 0.43f)),
+        R("sierra leone", Horizontal, "#1EB53A white #0072C6"),
+        R("singapore", Horizontal, "#EF3340 white", Crescent(W, 0.2f, 0.25f, 0.19f, 0.3f, 0f, 0.85f), StarArc(W, 0.3f, 0.25f, 0.09f, 0.035f, 5, -90f, 198f)),
+        P("sint maarten", HoistTriangle, "#DC171D #012A87 white", 0.45f, Ellipse("#F9D90F", 0.15f, 0.5f, 0.05f, 0.11f)),
+        R("Slovakia", Horizontal, "white #0B4EA2 #EE1C25", Ellipse(W, 0.34f, 0.5f, 0.12f, 0.34f), Ellipse("#EE1C25", 0.34f, 0.5f, 0.1f, 0.3f), SmallCross(W, 0.34f, 0.43f, 0.3f, 0.15f), Ellipse("#0B4EA2", 0.34f, 0.72f, 0.08f, 0.07f)),
+        R("Slovenia", Horizontal, "white #005DA4 #ED1C24", Ellipse("#ED1C24", 0.3f, 0.34f, 0.09f, 0.21f), Ellipse("#005DA4", 0.3f, 0.33f, 0.075f, 0.18f), Polygon(W, 0.3f, 0.25f, 0.35f, 0.42f, 0.25f, 0.42f)),
+        P("solomon islands", DiagonalBand, "#0051BA #FCD116 #215B33", 0.08f, Star(W, 0.1f, 0.12f, 0.06f), Star(W, 0.3f, 0.12f, 0.06f), Star(W, 0.2f, 0.25f, 0.06f), Star(W, 0.1f, 0.38f, 0.06f), Star(W, 0.3f, 0.38f, 0.06f)),
+        R("somalia", Plain, "#4189DD", Star(W, 0.5f, 0.5f, 0.3f)),
+        R("somaliland", Horizontal, "#009A44 white #D21034", Star(K, 0.5f, 0.5f, 0.15f), Ellipse(W, 0.5f, 0.16f, 0.15f, 0.06f)),
+        R("south africa", Plain, "#E03C31", Rect("#001489", 0f, 0.5f, 1f, 1f), Polygon(W, 0f, 0f, 0.2f, 0f, 0.53f, 0.33f, 1f, 0.33f, 1f, 0.67f, 0.53f, 0.67f, 0.2f, 1f, 0f, 1f), Polygon("#007749", 0f, 0f, 0.1f, 0f, 0.47f, 0.4f, 1f, 0.4f, 1f, 0.6f, 0.47f, 0.6f, 0.1f, 1f, 0f, 1f, 0f, 0.88f, 0.33f, 0.5f, 0f, 0.12f), Polygon("#FFB612", 0f, 0.14f, 0.31f, 0.5f, 0f, 0.86f), Polygon(K, 0f, 0.22f, 0.24f, 0.5f, 0f, 0.78f)),
+        R("south georgia and south sandwich islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse("#4CA3DD", 0.75f, 0.5f, 0.1f, 0.25f), Ellipse("#FFD100", 0.75f, 0.55f, 0.05f, 0.1f)),
+        new("South Korea", Plain, "white", 0f, [SplitCircle("#CD2E3A", "#0047A0", 0.5f, 0.5f, 0.25f), Circle("#CD2E3A", 0.45f, 0.5f, 0.125f), Circle("#0047A0", 0.55f, 0.5f, 0.125f),
+            .. Trigram(0.22f, 0.22f, 1f, 1f), .. Trigram(0.78f, 0.22f, -1f, 1f), .. Trigram(0.22f, 0.78f, 1f, -1f), .. Trigram(0.78f, 0.78f, -1f, -1f)]),
+        R("south sudan", Horizontal, "black #DA121A #078930", Rect(W, 0f, 0.3f, 1f, 0.36f), Rect(W, 0f, 0.64f, 1f, 0.7f), Polygon("#0F47AF", 0f, 0f, 0.38f, 0.5f, 0f, 1f), Star("#FCDD09", 0.12f, 0.5f, 0.13f)),
+        R("Spain", Horizontal, "#AA151B #F1BF00*2 #AA151B", Ellipse("#AD1519", 0.33f, 0.52f, 0.07f, 0.15f), Ellipse("#C8B100", 0.33f, 0.34f, 0.06f, 0.05f), Rect("#C8B100", 0.24f, 0.38f, 0.26f, 0.66f), Rect("#C8B100", 0.4f, 0.38f, 0.42f, 0.66f)),
+        R("sri lanka", Plain, "#FFBE29", Rect("#00534E", 0.04f, 0.07f, 0.15f, 0.93f), Rect("#F7941D", 0.15f, 0.07f, 0.26f, 0.93f), Rect("#8D153A", 0.3f, 0.07f, 0.96f, 0.93f), Ellipse("#FFBE29", 0.63f, 0.5f, 0.14f, 0.25f)),
+        P("sudan", HoistTriangle, "#D21034 white black #007229", 0.33f),
+        R("suriname", Horizontal, "#377E3F*2 white #B40A2D*4 white #377E3F*2", Star("#ECC81D", 0.5f, 0.5f, 0.2f)),
+        R("swaziland", Horizontal, "#3E5EB9*3 #FFD900 #B10C0C*6 #FFD900 #3E5EB9*3", Ellipse(W, 0.5f, 0.5f, 0.2f, 0.17f), Ellipse(K, 0.43f, 0.5f, 0.1f, 0.16f), Rect("#B10C0C", 0.2f, 0.49f, 0.8f, 0.51f)),
+        R("Sweden", NordicCross, "#006AA7 #FECC00"),
+        R("Switzerland", Plain, "#DA291C", SmallCross(W, 0.5f, 0.5f, 0.62f, 0.3f)),
+        R("syria", Horizontal, "#CE1126 white black", Star("#007A3D", 0.35f, 0.5f, 0.11f), Star("#007A3D", 0.65f, 0.5f, 0.11f)),
+        R("taiwan", Plain, "#FE0000", Rect("#000095", 0f, 0f, 0.5f, 0.5f), Star(W, 0.25f, 0.25f, 0.17f, 12, 0.6f), Circle("#000095", 0.25f, 0.25f, 0.095f), Circle(W, 0.25f, 0.25f, 0.08f)),
+        R("tajikistan", Horizontal, "#CC0000*2 white*3 #006600*2", Ellipse("#F8C300", 0.5f, 0.52f, 0.06f, 0.05f), StarArc("#F8C300", 0.5f, 0.55f, 0.15f, 0.03f, 7, -160f, -20f)),
+        R("thailand", Horizontal, "#A51931 white #2D2A4A*2 white #A51931"),
+        P("the bahamas", HoistTriangle, "#00778B #FFC72C #00778B black", 0.43f),
+        R("togo", Horizontal, S("#006A4E", "#FFCE00", 5), Rect("#D21034", 0f, 0f, 0.375f, 0.6f), Star(W, 0.19f, 0.3f, 0.17f)),
+        R("tonga", Plain, "#C10000", Rect(W, 0f, 0f, 0.42f, 0.5f), SmallCross("#C10000", 0.21f, 0.25f, 0.34f, 0.33f)),
+        P("trinidad and tobago", DiagonalDown, "#CE1126 black #CE1126 white", 0.3f),
+        R("Tunisia", Plain, "#E70013", Circle(W, 0.5f, 0.5f, 0.27f), Crescent("#E70013", 0.48f, 0.5f, 0.2f, 0.28f, 0f, 0.8f), Star("#E70013", 0.55f, 0.5f, 0.11f)),
+        R("Turkey", Plain, "#E30A17", Crescent(W, 0.4f, 0.5f, 0.25f, 0.25f, 0f, 0.8f), Star(W, 0.6f, 0.5f, 0.12f)),
+        R("turkmenistan", Plain, "#00843D", Rect("#D22630", 0.13f, 0f, 0.3f, 1f), StarGrid("#F9A800", 0.13f, 0f, 0.3f, 1f, 1, 5, 0.06f), Crescent(W, 0.42f, 0.22f, 0.12f, 0.3f, 0f, 0.8f), StarGrid(W, 0.5f, 0.12f, 0.62f, 0.32f, 3, 2, 0.03f)),
+        R("turks and caicos islands", Plain, "#012169", UnionJack(0f, 0f, 0.5f, 0.5f), Ellipse("#FFD100", 0.75f, 0.5f, 0.1f, 0.25f), Ellipse("#F28C28", 0.75f, 0.45f, 0.04f, 0.06f)),
+        R("uganda", Horizontal, "black #FCDC04 #D90000 black #FCDC04 #D90000", Circle(W, 0.5f, 0.5f, 0.2f), Ellipse("#808080", 0.5f, 0.5f, 0.04f, 0.12f), Ellipse("#D90000", 0.5f, 0.38f, 0.03f, 0.03f)),
+        R("Ukraine", Horizontal, "#0057B7 #FFD700"),
+        R("united arab emirates", Horizontal, "#00732F white black", Rect("#FF0000", 0f, 0f, 0.25f, 1f)),
+        P("united republic of tanzania", DiagonalBand, "#1EB53A black #00A3DD #FCD116", 0.22f),
+        R("united states virgin islands", Plain, "white", Ellipse("#FFD100", 0.5f, 0.45f, 0.2f, 0.25f), Ellipse("#0047AB", 0.5f, 0.52f, 0.06f, 0.14f), Rect("#C8102E", 0.47f, 0.4f, 0.53f, 0.6f), Rect("#0047AB", 0.2f, 0.3f, 0.23f, 0.6f), Rect("#0047AB", 0.77f, 0.3f, 0.8f, 0.6f)),
+        R("Uruguay", Horizontal, S(W, "#0038A8", 9), Rect(W, 0f, 0f, 0.37f, 0.556f), Star("#FCD116", 0.185f, 0.278f, 0.21f, 16, 0.6f), Circle("#FCD116", 0.185f, 0.278f, 0.12f)),
+        R("USA", Horizontal, S("#B22234", W, 13), Rect("#3C3B6E", 0f, 0f, 0.4f, 0.538f), StarGrid(W, 0.01f, 0.01f, 0.39f, 0.528f, 6, 5, 0.035f), StarGrid(W, 0.04f, 0.06f, 0.36f, 0.478f, 5, 4, 0.035f)),
+        R("uzbekistan", Horizontal, "#0099B5*2 white #1EB53A*2", Rect("#CE1126", 0f, 0.39f, 1f, 0.41f), Rect("#CE1126", 0f, 0.59f, 1f, 0.61f), Crescent(W, 0.13f, 0.2f, 0.12f, 0.3f, 0f, 0.82f), StarGrid(W, 0.22f, 0.06f, 0.42f, 0.34f, 4, 3, 0.03f)),
+        R("vanuatu", Horizontal, "#D21034 #009543", Polygon(K, 0f, 0f, 0.12f, 0f, 0.5f, 0.42f, 1f, 0.42f, 1f, 0.58f, 0.5f, 0.58f, 0.12f, 1f, 0f, 1f), Polygon("#FDCE12", 0f, 0f, 0.07f, 0f, 0.48f, 0.45f, 1f, 0.45f, 1f, 0.55f, 0.48f, 0.55f, 0.07f, 1f, 0f, 1f), Polygon(K, 0f, 0.1f, 0.38f, 0.5f, 0f, 0.9f), Crescent("#FDCE12", 0.13f, 0.5f, 0.1f, 0.3f, 0f, 0.75f)),
+        R("Venezuela", Horizontal, "#FFCC00 #00247D #CF142B", StarArc(W, 0.5f, 0.72f, 0.3f, 0.04f, 8, -160f, -20f)),
+        R("vietnam", Plain, "#DA251D", Star("#FFFF00", 0.5f, 0.5f, 0.3f)),
+        R("Wales", Horizontal, "white #00B140", Ellipse("#D30731", 0.5f, 0.52f, 0.22f, 0.14f), Polygon("#D30731", 0.4f, 0.45f, 0.48f, 0.15f, 0.56f, 0.42f), Circle("#D30731", 0.72f, 0.36f, 0.08f), Polygon("#D30731", 0.3f, 0.55f, 0.12f, 0.35f, 0.2f, 0.6f), Rect("#D30731", 0.38f, 0.6f, 0.41f, 0.82f), Rect("#D30731", 0.58f, 0.6f, 0.61f, 0.82f)),
+        R("wallis and futuna", Plain, "#ED2939", Rect(W, 0f, 0f, 0.345f, 0.34f), Rect("#002395", 0f, 0f, 0.11f, 0.32f), Rect("#ED2939", 0.22f, 0f, 0.33f, 0.32f), Star(W, 0.62f, 0.58f, 0.24f, 4, 0.35f)),
+        R("western sahara", Horizontal, "black white #007A3D", Polygon("#C4111B", 0f, 0f, 0.33f, 0.5f, 0f, 1f), Crescent("#C4111B", 0.5f, 0.5f, 0.13f, 0.3f, 0f, 0.8f), Star("#C4111B", 0.56f, 0.5f, 0.06f)),
+        R("yemen", Horizontal, "#CE1126 white black"),
+        R("Zambia", Plain, "#198A00", Rect("#DE2010", 0.7f, 0.375f, 0.8f, 1f), Rect(K, 0.8f, 0.375f, 0.9f, 1f), Rect("#EF7D00", 0.9f, 0.375f, 1f, 1f), Ellipse("#EF7D00", 0.85f, 0.22f, 0.09f, 0.07f)),
+        R("zimbabwe", Horizontal, "#006400 #FFD200 #D40000 black #D40000 #FFD200 #006400", Polygon(K, 0f, 0f, 0.47f, 0.5f, 0f, 1f), Polygon(W, 0f, 0.03f, 0.44f, 0.5f, 0f, 0.97f), Star("#D40000", 0.14f, 0.5f, 0.11f), Ellipse("#FFD200", 0.14f, 0.5f, 0.025f, 0.06f)),
+    };
+
+    /// <summary>Other names of a country that share its flag.</summary>
+    public static readonly (string Key, string SameAs)[] Aliases =
+    {
+        ("Costarica", "Costa Rica"),
+        ("democratic republic of the congo", "Congo"),
+    };
+
+    static readonly Dictionary<string, NationalFlagRow> ByFlagKey = BuildIndex();
+
+    static Dictionary<string, NationalFlagRow> BuildIndex()
+    {
+        var index = new Dictionary<string, NationalFlagRow>(StringComparer.Ordinal);
+        foreach (var row in Rows) index[row.FlagKey] = row;
+        foreach (var (key, sameAs) in Aliases) index[FlagKeyOf(key)] = index[FlagKeyOf(sameAs)];
+        return index;
+    }
+
+    /// <summary>Every flag key with a flag, aliases included.</summary>
+    public static IEnumerable<string> FlagKeys => ByFlagKey.Keys;
+
+    /// <summary>A nationality as flag resources spell it: lower case with all whitespace removed.</summary>
+    public static string FlagKeyOf(string nationality)
+        => string.Concat(nationality.Where(c => !char.IsWhiteSpace(c))).ToLowerInvariant();
+
+    public static NationalFlagRow? Find(string nationality)
+        => ByFlagKey.TryGetValue(FlagKeyOf(nationality), out var row) ? row : null;
+}

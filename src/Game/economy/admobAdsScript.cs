@@ -1,0 +1,12 @@
+using Skerrow.Engine;
+
+/// <summary>The one advert component of the run, on the kept object "admobAdsGameObject". Screens
+/// that offer a rewarded advert poll and clear its flags; until adverts exist the flags stay clear.</summary>
+public sealed class admobAdsScript : Component
+{
+    public const string ObjectName = "admobAdsGameObject";
+
+    public bool adsClosed;
+    public bool adsFailedLoad;
+    public bool adsRewardEarn;
+}

@@ -1,0 +1,80 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The fixed labels of the shell's screens (buttons, headers), which are not phrase-table
+/// keys: each key with its English, Polish, Spanish and Portuguese text.</summary>
+public static class ShellLabels
+{
+    public static IReadOnlyList<string[]> Rows { get; } = new[]
+    {
+        new[] { "title", "SKERROW INDOOR", "SKERROW INDOOR", "SKERROW INDOOR", "SKERROW INDOOR" },
+
+        // The language panel.
+        new[] { "lang.header", "Choose your language", "Wybierz język", "Elige tu idioma", "Escolha seu idioma" },
+        new[] { "lang.ok", "OK", "OK", "ACEPTAR", "OK" },
+        new[] { "lang.close", "CLOSE", "ZAMKNIJ", "CERRAR", "FECHAR" },
+        new[] { "arrow.prev", "<", "<", "<", "<" },
+        new[] { "arrow.next", ">", ">", ">", ">" },
+
+        // The main menu.
+        new[] { "menu.friendly", "FRIENDLY", "TOWARZYSKI", "AMISTOSO", "AMISTOSO" },
+        new[] { "menu.cup", "CUP", "PUCHAR", "COPA", "COPA" },
+        new[] { "menu.league", "LEAGUE", "LIGA", "LIGA", "LIGA" },
+        new[] { "menu.tutorial", "TUTORIAL", "SAMOUCZEK", "TUTORIAL", "TUTORIAL" },
+        new[] { "menu.levels", "LEVELS", "POZIOMY", "NIVELES", "NÍVEIS" },
+        new[] { "menu.customize", "MY TEAM", "MOJA DRUŻYNA", "MI EQUIPO", "MEU TIME" },
+        new[] { "menu.online", "ONLINE", "ONLINE", "EN LÍNEA", "ONLINE" },
+        new[] { "menu.shop", "SHOP", "SKLEP", "TIENDA", "LOJA" },
+        new[] { "menu.leaderboard", "RANKING", "RANKING", "CLASIFICACIÓN", "RANKING" },
+        new[] { "menu.settings", "SETTINGS", "USTAWIENIA", "AJUSTES", "CONFIGURAÇÕES" },
+        new[] { "menu.exit", "EXIT", "WYJŚCIE", "SALIR", "SAIR" },
+        new[] { "menu.coins", "COINS", "MONETY", "MONEDAS", "MOEDAS" },
+        new[] { "menu.back", "BACK", "WSTECZ", "ATRÁS", "VOLTAR" },
+        new[] { "menu.ok", "OK", "OK", "ACEPTAR", "OK" },
+        new[] { "menu.yes", "YES", "TAK", "SÍ", "SIM" },
+        new[] { "menu.no", "NO", "NIE", "NO", "NÃO" },
+        new[] { "menu.language", "LANGUAGE", "JĘZYK", "IDIOMA", "IDIOMA" },
+        new[] { "menu.playerName", "PLAYER NAME", "IMIĘ ZAWODNIKA", "NOMBRE DEL JUGADOR", "NOME DO JOGADOR" },
+        new[] { "menu.savedGames", "SAVED GAMES", "ZAPISANE GRY", "PARTIDAS GUARDADAS", "JOGOS SALVOS" },
+        new[] { "menu.careersNotBuilt", "Careers are not built yet. Play a friendly in the meantime!", "Kariera nie jest jeszcze gotowa. Na razie zagraj mecz towarzyski!", "El modo carrera aún no está listo. ¡Mientras tanto, juega un amistoso!", "O modo carreira ainda não está pronto. Enquanto isso, jogue um amistoso!" },
+        new[] { "menu.notBuiltHeader", "COMING SOON", "WKRÓTCE", "PRÓXIMAMENTE", "EM BREVE" },
+        new[] { "menu.notBuilt", "This part of the game is not built yet.", "Ta część gry nie jest jeszcze gotowa.", "Esta parte del juego aún no está lista.", "Esta parte do jogo ainda não está pronta." },
+        new[] { "menu.leaderboardQuestion", "Show the coins ranking?", "Pokazać ranking monet?", "¿Mostrar la clasificación de monedas?", "Mostrar o ranking de moedas?" },
+        new[] { "menu.bestCoins", "Best coin total", "Najwięcej zebranych monet", "Mejor total de monedas", "Melhor total de moedas" },
+
+        // The name panel.
+        new[] { "name.header", "Your player's name", "Imię twojego zawodnika", "El nombre de tu jugador", "O nome do seu jogador" },
+        new[] { "name.placeholder", "Type a name...", "Wpisz imię...", "Escribe un nombre...", "Digite um nome..." },
+        new[] { "name.cancel", "CANCEL", "ANULUJ", "CANCELAR", "CANCELAR" },
+
+        // The review prompt.
+        new[] { "review.question", "Enjoying the game? Rate it, it helps us a lot!", "Podoba ci się gra? Oceń ją, bardzo nam to pomoże!", "¿Te gusta el juego? ¡Valóralo, nos ayuda mucho!", "Está curtindo o jogo? Avalie, isso nos ajuda muito!" },
+        new[] { "review.yes", "RATE NOW", "OCEŃ TERAZ", "VALORAR AHORA", "AVALIAR AGORA" },
+        new[] { "review.notNow", "NOT NOW", "NIE TERAZ", "AHORA NO", "AGORA NÃO" },
+        new[] { "review.never", "NEVER", "NIGDY", "NUNCA", "NUNCA" },
+        new[] { "close.x", "X", "X", "X", "X" },
+
+        // The loaders.
+        new[] { "loader.updateFound", "A newer version of the game is available. Update it to play online.", "Dostępna jest nowsza wersja gry. Zaktualizuj ją, aby grać online.", "Hay una versión más reciente del juego. Actualízala para jugar en línea.", "Há uma versão mais nova do jogo. Atualize para jogar online." },
+        new[] { "loader.backToMenu", "BACK TO MENU", "POWRÓT DO MENU", "VOLVER AL MENÚ", "VOLTAR AO MENU" },
+
+        // The online lobby until online play exists.
+        new[] { "online.header", "ONLINE", "ONLINE", "EN LÍNEA", "ONLINE" },
+        new[] { "online.notBuilt", "Online play is not built yet.", "Gra online nie jest jeszcze gotowa.", "El juego en línea aún no está listo.", "O jogo online ainda não está pronto." },
+
+        // The pause menu.
+        new[] { "pause.header", "PAUSE", "PAUZA", "PAUSA", "PAUSA" },
+        new[] { "pause.resume", "RESUME", "WZNÓW", "CONTINUAR", "CONTINUAR" },
+        new[] { "pause.exit", "MAIN MENU", "MENU GŁÓWNE", "MENÚ PRINCIPAL", "MENU PRINCIPAL" },
+        new[] { "pause.confirm", "Leave the match and go back to the main menu?", "Opuścić mecz i wrócić do menu głównego?", "¿Abandonar el partido y volver al menú principal?", "Sair da partida e voltar ao menu principal?" },
+        new[] { "pause.button", "PAUSE", "PAUZA", "PAUSA", "PAUSA" },
+        new[] { "pause.testInfo", "Match scenes are not built yet: this screen carries the pause menu. Press Escape or PAUSE.", "Sceny meczu nie są jeszcze gotowe: ten ekran ma menu pauzy. Naciśnij Escape lub PAUZA.", "Las escenas del partido aún no están listas: esta pantalla lleva el menú de pausa. Pulsa Escape o PAUSA.", "As cenas da partida ainda não estão prontas: esta tela tem o menu de pausa. Aperte Escape ou PAUSA." },
+    };
+
+    /// <summary>Puts every row into the engine's label table.</summary>
+    public static void Register()
+    {
+        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+    }
+}
