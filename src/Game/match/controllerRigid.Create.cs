@@ -380,12 +380,6 @@ public sealed partial class controllerRigid
         }
     }
 
-    void stopLeagueBackgroundMusic()
-    {
-        // The league music object survives scene loads; it goes quiet for the online fallback.
-        var music = SceneObject.Find("leagueBackgroundMusic");
-        if (music == null) return;
-        foreach (var c in music.Components)
-            c.GetType().GetMethod("stop", Type.EmptyTypes)?.Invoke(c, null);
-    }
+    void stopLeagueBackgroundMusic() => SceneObject.Find(LeagueBackgroundMusic.ObjectName)?.GetComponent<LeagueBackgroundMusic>()?.stop();
+
 }

@@ -7,12 +7,6 @@ namespace Skerrow.Game.Tests.Match;
 /// end of a shot and the freeze while the match is paused or the network is gone.</summary>
 public sealed class MatchLoopTests : MatchFixture
 {
-    /// <summary>Stands in for the shell's pause menu: the controller reads only its flag.</summary>
-    sealed class PauseStandIn : Component
-    {
-        public bool gamePaused;
-    }
-
     static readonly Vector3 HumanPlace = new(0f, 0.03f, -12.5f);
 
     [Fact]
@@ -125,8 +119,9 @@ public sealed class MatchLoopTests : MatchFixture
     {
         var match = Open();
         RunUntilRealTime(3f);
-        var pause = new SceneObject("pauseStandIn").AddComponent<PauseStandIn>();
-        match.gamePausedScript = pause;
+        var pause = match.gamePausedScript!;
+        Assert.Same(SceneObject.Find("gamePausedMenu")!.GetComponent<gamePausedMenu>(), pause);
+        // The flag alone freezes the match, whatever the time scale.
         pause.gamePaused = true;
         float realTime = match.realTime;
         match.gkLock = true;
@@ -142,6 +137,24 @@ public sealed class MatchLoopTests : MatchFixture
         Host.RunFrames(60);
         Assert.True(match.realTime > realTime + 0.9f);
         Assert.False(match.gkLock);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_the_match_and_resume_carries_on()
+    {
+        var match = Open();
+        RunUntilRealTime(10.1f);
+        Input.TapKey(Key.Escape);
+        Host.Step();
+        Assert.True(match.isGamePaused());
+        Assert.True(SceneObject.Find("pauseCanvas")!.ActiveInHierarchy);
+        int loops = match.timeLoops;
+        Host.RunFrames(30);
+        Assert.Equal(loops, match.timeLoops);
+
+        match.gamePausedScript!.ResumeButton();
+        Host.RunFrames(30);
+        Assert.Equal(loops + 30, match.timeLoops);
     }
 
     [Fact]
