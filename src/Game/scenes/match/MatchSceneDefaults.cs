@@ -12,6 +12,8 @@ public static class MatchSceneDefaults
     public static void Prepare(int stadium)
     {
         Globals.stadiumNumber = stadium;
+        // Start-up builds the team-to-league map the flags are found by.
+        if (Globals.teamLeagueName.Count == 0) Globals.initTeamLeagueNameHash();
         if (string.IsNullOrEmpty(Globals.teamAname) || string.IsNullOrEmpty(Globals.teamBname)) fillTeams();
         if (Globals.matchTime.Length == 0) Globals.matchTime = "1 MINUTE";
         if (Globals.maxTimeToShotStr.Length == 0) Globals.maxTimeToShotStr = "8 SECONDS";
