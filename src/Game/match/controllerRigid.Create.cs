@@ -80,8 +80,7 @@ public sealed partial class controllerRigid
         initFlagsAndNames();
         secondShotLineMaterial = Resources.Load<Material>("others/Material/second_shot_line");
 
-        updateStadiumTextures();
-        if (Globals.stadiumNumber != 2) initFlagPositions();
+        dressStadium();
         setScoresText();
         setTimesText();
 
@@ -366,12 +365,21 @@ public sealed partial class controllerRigid
             ("isGoalEnlarge", Globals.cpuGoalSize));
     }
 
-    void stopLeagueBackgroundMusic()
+    /// <summary>A stadium left undressed is still a stadium to play in: nothing the dressing
+    /// does stops the rest of the start.</summary>
+    void dressStadium()
     {
-        // The league music object survives scene loads; it goes quiet for the online fallback.
-        var music = SceneObject.Find("leagueBackgroundMusic");
-        if (music == null) return;
-        foreach (var c in music.Components)
-            c.GetType().GetMethod("stop", Type.EmptyTypes)?.Invoke(c, null);
+        try
+        {
+            updateStadiumTextures();
+            if (Globals.stadiumNumber != 2) initFlagPositions();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Dressing the stadium failed; the match starts undressed: {e.Message}");
+        }
     }
+
+    void stopLeagueBackgroundMusic() => SceneObject.Find(LeagueBackgroundMusic.ObjectName)?.GetComponent<LeagueBackgroundMusic>()?.stop();
+
 }

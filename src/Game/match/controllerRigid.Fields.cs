@@ -65,8 +65,7 @@ public sealed partial class controllerRigid : Component
 
     public SceneObject? playerUp;
     public setTextures? setTextureScript;
-    /// <summary>The shell's pause menu (<c>gamePausedMenu</c>); its flag <c>gamePaused</c> freezes the match.</summary>
-    public Component? gamePausedScript;
+    public gamePausedMenu? gamePausedScript;
     public joystick1? joystick;
     public Powers? powersScript;
     public buttonVolley? volleyButton;
@@ -88,6 +87,7 @@ public sealed partial class controllerRigid : Component
     // ---- owned for the life of the scene -------------------------------------------------------
 
     public CpuPlayer cpuPlayer = null!;
+    public readonly graphicsCommonNS.GraphicsCommon graphics = new();
     public MatchStatistics matchStatistics = null!;
     public SceneObject? rotatedRbToBall, tmpRotatedRbToBall, tmpRotGO, dummyTouchRotatedGO;
     public readonly System.Text.StringBuilder minutesTime = new(), secondsTime = new(), mainTimeStr = new();

@@ -97,13 +97,17 @@ public sealed partial class controllerRigid
 
     public void calculateAndSetWinTieMatchIntroValues(int teamAstrength, int teamBstrength) { }
 
-    /// <summary>The teams' names on the intro and statistics panels, and the coins at stake.</summary>
+    /// <summary>The teams' flags and names on the score, intro and statistics panels, and the coins at stake.</summary>
     void initFlagsAndNames()
     {
         string a = Globals.teamAname ?? "", b = Globals.teamBname ?? "";
+        foreach (var (image, team) in new[] { (flagImage1, a), (flagImage2, b), (teamAflagIntro, a), (teamBflagIntro, b) })
+            if (image != null) graphics.setFlagRawImage(image, graphics.getFlagPath(team));
         if (teamAIntroText != null) teamAIntroText.Text = a;
         if (teamBIntroText != null) teamBIntroText.Text = b;
         calculateAndSetWinTieMatchIntroValues(cumulativeStrengthPlayer, cumulativeStrengthCpu);
+        if (teamAflagStatisticsImage != null) graphics.setFlagRawImage(teamAflagStatisticsImage, graphics.getFlagPath(a));
+        if (teamBflagStatisticsImage != null) graphics.setFlagRawImage(teamBflagStatisticsImage, graphics.getFlagPath(b));
         if (teamAStatisticsText != null) teamAStatisticsText.Text = a;
         if (teamBStatisticsText != null) teamBStatisticsText.Text = b;
     }

@@ -7,7 +7,7 @@ namespace Skerrow.Game;
 // computer opponent ask of the match or tell it.
 public sealed partial class controllerRigid
 {
-    public bool isGamePaused() => PauseMenuLink.IsPaused(gamePausedScript);
+    public bool isGamePaused() => gamePausedScript?.gamePaused == true;
 
     public bool doesGameStarted() => gameStarted;
 

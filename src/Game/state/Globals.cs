@@ -216,8 +216,8 @@ public static partial class Globals
         teamAGkStrength = teamAAttackStrength = teamBGkStrength = teamBAttackStrength = 0;
         teamAcumulativeStrength = teamBcumulativeStrength = 0;
         energyPlayerA = 100;
-        stadiumColorTeamA = "red|red";
-        stadiumColorTeamB = "green|green";
+        stadiumColorTeamA = "red|red|red";
+        stadiumColorTeamB = "green|green|green";
         playerPlayAway = false;
         score1 = score2 = 0;
         gameInGroup = true;

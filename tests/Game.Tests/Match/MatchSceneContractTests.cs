@@ -115,6 +115,30 @@ public sealed class MatchSceneContractTests : MatchFixture
         Assert.Equal(match.goalSizes.Y, down.Height, 0.02f);
     }
 
+    [Fact]
+    public void The_hall_keeps_its_goal_colliders_in_sets_the_powers_switch()
+    {
+        Open();
+        foreach (var side in new[] { "Up", "Down" })
+        {
+            Assert.True(SceneObject.Find("goal" + side + "StandardColliders")!.ActiveInHierarchy);
+            Assert.False(SceneObject.FindIncludingInactive("goal" + side + "ExtraGoalsColliders")!.ActiveSelf);
+            Assert.False(SceneObject.FindIncludingInactive("goal" + side + "EnlargeColliders")!.ActiveSelf);
+            // The model is only seen: its posts carry no collider.
+            var model = SceneObject.Find("goal" + side)!;
+            Assert.Null(model.Transform.FindDeep("goal" + side + "PostColliderLeft")!.Owner.GetComponent<BoxCollider>());
+        }
+        var enlarged = Mouth("Up", SceneObject.FindIncludingInactive("goalUpEnlargeColliders"));
+        Assert.Equal(8f, enlarged.HalfWidth, 0.01f);
+        Assert.Equal(4.6f, enlarged.Height, 0.01f);
+        var powers = SceneObject.Find("extraPowers")!.GetComponent<Skerrow.Game.Powers>()!;
+        Assert.Equal(4, powers.smallGoal.Length);
+        Assert.All(powers.smallGoal, g => Assert.False(g.ActiveSelf));
+        Assert.False(powers.goalDownBigger!.ActiveSelf);
+        Assert.Equal(2, powers.goalUpFlare.Length);
+        Assert.Equal(MatchGoals.FlareUpHeight, powers.goalUpFlare[0].Transform.Position.Y);
+    }
+
     [Theory]
     [InlineData(MatchSceneBuilder.SportsHall, 3f, 2.084f, 4.997f)]
     [InlineData(MatchSceneBuilder.Grass, 2.06f, 1.7f, 1f)]

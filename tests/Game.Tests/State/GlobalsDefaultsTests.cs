@@ -19,8 +19,8 @@ public class GlobalsDefaultsTests : FreshState
         Assert.Equal(1, Globals.stadiumNumber);
         Assert.Equal(3, Globals.level);
         Assert.Equal("WORLD CUP", Globals.leagueName);
-        Assert.Equal("red|red", Globals.stadiumColorTeamA);
-        Assert.Equal("green|green", Globals.stadiumColorTeamB);
+        Assert.Equal("red|red|red", Globals.stadiumColorTeamA);
+        Assert.Equal("green|green|green", Globals.stadiumColorTeamB);
         Assert.True(Globals.isGameSettingActive);
         Assert.Equal("CUSTOMIZE_TEAM_NOT_CREATED", Globals.customizeTeamName);
         Assert.Equal((1560, 720), (Globals.originalScreenWidth, Globals.orignalScreenHeight));

@@ -8,7 +8,7 @@ namespace Skerrow.Game;
 /// controls, the intro, statistics, tutorial and level-end panels, and the pause screen.</summary>
 public static class MatchHudBuilder
 {
-    public sealed record Result(SceneObject Canvas, Component? PauseMenu);
+    public sealed record Result(SceneObject Canvas, gamePausedMenu PauseMenu);
 
     public static Result Build(controllerRigid controller, Powers powers)
     {

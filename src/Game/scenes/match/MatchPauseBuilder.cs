@@ -4,17 +4,13 @@ using static Skerrow.Game.HudParts;
 namespace Skerrow.Game;
 
 /// <summary>The shell's pause menu on a match scene: a pause button on the HUD and the pause
-/// screen with resume and leave, the leave asked again. Without a pause menu in the game the
-/// screen is built and the button hidden.</summary>
+/// screen with resume and leave, the leave asked again.</summary>
 public static class MatchPauseBuilder
 {
-    public static Component? Build(Transform hudRoot)
+    public static gamePausedMenu Build(Transform hudRoot)
     {
-        var menuObject = new SceneObject("gamePausedMenu");
-        var menu = PauseMenuLink.AddTo(menuObject);
-
-        var button = Button("pauseButton", hudRoot, TopLeft, TopLeft, new Vector2(16f, -80f), new Vector2(64f, 56f), Panel, "II", 28, () => PauseMenuLink.Call(menu, "pauseGame"));
-        button.Owner.SetActive(menu != null);
+        var menu = new SceneObject("gamePausedMenu").AddComponent<gamePausedMenu>();
+        Button("pauseButton", hudRoot, TopLeft, TopLeft, new Vector2(16f, -80f), new Vector2(64f, 56f), Panel, "II", 28, menu.pauseGame);
 
         var canvasObject = new SceneObject("pauseCanvasRoot");
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
@@ -23,18 +19,18 @@ public static class MatchPauseBuilder
         screen.RectTransform.Stretch();
         var panel = Image("pausePanel", screen.Transform, Centre, Centre, Vector2.Zero, new Vector2(560f, 420f), Panel);
         Text("pauseHeader", panel.Transform, new Vector2(0f, 140f), new Vector2(500f, 70f), 52, "PAUSE", color: Gold);
-        Button("resumeButton", panel.Transform, Centre, Centre, new Vector2(0f, 20f), new Vector2(380f, 90f), new Color(0.95f, 0.6f, 0.1f), "RESUME", 34, () => PauseMenuLink.Call(menu, "ResumeButton"));
-        Button("exitButton", panel.Transform, Centre, Centre, new Vector2(0f, -110f), new Vector2(380f, 90f), new Color(0.3f, 0.34f, 0.42f), "EXIT", 30, () => PauseMenuLink.Call(menu, "MainMenuExit"));
+        Button("resumeButton", panel.Transform, Centre, Centre, new Vector2(0f, 20f), new Vector2(380f, 90f), new Color(0.95f, 0.6f, 0.1f), "RESUME", 34, menu.ResumeButton);
+        Button("exitButton", panel.Transform, Centre, Centre, new Vector2(0f, -110f), new Vector2(380f, 90f), new Color(0.3f, 0.34f, 0.42f), "EXIT", 30, menu.MainMenuExit);
         var confirm = Image("pauseMainMenuPanel", screen.Transform, Centre, Centre, Vector2.Zero, new Vector2(640f, 360f), Panel);
         Text("confirmText", confirm.Transform, new Vector2(0f, 60f), new Vector2(580f, 140f), 32, "Do you want to leave the match?");
-        Button("confirmYesButton", confirm.Transform, Centre, Centre, new Vector2(-140f, -105f), new Vector2(240f, 85f), new Color(0.95f, 0.6f, 0.1f), "YES", 30, () => PauseMenuLink.Call(menu, "MainMenuButtonYes"));
-        Button("confirmNoButton", confirm.Transform, Centre, Centre, new Vector2(140f, -105f), new Vector2(240f, 85f), new Color(0.3f, 0.34f, 0.42f), "NO", 30, () => PauseMenuLink.Call(menu, "MainMenuButtonNo"));
+        Button("confirmYesButton", confirm.Transform, Centre, Centre, new Vector2(-140f, -105f), new Vector2(240f, 85f), new Color(0.95f, 0.6f, 0.1f), "YES", 30, menu.MainMenuButtonYes);
+        Button("confirmNoButton", confirm.Transform, Centre, Centre, new Vector2(140f, -105f), new Vector2(240f, 85f), new Color(0.3f, 0.34f, 0.42f), "NO", 30, menu.MainMenuButtonNo);
         confirm.Owner.SetActive(false);
         screen.Owner.SetActive(false);
 
-        PauseMenuLink.SetField(menu, "pauseCanvas", screen.Owner);
-        PauseMenuLink.SetField(menu, "pausePanel", panel.Owner);
-        PauseMenuLink.SetField(menu, "pauseMainMenuPanel", confirm.Owner);
+        menu.pauseCanvas = screen.Owner;
+        menu.pausePanel = panel.Owner;
+        menu.pauseMainMenuPanel = confirm.Owner;
         return menu;
     }
 }

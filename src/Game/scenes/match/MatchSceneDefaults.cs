@@ -12,6 +12,8 @@ public static class MatchSceneDefaults
     public static void Prepare(int stadium)
     {
         Globals.stadiumNumber = stadium;
+        // Start-up builds the team-to-league map the flags are found by.
+        if (Globals.teamLeagueName.Count == 0) Globals.initTeamLeagueNameHash();
         if (string.IsNullOrEmpty(Globals.teamAname) || string.IsNullOrEmpty(Globals.teamBname)) fillTeams();
         if (Globals.matchTime.Length == 0) Globals.matchTime = "1 MINUTE";
         if (Globals.maxTimeToShotStr.Length == 0) Globals.maxTimeToShotStr = "8 SECONDS";
@@ -20,7 +22,8 @@ public static class MatchSceneDefaults
         if (Globals.graphicsQuality.Length == 0) Globals.graphicsQuality = "STANDARD";
     }
 
-    /// <summary>A friendly between the first two national teams, the human at home.</summary>
+    /// <summary>The teams of the shell's friendly set-up: the first two national teams, the human
+    /// at home. The options a test or the set-up left are not touched.</summary>
     static void fillTeams()
     {
         var teams = new Teams(League);
@@ -30,17 +33,22 @@ public static class MatchSceneDefaults
         Globals.isFriendly = true;
         Globals.teamAname = Globals.playerTeamName = a[0];
         Globals.teamBname = b[0];
-        Globals.teamAid = 0;
+        Globals.teamAid = Globals.playerTeamId = 0;
         Globals.teamBid = 1;
         Globals.teamAleague = Globals.teamBleague = League;
         Globals.teamAGkStrength = Number(a[1]);
         Globals.teamAAttackStrength = Number(a[2]);
-        Globals.teamBGkStrength = Number(b[1]);
-        Globals.teamBAttackStrength = Number(b[2]);
         Globals.teamAcumulativeStrength = Globals.teamAGkStrength + Globals.teamAAttackStrength;
+        var skillsB = Globals.getTeamSkillsAverage(b, League);
+        Globals.teamBGkStrength = (int)skillsB.X;
+        Globals.teamBAttackStrength = (int)skillsB.Y;
         Globals.teamBcumulativeStrength = Globals.teamBGkStrength + Globals.teamBAttackStrength;
         Globals.stadiumColorTeamA = a[5];
         Globals.stadiumColorTeamB = b[5];
+        Globals.playerADesc = a[12].Split('|')[0];
+        Globals.playerBDesc = b[12].Split('|')[0];
+        Globals.teamADesc = FriendlySetupScaffold.lookString(a);
+        Globals.teamBDesc = FriendlySetupScaffold.lookString(b);
         Globals.gameInGroup = true;
         Globals.playerPlayAway = false;
     }

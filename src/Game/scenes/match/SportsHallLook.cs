@@ -53,19 +53,26 @@ public static class SportsHallLook
 
         // The hall itself: walls, roof beams and lamps.
         var wall = Mat("hallWall", new Color(0.78f, 0.76f, 0.7f));
-        Visual("hallWallLeft", null, new Vector3(-31f, 8f, 0f), new Vector3(1f, 16f, 64f), wall);
-        Visual("hallWallRight", null, new Vector3(31f, 8f, 0f), new Vector3(1f, 16f, 64f), wall);
-        Visual("hallWallFar", null, new Vector3(0f, 8f, 26.5f), new Vector3(64f, 16f, 1f), wall);
-        Visual("hallWallNear", null, new Vector3(0f, 8f, -31f), new Vector3(64f, 16f, 1f), wall);
-        Visual("hallRoof", null, new Vector3(0f, 16.5f, 0f), new Vector3(64f, 1f, 64f), Mat("hallRoof", new Color(0.42f, 0.43f, 0.47f)));
+        Visual("hallWallLeft", null, new Vector3(-31f, 6.5f, 0f), new Vector3(1f, 13f, 64f), wall);
+        Visual("hallWallRight", null, new Vector3(31f, 6.5f, 0f), new Vector3(1f, 13f, 64f), wall);
+        Visual("hallWallFar", null, new Vector3(0f, 6.5f, 26.5f), new Vector3(64f, 13f, 1f), wall);
+        Visual("hallWallNear", null, new Vector3(0f, 6.5f, -31f), new Vector3(64f, 13f, 1f), wall);
+        Visual("hallRoof", null, new Vector3(0f, 12.5f, 0f), new Vector3(64f, 1f, 64f), Mat("hallRoof", new Color(0.42f, 0.43f, 0.47f)));
+        // Two scoreboards high on the far wall, either side of the clock.
+        foreach (float x in new[] { -9.5f, 9.5f })
+        {
+            Visual("hallScoreboardFrame", null, new Vector3(x, 8.4f, 26f), new Vector3(6.4f, 2.6f, 0.2f), Mat("hallScoreboardFrame", new Color(0.75f, 0.75f, 0.78f)));
+            Visual("hallScoreboard", null, new Vector3(x, 8.4f, 25.85f), new Vector3(6f, 2.2f, 0.2f), Mat("hallScoreboard", new Color(0.05f, 0.06f, 0.09f)));
+            Visual("hallScoreboardDigits", null, new Vector3(x, 8.4f, 25.72f), new Vector3(3.2f, 0.9f, 0.05f), Mat("hallScoreboardDigits", new Color(1f, 0.55f, 0.1f)));
+        }
         var beam = Mat("hallBeam", new Color(0.3f, 0.3f, 0.33f));
         var lamp = Mat("hallLamp", new Color(1f, 1f, 0.94f));
         for (int i = 0; i < 7; i++)
         {
             float z = -24f + 8f * i;
-            Visual("hallBeam_" + i, null, new Vector3(0f, 15.5f, z), new Vector3(62f, 0.6f, 0.4f), beam);
+            Visual("hallBeam_" + i, null, new Vector3(0f, 11.6f, z), new Vector3(62f, 0.6f, 0.4f), beam);
             for (int j = -2; j <= 2; j++)
-                Visual("hallLamp_" + i + "_" + j, null, new Vector3(j * 8f, 15f, z), new Vector3(2.4f, 0.15f, 0.8f), lamp);
+                Visual("hallLamp_" + i + "_" + j, null, new Vector3(j * 8f, 10.6f, z), new Vector3(2.4f, 0.15f, 0.8f), lamp);
         }
 
         return new StadiumLook
