@@ -186,7 +186,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>The flight's set-up in the kick's step, then one step along the path.</summary>
-    void updateShotFlight()
+    internal void updateShotFlight()
     {
         touchCount = 0;
         touchLocked = true;
