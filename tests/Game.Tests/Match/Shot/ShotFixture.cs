@@ -52,17 +52,22 @@ public abstract class ShotFixture : MatchFixture
         Match.midTouchPosIdx = 1;
     }
 
-    /// <summary>The kick moment with the finger already lifted: the swipe is captured and the
-    /// flight set up and started in one step, as the physics step does it.</summary>
+    /// <summary>The kick moment with the finger already lifted: inside a physics step, after the
+    /// controller's own, the swipe is captured and the flight set up and started, as the kick does.</summary>
     protected void Kick(Vector3 start, Vector3 mid, Vector3 end, bool lob = false)
     {
-        Swipe(start, mid, end);
-        Match.isLobActive = lob;
-        Match.preShotActive = true;
-        Match.shotActive = true;
-        Match.secondShotLineDone = true;
-        Match.updateShotPos();
-        Match.updateShotFlight();
+        var kicker = new SceneObject("testKicker").AddComponent<StepAction>();
+        kicker.Action = () =>
+        {
+            Swipe(start, mid, end);
+            Match.isLobActive = lob;
+            Match.preShotActive = true;
+            Match.shotActive = true;
+            Match.secondShotLineDone = true;
+            Match.updateShotPos();
+            Match.updateShotFlight();
+        };
+        Assert.True(Host.RunUntil(() => kicker.Done, 10), "no physics step ran the kick");
     }
 
     /// <summary>A straight kick at one point of the goal plane.</summary>
