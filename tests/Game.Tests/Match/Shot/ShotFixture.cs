@@ -52,9 +52,9 @@ public abstract class ShotFixture : MatchFixture
         Match.midTouchPosIdx = 1;
     }
 
-    /// <summary>The kick moment with the finger already lifted: inside a physics step, after the
+    /// <summary>The kick moment, the finger lifted unless <paramref name="fingerDown"/>: inside a physics step, after the
     /// controller's own, the swipe is captured and the flight set up and started, as the kick does.</summary>
-    protected void Kick(Vector3 start, Vector3 mid, Vector3 end, bool lob = false)
+    protected void Kick(Vector3 start, Vector3 mid, Vector3 end, bool lob = false, bool fingerDown = false)
     {
         var kicker = new SceneObject("testKicker").AddComponent<StepAction>();
         kicker.Action = () =>
@@ -63,7 +63,7 @@ public abstract class ShotFixture : MatchFixture
             Match.isLobActive = lob;
             Match.preShotActive = true;
             Match.shotActive = true;
-            Match.secondShotLineDone = true;
+            Match.secondShotLineDone = !fingerDown;
             Match.updateShotPos();
             Match.updateShotFlight();
         };
@@ -74,6 +74,9 @@ public abstract class ShotFixture : MatchFixture
     protected void KickAt(Vector3 target) => Kick(target, target, target);
 
     protected int HumanGoals => Globals.playerPlayAway ? Globals.score2 : Globals.score1;
+
+    /// <summary>Root objects of the scene with this name (the preview segments, for one).</summary>
+    protected static int Count(string name) => Scenes.Active.RootObjects().Count(o => o.Name == name);
 
     protected void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 }

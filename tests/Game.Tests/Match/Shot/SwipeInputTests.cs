@@ -40,8 +40,6 @@ public sealed class SwipeInputTests : ShotFixture
         Finger(points[^1], false);
     }
 
-    static int Count(string name) => Scenes.Active.RootObjects().Count(o => o.Name == name);
-
     [Fact]
     public void A_swipe_in_the_central_band_is_recorded_then_previewed()
     {
