@@ -7,7 +7,7 @@ namespace Skerrow.Game;
 /// <summary>The match ball's contact script on "ball1": the only place goals are added during
 /// play, and the time stamps and flags of the ball's contacts that the match, the computer,
 /// the commentary and the bonus round read.</summary>
-public sealed class ballMovement : Component
+public sealed partial class ballMovement : Component
 {
     public controllerRigid? playerMainScript;
     public SceneObject? ballGO;
@@ -19,7 +19,25 @@ public sealed class ballMovement : Component
     public bool ballTrailRendererActive;
     public readonly List<ParticleSystem> goalUpFlare = new(), goalDownFlare = new();
 
-    public bool goalCollision, ballCollided, cpuPlayerCollision;
+    public bool ballCollided, cpuPlayerCollision;
+
+    /// <summary>A goal was counted, or the ball left the up goal's volume: no goal counts until the
+    /// restart clears it. Clearing it also clears <see cref="goalCounted"/>.</summary>
+    public bool goalCollision
+    {
+        get => goalCollisionFlag;
+        set
+        {
+            goalCollisionFlag = value;
+            if (!value) goalCounted = false;
+        }
+    }
+    bool goalCollisionFlag;
+
+    /// <summary>Set only when a goal was really added to the score (the side is <see cref="idScoredTeam"/>);
+    /// a ball that merely left the goal's volume blocks goals without setting it.</summary>
+    public bool goalCounted;
+    public readonly graphicsCommonNS.GraphicsCommon graphics = new();
     public int idScoredTeam, whoTouchBallLastTime, teamHostID = 1;
     public bool isTrainingActive = Globals.isTrainingActive, isBonusActive;
     public int MAX_BALLS_TEXTURE = 2;
@@ -40,6 +58,20 @@ public sealed class ballMovement : Component
         playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
         headLastTimeCollisionPlayerUp = -GameTime.Time;
         ballGO = SceneObject.Find("ball1");
+        pickBallLook();
+    }
+
+    /// <summary>The second look turns up in about one match in eight; a look without its
+    /// material in the assets keeps the scene's own.</summary>
+    void pickBallLook()
+    {
+        int i = Rng.Range(0, MAX_BALLS_TEXTURE);
+        int j = Rng.Range(0, 2 * MAX_BALLS_TEXTURE);
+        if (j <= MAX_BALLS_TEXTURE) i = 0;
+        if (i == 0) return;
+        var model = SceneObject.FindIncludingInactive("ball1Model");
+        if (model != null && Resources.Load<Material>("ball/material/ball" + i) != null)
+            graphics.setMaterialByName(model, "ball/material/ball" + i, 0);
     }
 
     protected override void OnStart()
@@ -60,14 +92,6 @@ public sealed class ballMovement : Component
         if (ballTrailRendererActive && trailBall != null) trailBall.Transform.Position = Transform.Position;
     }
 
-    /// <summary>Goal lines, corners, keepers, posts, crossbars, nets, walls and the floor.</summary>
-    protected override void OnContactEnter(Contact contact) { }
-
-    protected override void OnContactStay(Contact contact) { }
-
-    protected override void OnTriggerEnter(Collider other) { }
-
-    protected override void OnTriggerExit(Collider other) { }
 
     public Vector3 getBallPos() => Transform.Position;
 
@@ -75,6 +99,7 @@ public sealed class ballMovement : Component
     {
         if (drawPrefabBallTrail == null) return;
         trailBall = SceneObject.Instantiate(drawPrefabBallTrail, Transform.Position, Quaternion.Identity);
+        trailBall.SetActive(true);
         ballTrailRendererActive = true;
     }
 
@@ -86,9 +111,6 @@ public sealed class ballMovement : Component
         trailBall = null;
     }
 
-    public void ballVelocityChange(bool isCpu, Contact other) { }
-
-    public IEnumerator playFansChant(float offsetDelay) { yield break; }
 
     public int whoScored() => idScoredTeam;
     public int whoTouchBallLast() => whoTouchBallLastTime;

@@ -3,29 +3,98 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-// The human's shot: the swipe, the wind-up and kick, the flight.
+// The kick: the wind-up animation, the ball kept at the kicking foot, and the kick moment that
+// hands the swipe over to the flight. Serves the computer's kicks too.
 public sealed partial class controllerRigid
 {
-    public void updateTouch() { }
-
-    /// <summary>The tutorial or the bonus round holds touches back.</summary>
-    public bool isTouchPaused()
-        => (Globals.isTrainingActive && trainingScript?.touchPaused == true) || (isBonusActive && bonusScript?.touchPaused == true);
-
-    public void clearTouch() { }
-
-    public void drawSecondShotHelperLine() { }
-
-    /// <summary>Where the camera ray through the swipe's end meets the goal plane; no value when it misses.</summary>
-    public Vector3 updateEndShotPos() => INCORRECT_VECTOR;
-
-    public bool isPlayerOnBall() => onBall == PlayerOnBall.ONBALL;
-
-    /// <summary>One physics step of the wind-up; true at the kick moment.</summary>
+    /// <summary>One physics step of the wind-up for either side; true at the kick moment.
+    /// The plane, the swipe end, the aim, the placement point and the delay flag are not consulted.</summary>
     public bool prepareShot(Animator anim, ref string type, Rigidbody playerRb, Rigidbody? ballBody, SceneObject? rightFoot,
         SceneObject? rightToeBase, SceneObject? leftToeBase, InfinitePlane plane, ref bool shotInit, ref bool volleyInit,
         Vector2 swipeEnd, Vector3 aim, ref bool updateBallPosActive, Vector3 ballPos, ref string ballPosName,
-        ref float rotationDelay, bool isCpu, bool isDelay) => false;
+        ref float rotationDelay, bool isCpu, bool isDelay)
+    {
+        if (!shotInit)
+        {
+            anim.Play(type, 0, 0f);
+            anim.Update(0f);
+            shotInit = true;
+            rotationDelay = 0f;
+            if (type.Contains("3D_volley_before", StringComparison.Ordinal)) type = "3D_volley";
+            if (isCpu)
+            {
+                if (!type.Contains("volley", StringComparison.Ordinal) && Rng.Range(0, 2) == 1)
+                    rotationDelay = kickMoment(type) * Rng.Range(0.4f, 0.6f);
+                cpuGoldenOrSilverBall();
+            }
+        }
+
+        float k = kickMoment(type);
+        if (anim.CurrentStateName == type && anim.NormalizedTime > k)
+        {
+            int idx = isCpu ? cpuPlayer.activeBall : activeBall;
+            bool onTheBall = isPlayerOnBall(leftToeBase, rightToeBase, null, playerRb, type, isCpu, ref idx);
+            if (isCpu) cpuPlayer.activeBall = idx;
+            else activeBall = idx;
+            if (!onTheBall)
+            {
+                // The foot missed the ball: no shot and no message, the player swipes again.
+                if (isCpu) cpuPlayer.clearPreShotVariables();
+                else
+                {
+                    clearPreShotVariables();
+                    isTouchBegin = false;
+                }
+                return false;
+            }
+            shotInit = false;
+            volleyInit = false;
+            if (!isCpu)
+            {
+                setShotButtonsInactive();
+                updateShotPos();
+            }
+            return true;
+        }
+
+        if (ballBody == null) return false;
+        if (type.Contains("3D_volley", StringComparison.Ordinal))
+        {
+            ballBody.AngularVelocity = new Vector3(5f, 5f, 5f);
+            if (!isPlaying(anim, "3D_volley", 1f))
+            {
+                volleyShotUpdateBallPos(playerRb, rightToeBase, rightFoot, isCpu);
+                updateBallPosActive = true;
+                ballPosName = "volleyShot";
+            }
+            else if (!volleyInit)
+            {
+                if (!isCpu) touchLocked = true;
+                // Toss the ball up and out to the right foot's side for the volley.
+                var target = playerRb.Transform.TransformPointUnscaled(new Vector3(1.15f, 0f, 1.65f));
+                var from = ballBody.Position;
+                float d = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(target.X, target.Z));
+                var u = MathHelpers.Normalized(target - from);
+                ballBody.Velocity = new Vector3(d * u.X, isCpu ? 7.58f : 7.5f, d * u.Z);
+                volleyInit = true;
+            }
+        }
+        else
+        {
+            normalShotUpdateBallPos(playerRb, type, anim);
+            updateBallPosActive = true;
+            ballPosName = type;
+            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
+            if (playerRb.Velocity == Vector3.Zero)
+            {
+                ballBody.AngularVelocity = Vector3.Zero;
+                ballBody.Velocity = Vector3.Zero;
+            }
+        }
+        return false;
+    }
+
+    float kickMoment(string type) => animationOffsetTime.TryGetValue(type, out float k) ? k : 0.33f;
 
     public void clearPreShotVariables()
     {
@@ -36,13 +105,99 @@ public sealed partial class controllerRigid
 
     /// <summary>Serves a pending request to place the ball at the foot.</summary>
     public void corectBallPositionOnBall(Rigidbody body, Animator anim, SceneObject? rightToeBase, SceneObject? rightFoot,
-        ref bool updateBallPosActive, Vector3 ballPos, string actionName, bool isCpu) { }
+        ref bool updateBallPosActive, Vector3 ballPos, string actionName, bool isCpu)
+    {
+        if (!updateBallPosActive) return;
+        setBallAngularVelocity(body);
+        var ballBody = ballOf(body);
+        switch (actionName)
+        {
+            case "volleyShot":
+                if (!isPlaying(anim, "3D_volley", 1f)) volleyShotUpdateBallPos(body, rightToeBase, rightFoot, isCpu);
+                break;
+            case "3D_shot_left_foot":
+            case "3D_shot_right_foot":
+                normalShotUpdateBallPos(body, actionName, anim);
+                break;
+            case "bodyMain":
+                if (ballBody != null)
+                    ballBody.Position = body.Position + body.Transform.Forward / (MathF.Abs(body.Position.Z) >= 13.5f ? 2.2f : 1.4f);
+                break;
+        }
+        if (ballBody != null && ballBody.Position.Y < BALL_MIN_VAL.Y)
+        {
+            var p = ballBody.Position;
+            ballBody.Position = new Vector3(p.X, BALL_MIN_VAL.Y, p.Z);
+        }
+        updateBallPosActive = false;
+    }
 
-    /// <summary>The flight's set-up on its first step, then one step along the path.</summary>
-    void updateShotFlight() { }
+    /// <summary>The ball of whoever owns this body: the computer's active ball for his body.</summary>
+    Rigidbody? ballOf(Rigidbody body)
+    {
+        int idx = cpuPlayer != null && body == cpuPlayer.cpuPlayerRb ? cpuPlayer.activeBall : activeBall;
+        return idx >= 0 && idx < ballRb.Length ? ballRb[idx] : null;
+    }
 
-    /// <summary>The aimed point lies inside the goal's mouth (z is not consulted).</summary>
-    public bool isShotOnTarget(Vector3 aim, Vector3 goal) => MathF.Abs(aim.X) <= MathF.Abs(goal.X) && MathF.Abs(aim.Y) <= MathF.Abs(goal.Y);
+    /// <summary>Over the first 22% of the kick the ball slides out in front of the kicking foot.</summary>
+    public void normalShotUpdateBallPos(Rigidbody playerRb, string type, Animator anim)
+    {
+        var ballBody = ballOf(playerRb);
+        if (ballBody == null) return;
+        float f = 1f;
+        if (checkIfAnyAnimationPlayingContain(anim, 1f, "3D_shot_")) f = anim.NormalizedTime - MathF.Floor(anim.NormalizedTime);
+        float g = MathF.Min(f, 0.22f) / 0.22f;
+        float side = type == "3D_shot_left_foot" ? -1f : 1f;
+        var p = playerRb.Transform.TransformPointUnscaled(new Vector3(side * 0.3f * g, 0f, 0.714f + 0.286f * g));
+        ballBody.Position = new Vector3(p.X, BALL_MIN_VAL.Y, p.Z);
+    }
+
+    /// <summary>The ball held on the right foot while the volley winds up; the human faces his aim.</summary>
+    public void volleyShotUpdateBallPos(Rigidbody body, SceneObject? rightToeBase, SceneObject? rightFoot, bool isCpu)
+    {
+        var ballBody = ballOf(body);
+        if (ballBody != null && rightToeBase != null && rightFoot != null)
+            ballBody.Position = rightToeBase.Transform.Position + 0.3f * rightFoot.Transform.Forward;
+        if (!isCpu) RblookAtWSPoint(body, updateEndShotPos());
+    }
+
+    /// <summary>Spin while the player moves; a standing player's ball settles and stops.</summary>
+    public void setBallAngularVelocity(Rigidbody body)
+    {
+        var ballBody = ballOf(body);
+        if (ballBody == null) return;
+        if (!roundsToZero(body.Velocity))
+        {
+            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
+            return;
+        }
+        if (roundsToZero(ballBody.AngularVelocity))
+        {
+            ballBody.AngularVelocity = Vector3.Zero;
+            ballBody.Velocity = Vector3.Zero;
+        }
+        else
+        {
+            ballBody.AngularVelocity /= 1.05f;
+            ballBody.Velocity /= 1.05f;
+        }
+
+        static bool roundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
+    }
+
+    public void setUpdateBallPosActive(bool val) => isUpdateBallPosActive = false;
+
+    public void setBallInFrontOfRb(Rigidbody body, float div)
+    {
+        var ballBody = ballRb.Length > activeBall ? ballRb[activeBall] : null;
+        if (ballBody != null) ballBody.Position = body.Position + body.Transform.Forward / div;
+    }
+
+    public void setBallInFrontOfRb(Rigidbody body, Vector3 pos)
+    {
+        var ballBody = ballRb.Length > activeBall ? ballRb[activeBall] : null;
+        if (ballBody != null) ballBody.Position = pos;
+    }
 
     public void initShotsList()
     {
@@ -52,7 +207,24 @@ public sealed partial class controllerRigid
 
     public string getShotNameByIndex(int idx) => idx >= 0 && idx < shotTypesNames.Count ? shotTypesNames[idx] : "3D_shot_left_foot";
 
-    public bool isShotActive() => shotActive;
+    /// <summary>The computer's chance of a golden or silver ball grows with the level.</summary>
+    public int getGoldSilverRandFreq()
+    {
+        int r = Rng.Range(0, 30);
+        switch (Globals.level)
+        {
+            case 3: r = Rng.Range(0, 20); break;
+            case 4: r = Rng.Range(0, 12); break;
+            case 5: r = Rng.Range(2, 6); break;
+        }
+        return r;
+    }
 
-    public bool isPreShotActive() => preShotActive;
+    /// <summary>Only on grass and never online, now and then the computer's kick gets a golden or silver ball.</summary>
+    void cpuGoldenOrSilverBall()
+    {
+        if (Globals.stadiumNumber != 0 || Globals.isMultiplayer || getGoldSilverRandFreq() != 5) return;
+        if (Rng.Range(0, 3) == 1) powersScript?.goldenBall(true, 10, Vector3.Zero, Vector3.Zero);
+        else powersScript?.silverBall(true, 4, Vector3.Zero, Vector3.Zero);
+    }
 }

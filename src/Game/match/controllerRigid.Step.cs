@@ -75,7 +75,7 @@ public sealed partial class controllerRigid
         if (preShotActive && !shotActive)
         {
             shotActive = prepareShot(animator, ref shotType, rb, ballRb[activeBall], rbRightFoot, rbRightToeBase, rbLeftToeBase,
-                goalUpPlane, ref initShot, ref initVolleyShot, endPos, endPosOrg, ref isUpdateBallPosActive, updateBallPos,
+                goalUpPlane, ref initPreShot, ref initVolleyShot, endPos, endPosOrg, ref isUpdateBallPosActive, updateBallPos,
                 ref updateBallPosName, ref shotRotationDelay, false, false);
             if (shotActive && isShotOnTarget(endPosOrg, goalSizesCpu)) matchStatistics.setShotOnTarget("teamA");
         }

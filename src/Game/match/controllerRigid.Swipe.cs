@@ -1,0 +1,285 @@
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+// The swipe: which touch is taken, the record of its points and the trail under the finger,
+// its capture onto the goal plane and the path preview.
+public sealed partial class controllerRigid
+{
+    public SceneObject? trailShoot;
+    public Vector3 lineEndPos;
+    public readonly GeometryCommonNS.GeometryCommon geometry = new();
+
+    /// <summary>The tutorial or the bonus round holds touches back.</summary>
+    public bool isTouchPaused()
+        => (Globals.isTrainingActive && trainingScript?.touchPaused == true) || (isBonusActive && bonusScript?.touchPaused == true);
+
+    public bool isPlayerOnBall() => onBall == PlayerOnBall.ONBALL;
+
+    /// <summary>The keeper input's verdict on a tap (too far from the shot to count); the keeper
+    /// side supplies it.</summary>
+    partial void keeperTapTooFar(Vector2 touch, ref bool tooFar);
+
+    /// <summary>Hands a finished keeper tap to the keeper input.</summary>
+    partial void keeperTapTaken(Vector2 touch);
+
+    /// <summary>Side of the keeper helper circle's square on screen.</summary>
+    float gkHelperSquareSide => gkHelperRect?.SizeDelta.X ?? 0.055f * screenWidth;
+
+    /// <summary>The frame's touch processing: picks the touch, then acts on its phase.</summary>
+    public void updateTouch()
+    {
+        if (Input.TouchCount == 0 || touchLocked) return;
+        bool keeperTap = cpuPlayer.isShotActive;
+        var touches = Input.Touches;
+        int taken = -1;
+
+        if (keeperTap)
+        {
+            for (int i = 0; i < touches.Count; i++)
+            {
+                var p = touches[i].Position;
+                if (joystick != null && i == joystick.pointerId) continue;
+                if (isTouchInsidePowerButtons(p)) continue;
+                bool tooFar = false;
+                keeperTapTooFar(p, ref tooFar);
+                if (tooFar) continue;
+                var circle = gkHelperRect?.ScreenPosition ?? new Vector2(-1e6f, -1e6f);
+                if (checkRectPointIntersection(p, circle, gkHelperSquareSide) || !checkTouchInterJoystickButtons(p))
+                {
+                    taken = i;
+                    break;
+                }
+            }
+        }
+        else
+        {
+            if (onBall != PlayerOnBall.ONBALL) return;
+            float w = screenWidth;
+            float left, right;
+            if (Globals.joystickSide.Contains("LEFT", StringComparison.Ordinal))
+            {
+                left = joystickScreenOffset + 0.03f * w;
+                right = w - (specialButtonsScreenOffset.X + 0.03f * w);
+            }
+            else
+            {
+                left = specialButtonsScreenOffset.X + 0.03f * w;
+                right = w - (joystickScreenOffset + 0.03f * w);
+            }
+            float j = joystickScreenOffset + 0.03f * w;
+            bool joystickRight = Globals.joystickSide.Contains("RIGHT", StringComparison.Ordinal);
+            for (int i = 0; i < touches.Count; i++)
+            {
+                var t = touches[i];
+                float x = t.Position.X, y = t.Position.Y;
+                if (isTouchInsidePowerButtons(t.Position)) continue;
+                bool idle = !isTouchBegin;
+                bool band = idle && left < x && x < right;
+                bool aboveButtons = idle && y > specialButtonsScreenOffset.Y && (joystickRight ? x <= left : right <= x && x < cameraPos.X);
+                bool clearOfJoystick = idle && x < cameraPos.X && y >= j;
+                bool ownFinger = isTouchBegin && t.FingerId == touchFingerId;
+                if (band || aboveButtons || clearOfJoystick || ownFinger)
+                {
+                    taken = i;
+                    break;
+                }
+            }
+        }
+        if (taken < 0) return;
+        handleTouchPhase(touches[taken], keeperTap);
+    }
+
+    void handleTouchPhase(Touch touch, bool keeperTap)
+    {
+        var p = touch.Position;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Moved when !keeperTap && isTouchBegin && touch.FingerId == touchFingerId:
+                touchCount++;
+                moveTrail(p);
+                endPos = p;
+                if (midTouchPosIdx < MID_MAX_POS && midTouchPosIdx < midTouchPos.Length) midTouchPos[midTouchPosIdx++] = p;
+                break;
+            case TouchPhase.Began when !keeperTap:
+                if (!isTouchBegin) touchFingerId = touch.FingerId;
+                isTouchBegin = true;
+                gkTouchDone = false;
+                startPos = p;
+                touchCount = 1;
+                endPos = Vector2.Zero;
+                midTouchPosIdx = 0;
+                lineEndPos = Vector3.Zero;
+                if (drawPrefabShotTrail != null)
+                {
+                    trailShoot = SceneObject.Instantiate(drawPrefabShotTrail, Vector3.Zero, Quaternion.Identity);
+                    trailShoot.SetActive(true);
+                }
+                moveTrail(p);
+                break;
+            case TouchPhase.Ended when keeperTap:
+                keeperTapTaken(p);
+                gkTouchDone = true;
+                touchLocked = true;
+                showTapMarker(p);
+                isTouchBegin = false;
+                touchFingerId = -1;
+                break;
+            case TouchPhase.Ended when isTouchBegin && touch.FingerId == touchFingerId:
+                endPos = p;
+                touchLocked = true;
+                touchFingerId = -1;
+                isTouchBegin = false;
+                updateTouchEndFinished = true;
+                gkTouchDone = true;
+                touchCount++;
+                moveTrail(p);
+                break;
+        }
+    }
+
+    void showTapMarker(Vector2 p)
+    {
+        if (gkClickHelperObject == null) return;
+        gkClickHelperObject.SetActive(true);
+        if (gkClickHelperRect != null) gkClickHelperRect.AnchoredPosition = p;
+    }
+
+    /// <summary>The trail follows the finger on the plane through it that faces the camera.</summary>
+    void moveTrail(Vector2 touch)
+    {
+        if (onBall != PlayerOnBall.ONBALL || trailShoot == null || cameraComp == null) return;
+        var plane = new InfinitePlane(-cameraComp.Transform.Forward, trailShoot.Transform.Position);
+        var ray = cameraComp.ScreenPointToRay(touch);
+        if (!plane.Raycast(ray, out float d)) return;
+        lineEndPos = ray.GetPoint(d);
+        trailShoot.Transform.Position = lineEndPos;
+    }
+
+    /// <summary>While a kick plays the swipe counter stays at zero.</summary>
+    public void clearTouch()
+    {
+        foreach (var name in shotTypesNames.Append("3D_volley"))
+        {
+            if (!isPlaying(animator, name, 1f)) continue;
+            gkTouchDone = false;
+            touchCount = 0;
+        }
+    }
+
+    public bool checkTouchInterJoystickButtons(Vector2 touch)
+    {
+        foreach (var button in joystickButtons)
+            if (checkRectPointIntersection(touch, button.ScreenPosition, joystickButtonWidth)) return true;
+        return false;
+    }
+
+    public bool isTouchInsidePowerButtons(Vector2 touch) => touch.X > specialPowersScreenOffset.X && touch.Y > specialPowersScreenOffset.Y;
+
+    public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size)
+    {
+        float half = size / 2f;
+        return point.X >= rectCenter.X - half && point.X <= rectCenter.X + half
+            && point.Y >= rectCenter.Y - half && point.Y <= rectCenter.Y + half;
+    }
+
+    /// <summary>The stored moved point farthest from the start-end line; the later of equals.</summary>
+    public Vector2 updateMidTouchPos(Vector2 start, Vector2 end)
+    {
+        if (midTouchPosIdx == 0) return start;
+        var line = LineEquation(start, end);
+        var best = start;
+        float bestDist = float.NegativeInfinity;
+        for (int i = 0; i < midTouchPosIdx && i < midTouchPos.Length; i++)
+        {
+            float d = pointDistanceFromTheLine(line, midTouchPos[i]);
+            if (d >= bestDist)
+            {
+                bestDist = d;
+                best = midTouchPos[i];
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Projects the swipe's start, middle and end onto the goal plane.</summary>
+    public void updateShotPos()
+    {
+        midPos = updateMidTouchPos(startPos, endPos);
+        endPosOrg = Vector3.Zero;
+        if (goalPlaneHit(startPos, out var s)) curveStartPos3 = s;
+        if (goalPlaneHit(midPos, out var m)) curveMidPos3 = m;
+        if (goalPlaneHit(endPos, out var e))
+        {
+            curveEndPos3 = e;
+            endPosOrg = new Vector3(e.X, MathF.Max(e.Y, BALL_RADIUS), e.Z);
+        }
+    }
+
+    bool goalPlaneHit(Vector2 screen, out Vector3 hit)
+    {
+        hit = default;
+        if (cameraComp == null) return false;
+        var ray = cameraComp.ScreenPointToRay(screen);
+        if (!goalUpPlane.Raycast(ray, out float d)) return false;
+        hit = ray.GetPoint(d);
+        return true;
+    }
+
+    /// <summary>Where the camera ray through the swipe's end meets the goal plane; no value when it misses.</summary>
+    public Vector3 updateEndShotPos()
+    {
+        if (!goalPlaneHit(endPos, out var e)) return INCORRECT_VECTOR;
+        return new Vector3(e.X, MathF.Max(e.Y, 0f), e.Z);
+    }
+
+    /// <summary>The path preview: the capture, a fresh path and 29 short-lived segments along it.</summary>
+    public void drawSecondShotHelperLine()
+    {
+        updateShotPos();
+        var ballPos = ballRb[activeBall]?.Position ?? getBallPosition();
+        preShotCalc(curveStartPos3, curveMidPos3, curveEndPos3, endPosOrg, 0f, ballPos, shotSpeed, isLobActive,
+            out outShotBallVelocity, out outShotStart, out outShotMid, out outShotEnd, out shotvariant, false);
+        Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
+
+        var previous = outShotStart;
+        float t = 0.083f;
+        while (true)
+        {
+            bool last = t >= 1f;
+            var point = getCurveShotPos(outShotStart, outShotMid, outShotEnd, MathF.Min(t, 1f));
+            DrawLine(previous, point, secondShotLineMaterial, Color.White, 0.8f, 0.2f);
+            previous = point;
+            if (last) break;
+            t += 0.033f;
+        }
+    }
+
+    /// <summary>One preview segment that removes itself after <paramref name="duration"/> s; the
+    /// material alone gives the colour.</summary>
+    public void DrawLine(Vector3 start, Vector3 end, Material? material, Color color, float duration, float width)
+    {
+        var segment = new SceneObject("shotPreviewLine");
+        segment.Transform.Position = start;
+        var line = segment.AddComponent<LineRenderer>();
+        line.Material = material;
+        line.StartWidth = line.EndWidth = width;
+        line.SetPositions(new[] { start, end });
+        SceneObject.Destroy(segment, duration);
+    }
+
+    public Vector2 LineEquation(Vector2 p1, Vector2 p2)
+    {
+        float dx = p2.X - p1.X;
+        if (dx == 0f) dx = 0.0001f;
+        float slope = (p2.Y - p1.Y) / dx;
+        float intercept = slope == float.MaxValue ? float.MaxValue : p1.Y - slope * p1.X;
+        return new Vector2(slope, intercept);
+    }
+
+    public float pointDistanceFromTheLine(Vector2 line, Vector2 point)
+        => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
+
+    public bool compareSign(float val1, float val2) => (val1 >= 0f) == (val2 >= 0f);
+}
