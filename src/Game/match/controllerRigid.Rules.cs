@@ -186,7 +186,11 @@ public sealed partial class controllerRigid
     {
         ballPositionLock = true;
         if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0.7f);
-        yield return Wait.Seconds(delayTime);
+        // Started in a physics step, a bare 0.01 s wait would end before the frame is drawn:
+        // the flash stays for at least the frame it was lit in.
+        int litFrame = GameTime.FrameCount;
+        float litTime = GameTime.Time;
+        yield return Wait.Until(() => GameTime.FrameCount > litFrame && GameTime.Time - litTime >= delayTime);
         clearVariables();
         setBallPosition();
         if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0f);
