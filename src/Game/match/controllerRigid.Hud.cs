@@ -121,9 +121,9 @@ public sealed partial class controllerRigid
 
         float w = screenWidth > 0 ? screenWidth : App.ScreenWidth;
         float s = canvasScale();
-        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.Ordinal);
+        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
         var background = joystickBG?.GetComponent<RectTransform>();
-        if (background != null && Globals.joystickSide.Contains("LEFT", StringComparison.Ordinal))
+        if (background != null && Globals.joystickSide.Contains("LEFT", StringComparison.OrdinalIgnoreCase))
         {
             background.SetAnchors(Vector2.Zero);
             background.Pivot = new Vector2(1f, 0f);
@@ -149,8 +149,8 @@ public sealed partial class controllerRigid
         float w = screenWidth > 0 ? screenWidth : App.ScreenWidth;
         float h = screenHeight > 0 ? screenHeight : App.ScreenHeight;
         float s = canvasScale();
-        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.Ordinal);
-        if (Globals.joystickSide.Contains("LEFT", StringComparison.Ordinal))
+        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
+        if (Globals.joystickSide.Contains("LEFT", StringComparison.OrdinalIgnoreCase))
         {
             foreach (var obj in new[] { lobButtonObject, volleyButtonObject })
                 if (obj?.GetComponent<RectTransform>() is { } rect)
