@@ -1,5 +1,6 @@
 using System.Collections;
 using GlobalsNS;
+using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -79,23 +80,159 @@ public sealed partial class controllerRigid
         matchStatisticsDiamondsRewareded = Text("matchStatisticsDiamondsRewarded");
         traningPanel = Find("traningPanel");
 
+        // The camera button's left edge, with a margin of 3 % of the screen width.
+        if (cameraButtonRect != null)
+        {
+            float buttonX = cameraButtonRect.ScreenPosition.X;
+            cameraPos = new Vector3(buttonX - 0.03f * App.ScreenWidth - 0.5f * cameraButtonRect.SizeDelta.X * canvasScale(), 0f, 0f);
+        }
+
         static SceneObject? Find(string name) => SceneObject.FindIncludingInactive(name);
         static UiText? Text(string name) => SceneObject.FindIncludingInactive(name)?.GetComponent<UiText>();
     }
 
+    /// <summary>Screen pixels per unit of the match canvas; the layout is worked out in pixels.</summary>
+    float canvasScale()
+    {
+        float scale = UICanvas?.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+        return scale > 0f ? scale : 1f;
+    }
+
+    static void place(SceneObject? obj, Vector2 position, Vector2 size, float scale)
+    {
+        var rect = obj?.GetComponent<RectTransform>();
+        if (rect == null) return;
+        rect.AnchoredPosition = position / scale;
+        rect.SizeDelta = size / scale;
+    }
+
+    /// <summary>The joystick in the bottom corner of its side and the keeper buttons round it,
+    /// sized from the screen's width.</summary>
     public void setJoystickPosition()
     {
         joystick?.zeroPosition();
         joystickBG = SceneObject.FindIncludingInactive("joystickBG");
         joystickButton = SceneObject.FindIncludingInactive("joystickButton");
         joystickButtons.Clear();
-        foreach (var name in new[] { "gkMoveUpButton", "gkMoveDownButton", "gkSideRightButton", "gkSideLeftButton" })
-            if (SceneObject.FindIncludingInactive(name)?.GetComponent<RectTransform>() is { } rect) joystickButtons.Add(rect);
+        var keeperButtons = new[] { "gkMoveUpButton", "gkMoveDownButton", "gkSideRightButton", "gkSideLeftButton" }
+            .Select(SceneObject.FindIncludingInactive).ToArray();
+        foreach (var obj in keeperButtons)
+            if (obj?.GetComponent<RectTransform>() is { } rect) joystickButtons.Add(rect);
+
+        float w = screenWidth > 0 ? screenWidth : App.ScreenWidth;
+        float s = canvasScale();
+        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
+        var background = joystickBG?.GetComponent<RectTransform>();
+        if (background != null && Globals.joystickSide.Contains("LEFT", StringComparison.OrdinalIgnoreCase))
+        {
+            background.SetAnchors(Vector2.Zero);
+            background.Pivot = new Vector2(1f, 0f);
+        }
+
+        float k = 0.0615f * w, b = 2f * k, g = k / 1.3f;
+        joystickScreenOffset = b + 2f * g;
+        place(joystickButton, joystickButton?.GetComponent<RectTransform>()?.AnchoredPosition * s ?? Vector2.Zero, new Vector2(k, k), s);
+        place(joystickBG, right ? new Vector2(-g, g) : new Vector2(g + b, g), new Vector2(b, b), s);
+
+        float d = g / 2.1f + 0.5f * b;
+        var size = new Vector2(g, g);
+        place(keeperButtons[3], new Vector2(-d, 0f), size, s);
+        place(keeperButtons[2], new Vector2(d, 0f), size, s);
+        place(keeperButtons[0], new Vector2(0f, d), size, s);
+        place(keeperButtons[1], new Vector2(0f, -d), size, s);
     }
 
-    public void setSpecialButtonsPosition() { }
+    /// <summary>The lob and volley buttons in the bottom corner away from the joystick, the power
+    /// buttons in the top-right corner, and the screen zones the swipe reader leaves alone.</summary>
+    public void setSpecialButtonsPosition()
+    {
+        float w = screenWidth > 0 ? screenWidth : App.ScreenWidth;
+        float h = screenHeight > 0 ? screenHeight : App.ScreenHeight;
+        float s = canvasScale();
+        bool right = Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
+        if (Globals.joystickSide.Contains("LEFT", StringComparison.OrdinalIgnoreCase))
+        {
+            foreach (var obj in new[] { lobButtonObject, volleyButtonObject })
+                if (obj?.GetComponent<RectTransform>() is { } rect)
+                {
+                    rect.SetAnchors(new Vector2(1f, 0f));
+                    rect.Pivot = new Vector2(1f, 0f);
+                }
+        }
+        foreach (var obj in new[] { powerButton1, powerButton2, powerButton3 })
+            if (obj?.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.SetAnchors(Vector2.One);
+                rect.Pivot = Vector2.One;
+            }
 
-    public void calculateAndSetWinTieMatchIntroValues(int teamAstrength, int teamBstrength) { }
+        float c = 0.067f * w;
+        var size = new Vector2(c, c);
+        var lob = new Vector2(right ? c / 2.1f : -c / 2.1f, 0.125f * c);
+        var volley = new Vector2(1.2f * lob.X, lob.Y + 1.1f * c);
+        var power1 = new Vector2(-c / 2.1f, -0.125f * c);
+        var power2 = new Vector2(-c / 2.1f, power1.Y - 1.1f * c);
+        var power3 = new Vector2(1.2f * power1.X - c, (power1.Y + power2.Y) / 2f);
+        place(lobButtonObject, lob, size, s);
+        place(volleyButtonObject, volley, size, s);
+        place(powerButton1, power1, size, s);
+        place(powerButton2, power2, size, s);
+        place(powerButton3, power3, size, s);
+
+        int fontSize = Math.Max(10, (int)(c / 2.9f));
+        foreach (var caption in new[] { lobButtonText, volleyButtonText })
+        {
+            if (caption == null) continue;
+            place(caption.Owner, caption.Owner.GetComponent<RectTransform>()?.AnchoredPosition * s ?? Vector2.Zero, size, s);
+            caption.FontSize = fontSize;
+        }
+
+        specialButtonsScreenOffset = new Vector3(c + MathF.Abs(volley.X), volley.Y + 1.6f * c, 0f);
+        specialPowersScreenOffset = new Vector2(w - (1.2f * c + MathF.Abs(power3.X)), h - (1.2f * c + MathF.Abs(power2.Y)));
+
+        powerButton1?.SetActive(false);
+        powerButton2?.SetActive(false);
+        powerButton3?.SetActive(false);
+    }
+
+    /// <summary>The coins (and as many diamonds) a win and a draw pay: more at higher levels and
+    /// against a stronger computer.</summary>
+    public static (int win, int tie) coinsAtStake(int level, int teamAstrength, int teamBstrength)
+    {
+        float f = level switch
+        {
+            1 => 0.30f,
+            2 => 0.55f,
+            3 => 0.7f,
+            4 => 0.9f,
+            5 => 1.1f,
+            _ => 0f,
+        };
+        int d = teamBstrength / 2 - teamAstrength / 2;
+        int winBase = Math.Clamp(d + 50, 7, 130);
+        int tieBase = Math.Clamp(d + 20, 3, 130);
+        int win = Math.Clamp((int)(f * winBase), 7, 130);
+        int tie = Math.Clamp((int)(f * tieBase), 4, 130);
+        if (level == Globals.MAX_LEVEL)
+        {
+            win = Math.Max(win, 24);
+            tie = Math.Max(tie, 14);
+        }
+        else if (level == 4)
+        {
+            win = Math.Max(win, 20);
+            tie = Math.Max(tie, 13);
+        }
+        if (win == tie) win = tie + 5;
+        return (win, tie);
+    }
+
+    public void calculateAndSetWinTieMatchIntroValues(int teamAstrength, int teamBstrength)
+    {
+        (winCoinsRewarded, tieCoinsRewarded) = coinsAtStake(Globals.level, teamAstrength, teamBstrength);
+        if (matchIntroWinCoinsNumText != null) matchIntroWinCoinsNumText.Text = "+" + winCoinsRewarded;
+        if (matchIntroTieNumCoinText != null) matchIntroTieNumCoinText.Text = "+" + tieCoinsRewarded;
+    }
 
     /// <summary>The teams' flags and names on the score, intro and statistics panels, and the coins at stake.</summary>
     void initFlagsAndNames()
@@ -181,19 +318,114 @@ public sealed partial class controllerRigid
         if (isTrainingActive) traningPanel?.SetActive(true);
     }
 
-    public void printGameEventsInfo(string info) { }
+    /// <summary>Shows an event ("GOAL!", "OUT!", "TIME'S UP!") on the message bar for 2 s.</summary>
+    public void printGameEventsInfo(string info)
+    {
+        StartRoutine(writeInfo(info, 2f));
+        gameEventLastMsgPrintTime = GameTime.Time;
+    }
 
-    public void writeToInfoBar(string text, float delay) { }
+    public void writeToInfoBar(string text, float delay) => StartRoutine(writeInfo(text, delay));
 
-    public IEnumerator writeInfo(string text, float delayTime) { yield break; }
+    /// <summary>The bar fills, the text shows for the hold time, the bar empties.</summary>
+    public IEnumerator writeInfo(string text, float delayTime)
+    {
+        for (int i = 0; i <= 20; i++)
+        {
+            yield return Wait.Seconds(0.025f);
+            if (shotBar != null) shotBar.FillAmount = i * 0.05f;
+        }
+        if (speedShotText != null) speedShotText.Text = Languages.getTranslate(text);
+        yield return Wait.Seconds(delayTime);
+        for (int i = 20; i >= 0; i--)
+        {
+            yield return Wait.Seconds(0.025f);
+            if (shotBar != null) shotBar.FillAmount = i * 0.05f;
+        }
+    }
 
-    public void clearGeneralInformtionText() { }
+    public void clearGeneralInformtionText()
+    {
+        if (speedShotText != null && GameTime.Time - gameEventLastMsgPrintTime > 2.2f) speedShotText.Text = "";
+    }
 
-    public void displayStatisticsPanel() { }
+    /// <summary>The statistics panel after the final whistle: it opens from 3 s, its parts follow,
+    /// the music changes from 9 s.</summary>
+    public void displayStatisticsPanel()
+    {
+        float t = realTime;
+        if (t > 1.5f && t < 2.5f)
+        {
+            deactivateCanvasElements();
+            fillMatchStatisticsToText();
+        }
 
-    public void fillMatchStatisticsToText() { }
+        float a = (t - 3f) * 0.5f;
+        float fill = 1f;
+        if (t >= 3f && t < 5f)
+        {
+            int r = Rng.Range(3, 5);
+            if (r == 4) audienceReactionsScript?.playCelebration3();
+            else audienceReactionsScript?.playOneOfApplause(10f, 1.8f);
+            matchStatisticsPanel?.SetActive(true);
+            fill = a;
+        }
+        if (matchStatisticsPanel?.GetComponent<UiImage>() is { } panelImage) panelImage.FillAmount = fill;
 
-    public IEnumerator showLevelEndPanel(float delayTime) { yield break; }
+        if (a > 0.1f && t <= 4.5f) matchStatisticsPanelHeaderTop?.SetActive(true);
+        if (t > 5.5f) matchStatisticsFlagPanel?.SetActive(true);
+        if (t > 5.2f)
+        {
+            matchStatisticsPanelHeaderDown?.SetActive(true);
+            matchStatisticsNext?.SetActive(true);
+        }
+        if (t > 9f && audioManager != null)
+        {
+            audioManager.Stop("fanschantBackground2");
+            audioManager.Play("music2");
+        }
+    }
+
+    /// <summary>The human's figures go in the column of the team he plays.</summary>
+    public void fillMatchStatisticsToText()
+    {
+        if (teamAgoalsText != null) teamAgoalsText.Text = Globals.score1.ToString();
+        if (teamBgoalsText != null) teamBgoalsText.Text = Globals.score2.ToString();
+
+        var stats = matchStatistics;
+        if (stats == null) return;
+        bool away = Globals.playerPlayAway;
+        string sideA = away ? "teamB" : "teamA", sideB = away ? "teamA" : "teamB";
+        set(teamAshotsText, stats.getShot(sideA));
+        set(teamBshotsText, stats.getShot(sideB));
+        set(teamAshotsOnTargetText, stats.getShotOnTarget(sideA));
+        set(teamBshotsOnTargetText, stats.getShotOnTarget(sideB));
+        set(teamAsavesText, stats.getSaves(sideA));
+        set(teamBsavesText, stats.getSaves(sideB));
+
+        int human = stats.getBallPossessionPercentage("teamA");
+        var humanCell = away ? teamBballPossessionText : teamAballPossessionText;
+        var otherCell = away ? teamAballPossessionText : teamBballPossessionText;
+        if (humanCell != null) humanCell.Text = human + " %";
+        if (otherCell != null) otherCell.Text = (100 - human) + " %";
+
+        static void set(UiText? cell, int value)
+        {
+            if (cell != null) cell.Text = value.ToString();
+        }
+    }
+
+    /// <summary>The level mode's end panel: won or failed at once, the panel after the delay.</summary>
+    public IEnumerator showLevelEndPanel(float delayTime)
+    {
+        bool won = Globals.score1 > Globals.score2;
+        if (levelEndImage != null) levelEndImage.Texture = Resources.Load<Texture2D>(won ? "error/ok" : "error/error") ?? levelEndImage.Texture;
+        if (levelEndHeaderText != null)
+            levelEndHeaderText.Text = Languages.getTranslate(won ? "Congratulations! Level completed" : "Level failed. Try again");
+        yield return Wait.Seconds(delayTime);
+        if (won) audioManager?.Play("levelcompleted");
+        levelEndPanel?.SetActive(true);
+    }
 
     public void resetDrawOnScreen()
     {

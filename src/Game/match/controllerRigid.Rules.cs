@@ -1,6 +1,8 @@
 using System.Collections;
 using GlobalsNS;
+using MenuCustomNS;
 using Skerrow.Engine;
+using Skerrow.Game.Platform;
 
 namespace Skerrow.Game;
 
@@ -8,38 +10,261 @@ namespace Skerrow.Game;
 // the statistics hooks.
 public sealed partial class controllerRigid
 {
-    /// <summary>The real length of the match from its option text, and a stoppage of 1 to 3 s.</summary>
+    /// <summary>Physics steps of the current pause; the pause's length is counted in steps so that
+    /// float drift never makes it a step shorter.</summary>
+    public int pauseSteps;
+
+    /// <summary>The end button was pressed and the next scene is on its way: a second press
+    /// would skip a level.</summary>
+    public bool matchEndClicked;
+
+    static readonly Color FlashColour = Color.FromBytes(0xC3, 0x68, 0x68);
+
+    /// <summary>The real length of the match from its option text, and a stoppage of 1 to 3 s.
+    /// A text without digits stands for the default "1 MINUTE".</summary>
     void setupMatchTime()
     {
-        float number = parseOptionNumber(Globals.matchTime, 0f);
-        timeOfGameInSec = Globals.matchTime.Contains("SECONDS", StringComparison.Ordinal) ? number : number * 38f;
+        string option = Globals.matchTime ?? "";
+        float number = parseOptionNumber(option, float.NaN);
+        if (float.IsNaN(number))
+        {
+            Log.Warning($"Match: the match length '{option}' holds no number; playing 1 MINUTE.");
+            timeOfGameInSec = 38f;
+        }
+        else
+        {
+            timeOfGameInSec = option.Contains("SECONDS", StringComparison.Ordinal) ? number : number * 38f;
+        }
         stoppageTime = Rng.Range(1, 4);
     }
 
+    /// <summary>The clock text for a real time of play: a 90-minute clock, minutes and seconds
+    /// rounded up, held at 90:00 past 89 minutes.</summary>
+    public static string matchClockText(float playedSeconds, float matchSeconds, out int minute)
+    {
+        float a = matchSeconds > 0f ? playedSeconds * 5400f / matchSeconds : 5400f;
+        minute = (int)MathF.Ceiling(a / 60f);
+        int second = Math.Clamp((int)MathF.Ceiling(a % 60f), 0, 59);
+        if (minute > 89)
+        {
+            minute = 90;
+            second = 0;
+        }
+        return twoDigits(minute) + ":" + twoDigits(second);
+    }
+
+    static string twoDigits(int value) => value < 10 ? "0" + value : value.ToString();
+
     /// <summary>Advances and shows the match clock; true when the match is over.</summary>
-    public bool updateGameTime() => false;
+    public bool updateGameTime()
+    {
+        string text = matchClockText(currentTimeOfGame, timeOfGameInSec, out int minute);
+        mainTimeStr.Clear().Append(text);
+        if (mainTimeText != null)
+        {
+            mainTimeText.Text = mainTimeStr.ToString();
+            if (minute >= 90) mainTimeText.Color = timeLoops % 32 <= 15 ? Color.Grey : Color.White;
+        }
+        minuteOfMatch = minute;
+        currentTimeOfGame += GameTime.DeltaTime;
+
+        bool shotUnderWay = shotActive || preShotActive || cpuPlayer.isShotActive || cpuPlayer.preShotActive;
+        bool resultMayStand = Globals.gameInGroup || Globals.isFriendly || Globals.score1 != Globals.score2;
+        bool over = !shotUnderWay && currentTimeOfGame >= timeOfGameInSec + stoppageTime && resultMayStand;
+        if (over && mainTimeText != null) mainTimeText.Color = Color.White;
+        return over;
+    }
 
     /// <summary>Advances and shows the shot clock; true when it expired.</summary>
-    public bool updateTimeToShot(ref float prevZ, ref float shotTime) => false;
+    public bool updateTimeToShot(ref float prevZ, ref float shotTime)
+    {
+        float z = activeBallPosition().Z;
+        bool crossed = (z > 0f && prevZ < 0f) || (z < 0f && prevZ > 0f);
+        if (crossed || (!isBallInGame && shotTime < maxTimeToShot)) shotTime = 0f;
 
-    public bool isBallOutOfPitch() => false;
+        if (shotTime > maxTimeToShot)
+        {
+            // A side whose shot is already under way never loses the ball this way.
+            if (z > 0f) return !cpuPlayer.isShotActive && !cpuPlayer.preShotActive;
+            return touchCount < 1 && !shotActive && !preShotActive;
+        }
 
-    public void playMissGoalSound() { }
+        shotTime += GameTime.DeltaTime;
+        prevZ = z;
+        if (timeToShotText != null)
+        {
+            timeToShotText.Text = ((int)shotTime).ToString();
+            timeToShotText.Color = maxTimeToShot - shotTime <= 3f && timeLoops % 8 <= 3 ? Color.Grey : Color.White;
+        }
+        return false;
+    }
 
-    public void displayEventInfo() { }
+    Vector3 activeBallPosition()
+    {
+        var body = activeBall < ballRb.Length ? ballRb[activeBall] : null;
+        return body?.Position ?? getBallPosition();
+    }
 
-    public void clearVariables() { }
+    /// <summary>The ball has left the pitch; stamps the time of the out.</summary>
+    public bool isBallOutOfPitch()
+    {
+        var p = activeBallPosition();
+        bool outside = MathF.Abs(p.Z) > 15f || MathF.Abs(p.X) > 21.5f;
+        if (outside) lastTimeBallWasOut = GameTime.Time;
+        return outside;
+    }
 
-    /// <summary>Puts the ball down for a restart in the half of the side that restarts.</summary>
-    public void setBallPosition() { }
+    /// <summary>The crowd groans at a shot that flies just wide of either goal.</summary>
+    public void playMissGoalSound()
+    {
+        if (!shotActive && !cpuPlayer.isShotActive) return;
+        float w = cpuPlayer.isShotActive ? goalXOffsetCpu : goalXOffset;
+        var p = activeBallPosition();
+        float ax = MathF.Abs(p.X), az = MathF.Abs(p.Z);
+        if (ax > w + 0.3f && ax < w + 5.3f && az > 14f && az < 17f && audioManager != null && !audioManager.isPlayingByName("crowdMiss1"))
+            audioManager.Play("crowdMiss1");
+    }
 
-    public IEnumerator setBallPositionFlash(float delayTime) { yield break; }
+    /// <summary>A goal was really counted in this episode (not merely the ball leaving the goal).</summary>
+    bool goalCounted => ball.Length > 1 && ball[1]?.goalCounted == true;
+
+    public void displayEventInfo()
+    {
+        if (goalCounted)
+        {
+            printGameEventsInfo("GOAL!");
+            return;
+        }
+        if (timeToShotExceeded)
+        {
+            printGameEventsInfo("TIME'S UP!");
+            audioManager?.PlayNoCheck("whistle1");
+        }
+        // A goal mark without a counted goal is the ball leaving the goal: an out like any other.
+        bool uncountedGoalMark = ball.Length > 1 && ball[1]?.goalCollision == true;
+        if (isBallOutOfPitch() || uncountedGoalMark) printGameEventsInfo("OUT!");
+    }
+
+    /// <summary>Resets the ball and the shot state for a restart.</summary>
+    public void clearVariables()
+    {
+        cpuPlayer.setShotActive(false);
+        delayAfterGoal = 0f;
+        pauseSteps = 0;
+        var body = activeBall < ballRb.Length ? ballRb[activeBall] : null;
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        initCpuAdjustAnimSpeed = initGkDeleyLevel = preShotActive = shotActive = initPreShot = initShot = false;
+        isLobActive = isBallTrailRendererInit = touchLocked = gkTouchDone = isTouchBegin = goalJustScored = false;
+        isBallOut = shotRet = false;
+        passedShotFlyTime = 0f;
+        touchCount = 0;
+        drawDistance = 0f;
+        levelDelay = 0f;
+        touchFingerId = -1;
+        isBallInGame = true;
+        onBall = PlayerOnBall.NEUTRAL;
+    }
+
+    /// <summary>Puts the ball down for a restart in the half of the side that restarts: the side
+    /// that did not score, or did not touch the ball last.</summary>
+    public void setBallPosition()
+    {
+        if (Globals.isTrainingActive || isBonusActive) return;
+        int x = Rng.Range(-8, 8);
+        int k = Rng.Range(5, 10);
+        var b = ball.Length > 1 ? ball[1] : null;
+        int who = b == null ? 0 : goalCounted ? b.idScoredTeam : b.whoTouchBallLastTime;
+        setBallPosition(x, ballRadius, who == 1 ? k : -k);
+    }
+
+    /// <summary>The restart behind a short red flash.</summary>
+    public IEnumerator setBallPositionFlash(float delayTime)
+    {
+        ballPositionLock = true;
+        if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0.7f);
+        // Started in a physics step, a bare 0.01 s wait would end before the frame is drawn:
+        // the flash stays for at least the frame it was lit in.
+        int litFrame = GameTime.FrameCount;
+        float litTime = GameTime.Time;
+        yield return Wait.Until(() => GameTime.FrameCount > litFrame && GameTime.Time - litTime >= delayTime);
+        clearVariables();
+        setBallPosition();
+        if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0f);
+        ballPrevPosition = activeBallPosition();
+        clearGoalMarks();
+        ballPositionLock = false;
+    }
+
+    void clearGoalMarks()
+    {
+        var b = ball.Length > 1 ? ball[1] : null;
+        if (b == null) return;
+        b.goalCollision = false;
+        b.goalCounted = false;
+    }
 
     /// <summary>The pause after an out, a goal or an expired shot clock.</summary>
-    void ballOutPause() { }
+    void ballOutPause()
+    {
+        pauseSteps++;
+        delayAfterGoal = pauseSteps * GameTime.FixedDeltaTime;
+        if (!initDisplayEventInfo)
+        {
+            displayEventInfo();
+            initDisplayEventInfo = true;
+        }
+        goalJustScored = true;
+        isBallInGame = false;
+        onBall = PlayerOnBall.NEUTRAL;
+        setScoresText();
+        setGkHelperImageVal(false);
+        enableShotButtons();
+
+        isAnyAnimationPlaying = checkIfAnyAnimationPlaying(animator, 1f);
+        if (isAnyAnimationPlaying) return;
+        if (isPlaying(animator, "3D_run", 1f) || playerDirection != Vector3.Zero)
+        {
+            RblookAtDirection(rb, playerDirection, 10f);
+        }
+        else if (shotActive || preShotActive)
+        {
+            endPosOrg = updateEndShotPos();
+            RblookAtWSPoint(rb, endPosOrg);
+        }
+        else
+        {
+            RblookAtWSPoint(rb, new Vector3(0f, 0f, PITCH_HEIGHT_HALF));
+        }
+    }
 
     /// <summary>The restart once the pause is over.</summary>
-    void ballOutRestart() { }
+    void ballOutRestart()
+    {
+        if (Globals.isTrainingActive || isBonusActive)
+        {
+            // The tutorial and the bonus round put the ball where they need it.
+            clearVariables();
+            ballPrevPosition = activeBallPosition();
+            clearGoalMarks();
+        }
+        else
+        {
+            if (timeToShotExceeded)
+            {
+                // The side that let the clock run out counts as the last toucher.
+                var b = ball.Length > 1 ? ball[1] : null;
+                if (b != null) b.whoTouchBallLastTime = activeBallPosition().Z > 0f ? 2 : 1;
+                timeToShot = 0f;
+            }
+            if (!ballPositionLock) StartRoutine(setBallPositionFlash(0.01f));
+        }
+        shotActive = preShotActive = false;
+        initDisplayEventInfo = false;
+    }
 
     public float getTimeOfShot() => timeToShot;
 
@@ -61,15 +286,122 @@ public sealed partial class controllerRigid
     // ---- end of the match ----------------------------------------------------------------------
 
     /// <summary>Rewards, the final whistle and the "Game_Ended" event.</summary>
-    void finalWhistle() { }
+    void finalWhistle()
+    {
+        addCoins();
+        audioManager?.PlayNoCheck("whisleFinal1");
+        realTime = 0f;
+        gameEnded = true;
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        Analytics.Send("Game_Ended", ("level", Globals.level), ("teamAscore", Globals.score1), ("teamBscore", Globals.score2));
+    }
 
-    public void addCoins() { }
+    /// <summary>Pays the result's reward in coins and the same number of diamonds.</summary>
+    public void addCoins()
+    {
+        bool won = Globals.didPlayerWon(Globals.score1, Globals.score2);
+        bool draw = Globals.didPlayerDraw(Globals.score1, Globals.score2);
+        int reward = won ? winCoinsRewarded : draw ? tieCoinsRewarded : 0;
 
-    void endOfMatchFrame() { }
+        Globals.addCoins(reward);
+        if (won || draw) Globals.addDiamonds(reward);
+        string text = "+" + reward;
+        if (matchStatisticsCoinsRewareded != null) matchStatisticsCoinsRewareded.Text = text;
+        if (matchStatisticsDiamondsRewareded != null) matchStatisticsDiamondsRewareded.Text = text;
+    }
 
-    public void gamEndAnimations() { }
+    void endOfMatchFrame()
+    {
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        if (Globals.isLevelMode)
+        {
+            if (!showlevelEndPanelDone)
+            {
+                StartRoutine(showLevelEndPanel(2.5f));
+                showlevelEndPanelDone = true;
+            }
+        }
+        else
+        {
+            displayStatisticsPanel();
+        }
 
-    public void matchEndedOnClick() { }
+        gamEndAnimations();
+
+        if (realTime < 1f && !isTrainingActive && !isBonusActive && Globals.score1 >= Globals.score2)
+        {
+            if (audioManager != null && !audioManager.isPlayingByName("crowdOvation1Short")) audioManager.Play("crowdOvation1Short");
+            audienceReactionsScript?.playCelebration1();
+        }
+    }
+
+    /// <summary>From a second after the whistle the winner celebrates and the loser stands; after
+    /// 20 s both stand.</summary>
+    public void gamEndAnimations()
+    {
+        if (realTime < 1f) return;
+        gameEndedAnimations = true;
+
+        string human, cpu;
+        if (realTime > 20f) human = cpu = "3D_stand_end";
+        else if (Globals.didPlayerWon(Globals.score1, Globals.score2)) (human, cpu) = ("3D_end_celebration", "3D_stand_end");
+        else if (Globals.didPlayerDraw(Globals.score1, Globals.score2)) human = cpu = "3D_stand_end";
+        else (human, cpu) = ("3D_stand_end", "3D_end_celebration");
+
+        playEndState(animator, human);
+        playEndState(cpuPlayer.animator, cpu);
+    }
+
+    void playEndState(Animator? anim, string state)
+    {
+        if (anim == null) return;
+        if (checkIfAnyAnimationPlaying(anim, 1f) || isPlaying(anim, state, 1f)) return;
+        anim.Play(state, 0, 0f);
+    }
+
+    /// <summary>Leaves the match for the scene the mode leads to.</summary>
+    public void matchEndedOnClick()
+    {
+        if (matchEndClicked) return;
+        matchEndClicked = true;
+
+        if (Globals.isMultiplayer)
+        {
+            Globals.dontCheckOnlineUpdate = false;
+            Globals.recoverOriginalResolution();
+            Globals.loadSceneWithBarLoader("multiplayerMenu");
+            return;
+        }
+        if (Globals.isLevelMode)
+        {
+            if (Globals.score1 > Globals.score2)
+            {
+                Globals.levelNumber++;
+                Preferences.SetInt("levelNumber", Globals.levelNumber);
+                Preferences.Save();
+            }
+            Globals.recoverOriginalResolution();
+            Globals.loadSceneWithBarLoader("levelsMenu");
+            return;
+        }
+
+        var teams = new Teams("NATIONALS");
+        Globals.recoverOriginalResolution();
+        if (Globals.onlyTrainingActive) loadDirectly("menu");
+        else if (teams.isAnyNewTeamUnclocked() || Globals.numMatchesInThisSession % 2 == 0) loadDirectly("rewardNewTeam");
+        else if (Globals.isFriendly) loadDirectly("menu");
+        else Globals.loadSceneWithBarLoader("Leagues");
+    }
+
+    /// <summary>The scene the match leads to that may not be built yet: the main menu stands in.</summary>
+    public static string nextSceneOrMenu(string sceneName)
+    {
+        if (Scenes.Exists(sceneName)) return sceneName;
+        Log.Warning($"Match: the scene '{sceneName}' does not exist yet; back to the main menu.");
+        return "menu";
+    }
+
+    static void loadDirectly(string sceneName) => Scenes.Load(nextSceneOrMenu(sceneName));
 
     /// <summary>True while the team leads by more than the level's margin.</summary>
     public bool isLeadingByHighScore(int teamID)
@@ -87,5 +419,12 @@ public sealed partial class controllerRigid
 
     public void decSavesStatistics(string teamName, int val) => matchStatistics.decSaves(teamName, val);
 
-    public void updateBallPossessionMatchStatistics() { }
+    /// <summary>The side in whose half the ball lay for the whole step had it.</summary>
+    public void updateBallPossessionMatchStatistics()
+    {
+        var p = activeBallPosition();
+        if (p.Z < 0f && ballPrevPosition.Z < 0f) matchStatistics.setBallPossession("teamA", GameTime.DeltaTime);
+        else if (p.Z > 0f && ballPrevPosition.Z > 0f) matchStatistics.setBallPossession("teamB", GameTime.DeltaTime);
+        ballPrevPosition = p;
+    }
 }
