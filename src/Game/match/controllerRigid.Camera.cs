@@ -6,17 +6,129 @@ namespace Skerrow.Game;
 // The match camera: the pre-match drift, the two presets, the follow and the flash.
 public sealed partial class controllerRigid
 {
-    public void cameraChanged(bool noLerpMove) { }
+    /// <summary>Switches to the camera button's preset.</summary>
+    public void cameraChanged(bool noLerpMove) => cameraChanged(noLerpMove, cameraButton?.cameraIdx ?? 0);
 
-    public void cameraChanged(bool noLerpMove, int camIdx) { }
+    public void cameraChanged(bool noLerpMove, int camIdx)
+    {
+        var preset = cameraPreset(camIdx);
+        if (m_MainCamera != null) m_MainCamera.Transform.Rotation = Rotations.Euler(preset[2], 0f, 0f);
+        if (cameraComp != null) cameraComp.FieldOfView = preset[0];
+        cameraMovement(noLerpMove, camIdx);
+    }
 
     public void initCameraMatchStartPos() => cameraChanged(true);
 
-    public void cameraMovement(bool noLerpMove, int camIdx) { }
+    float[] cameraPreset(int camIdx)
+    {
+        int i = camIdx < 0 ? cameraButton?.cameraIdx ?? 0 : camIdx;
+        return cameraSettings[Math.Clamp(i, 0, cameraSettings.Length - 1)];
+    }
 
-    public void cameraMovementPortrait(bool noLerpMove, int camIdx) { }
+    /// <summary>Places the camera behind the human for a preset (-1: the button's): at once, or
+    /// one smoothing step of the follow.</summary>
+    public void cameraMovement(bool noLerpMove, int camIdx)
+    {
+        if (m_MainCamera == null) return;
+        int i = camIdx < 0 ? cameraButton?.cameraIdx ?? 0 : camIdx;
+        var preset = cameraPreset(i);
+        var player = rb.Position;
+        float z = player.Z;
+        var cam = m_MainCamera.Transform;
 
-    public void cameraMovementIntro() { }
+        float h;
+        float pitch = preset[2];
+        if (i != 0)
+        {
+            h = z <= -PITCH_HEIGHT_HALF ? 1f : MathHelpers.InverseLerp(0f, -PITCH_HEIGHT_HALF, z);
+        }
+        else
+        {
+            // Near his own goal the camera rises, looks down harder and widens.
+            float h0 = MathHelpers.InverseLerp(0f, -10f, z);
+            h = MathHelpers.Clamp01(h0 + (1f - h0) * -0.85f);
+            pitch = 17f + MathHelpers.InverseLerp(-10f, 0f, z) * -4f;
+            if (MathF.Abs(z) > 10f)
+            {
+                pitch = 17f;
+                h = 1f;
+            }
+            if (cameraComp != null) cameraComp.FieldOfView = MathF.Min(47f, MathF.Abs(z) + 41f);
+        }
+        // Both presets rebuild the rotation every time so that a shake never leaves a tilt behind.
+        cam.Rotation = Rotations.Euler(pitch, 0f, 0f);
 
-    public IEnumerator flashBackground(float delayTime) { yield break; }
+        float targetY = MathHelpers.Lerp(preset[7], preset[8], h);
+        float distanceBehind = MathF.Min(MathF.Max(preset[1] + MathF.Abs(z / preset[6]), preset[3]), preset[4]);
+
+        Vector3 p;
+        if (noLerpMove)
+        {
+            p = new Vector3(player.X, targetY, z - distanceBehind);
+        }
+        else
+        {
+            float dx = 0f, dy = 0f;
+            if (gameStarted && powersScript?.getIsCameraDownShakeActive() == true)
+            {
+                dx = 0.6f * Rng.Range(-1f, 1f);
+                dy = 0.6f * Rng.Range(-1f, 1f);
+                float dr = 0.6f * Rng.Range(-1f, 1f);
+                cam.Rotation = Rotations.Euler(pitch + 3.5f * dx, 3.5f * dy, 3.5f * dr);
+            }
+            var c = cam.Position;
+            p = new Vector3(MathHelpers.LerpUnclamped(c.X, player.X, 0.2f) + dx, MathHelpers.LerpUnclamped(c.Y, targetY, 0.1f) + dy,
+                MathHelpers.LerpUnclamped(c.Z, z - distanceBehind, 0.2f));
+        }
+        if (p.Z < preset[5]) p.Z = preset[5];
+        cam.Position = p;
+    }
+
+    public void cameraMovementPortrait(bool noLerpMove, int camIdx)
+    {
+        if (m_MainCamera == null) return;
+        var preset = cameraSettingsPortrait[Math.Clamp(camIdx < 0 ? 0 : camIdx, 0, cameraSettingsPortrait.Length - 1)];
+        var player = rb.Position;
+        float z = player.Z;
+        var cam = m_MainCamera.Transform;
+        float h = z <= -PITCH_HEIGHT_HALF ? 1f : MathHelpers.InverseLerp(0f, -PITCH_HEIGHT_HALF, z);
+        cam.Rotation = Rotations.Euler(preset[2], preset[9], 0f);
+        float targetY = MathHelpers.Lerp(preset[7], preset[8], h);
+        float distanceBehind = MathF.Min(MathF.Max(preset[1] + MathF.Abs(z / preset[6]), preset[3]), preset[4]);
+        var c = cam.Position;
+        var p = noLerpMove
+            ? new Vector3(player.X, targetY, z - distanceBehind)
+            : new Vector3(MathHelpers.LerpUnclamped(c.X, player.X, 0.2f), MathHelpers.LerpUnclamped(c.Y, targetY, 0.1f),
+                MathHelpers.LerpUnclamped(c.Z, z - distanceBehind, 0.2f));
+        if (p.Z < preset[5]) p.Z = preset[5];
+        cam.Position = p;
+    }
+
+    /// <summary>One frame of the slow drift before the kick-off: back a hair and round a little.</summary>
+    public void cameraMovementIntro()
+    {
+        if (m_MainCamera == null) return;
+        float t = realTime;
+        float zStep, yawStep;
+        if (t < 0.5f) (zStep, yawStep) = (-0.00001f, -0.025f);
+        else if (t <= 2f || t == 7f) (zStep, yawStep) = (-0.00004f, -0.0024f);
+        else if (t < 7f) (zStep, yawStep) = (-0.00006f, -0.02f);
+        else (zStep, yawStep) = (-0.00008f, -0.03f);
+
+        var cam = m_MainCamera.Transform;
+        var p = cam.Position;
+        cam.Position = new Vector3(p.X, p.Y, p.Z + zStep);
+        cam.Rotation = Quaternion.Normalize(Rotations.AngleAxis(yawStep, Vector3.UnitY) * cam.Rotation);
+    }
+
+    /// <summary>Tints the whole screen red for a moment.</summary>
+    public IEnumerator flashBackground(float delayTime)
+    {
+        Color.TryParseHex("#C36868", out var colour);
+        var image = flashBackgroundImage;
+        if (image != null) image.Color = new Color(colour.R, colour.G, colour.B, 0.6f + 0.1f);
+        yield return Wait.Seconds(delayTime);
+        image = flashBackgroundImage;
+        if (image != null) image.Color = new Color(colour.R, colour.G, colour.B, 0f);
+    }
 }

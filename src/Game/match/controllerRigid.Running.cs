@@ -6,19 +6,312 @@ namespace Skerrow.Game;
 // Running, dribbling and staying inside the human's half.
 public sealed partial class controllerRigid
 {
-    public void playerRun() { }
+    public float lastTimePlayerOnBall = -1f;
+    public bool isPlayerNowOnBall;
+    public float playerVelocity;
+    public bool autoMode_gkRunPosReached;
+    public int lastPlayerMovePosHead, lastPlayerMovePosTail;
+    public Vector3 prevRbVel;
 
-    public void updatePlayerVelocity() { }
+    const int MovePosRows = 40;
+    /// <summary>How long a run direction waits in the ring before it reaches the body while dribbling.</summary>
+    const float DribbleDelay = 0.1f;
 
-    public void recoverAnimatorSpeed() { }
+    /// <summary>The human's run step, once per physics step.</summary>
+    public void playerRun()
+    {
+        float h = joystick?.Horizontal() ?? Input.GetAxis("Horizontal");
+        float v = joystick?.Vertical() ?? Input.GetAxis("Vertical");
+        bool paused = isRunPaused();
+
+        bool cpuShooting = cpuPlayer.isShotActive || cpuPlayer.preShotActive;
+        if (!cpuShooting)
+        {
+            autoMode_gkRunPosReached = false;
+            joystickButton?.SetActive(true);
+        }
+
+        playerDirection = paused ? Vector3.Zero : new Vector3(h, 0f, v);
+
+        if (!Globals.PRO_MODE && !isTrainingActive && !isBonusActive && cpuShooting)
+        {
+            // Walk back to the goal line while the computer shoots.
+            var toGoal = autoModGkPos - rb.Position;
+            toGoal.Y = 0f;
+            if (toGoal.Length() < 0.2f) autoMode_gkRunPosReached = true;
+            playerDirection = autoMode_gkRunPosReached ? Vector3.Zero : MathHelpers.Normalized(toGoal);
+            joystickButton?.SetActive(false);
+        }
+
+        isAnyAnimationPlaying = checkIfAnyAnimationPlaying(animator, 1f);
+        if (isAnyAnimationPlaying) return;
+
+        int idx = activeBall;
+        bool onTheBall = isPlayerOnBall(rbLeftToeBase, rbRightToeBase, ballRb[activeBall], rb, "move", false, ref idx);
+        activeBall = idx;
+        if (onTheBall && !isPlayerNowOnBall) lastTimePlayerOnBall = GameTime.Time;
+        else if (!onTheBall) lastTimePlayerOnBall = -1f;
+        isPlayerNowOnBall = onTheBall;
+
+        float speed = runningSpeed;
+        if (powersScript?.isPlayerDownSlowDown() == true) speed *= 0.5f;
+
+        playerOnBallMoves(rb, onTheBall, ref playerDirection, speed);
+    }
+
+    /// <summary>Free running, or dribbling with the direction delayed and sharp turns animated.</summary>
+    public void playerOnBallMoves(Rigidbody body, bool isOnBall, ref Vector3 runDirection, float runSpeed)
+    {
+        if (!isOnBall || !isBallInGame) runFree(body, ref runDirection, runSpeed);
+        else dribble(body, runDirection, runSpeed);
+    }
+
+    void runFree(Rigidbody body, ref Vector3 runDirection, float runSpeed)
+    {
+        if (!isPlaying(animator, "3D_run", 1f) && runDirection != Vector3.Zero) playRun();
+
+        var ballPos = getBallPosition();
+        if (runDirection != Vector3.Zero && dist2Dvector3(body.Position, ballPos) < 2f && isBallInGame && ballPos.Y < 1f)
+        {
+            // Steer onto a ball close by so that the feet reach it.
+            runDirection = MathHelpers.Normalized(ballPos - body.Position);
+            runDirection.Y = 0f;
+        }
+
+        body.Velocity = runDirection * runSpeed;
+        setupRunningAnimSpeed();
+        lastPlayerMovePosHead = lastPlayerMovePosTail = 0;
+    }
+
+    void dribble(Rigidbody body, Vector3 runDirection, float runSpeed)
+    {
+        bool turning = checkIfAnyAnimationPlayingContain(RunAnimationsNames, animator, 0.8f, "3D_run_");
+
+        if (isFixedUpdate > 1)
+        {
+            // A further step before the next frame keeps the last velocity and reads no direction.
+            body.Velocity = prevRbVel;
+            if (!isPlaying(animator, "3D_run", 1f) && !turning && prevRbVel != Vector3.Zero) playRun();
+            requestBallAtFoot();
+            return;
+        }
+
+        string stateName = "3D_run";
+        bool turnMark = false;
+        bool turnNow = turning;
+        if (!turning)
+        {
+            stateName = convertAngleToAnimNameRunOnBall(body, sharpestBufferedTurn(runDirection), false);
+            if (stateName.Contains("3D_run_", StringComparison.Ordinal))
+            {
+                animator.Play(stateName, 0, 0f);
+                setupTurnSpeedAnim();
+                body.Velocity = Vector3.Zero;
+                animator.Update(0f);
+                audioManager?.PlayNoCheck("run2");
+                clearMoveBuffer();
+                turnNow = true;
+            }
+        }
+
+        if (turnNow)
+        {
+            body.Velocity *= 1.15f;
+            bool special = isPlayingTurnSpecialCase();
+            float t = animator.NormalizedTime;
+            if (t <= (special ? 0.3f : 0.7f)) clearMoveBuffer();
+            turnMark = true;
+        }
+
+        requestBallAtFoot();
+        lastPlayerMovePos[lastPlayerMovePosTail, 0] = runDirection;
+        lastPlayerMovePos[lastPlayerMovePosTail, 1] = new Vector3(GameTime.Time, 0f, 0f);
+        lastPlayerMovePosTail = (lastPlayerMovePosTail + 1) % MovePosRows;
+        if (lastPlayerMovePosTail == lastPlayerMovePosHead) lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
+
+        // The two 90-degree left turns may be cut short after 60 % of their length.
+        if (turnMark && !(animator.NormalizedTime > 0.6f && isPlayingTurnSpecialCase())) return;
+
+        var entryDirection = lastPlayerMovePos[lastPlayerMovePosHead, 0];
+        float entryTime = lastPlayerMovePos[lastPlayerMovePosHead, 1].X;
+        if (!(GameTime.Time - entryTime > DribbleDelay)) return;
+
+        if (!isPlaying(animator, "3D_run", 1f) && entryDirection != Vector3.Zero && !stateName.Contains("3D_run_", StringComparison.Ordinal))
+            playRun();
+
+        body.Velocity = entryDirection * runSpeed / 1.15f;
+        setupRunningAnimSpeed();
+        prevRbVel = body.Velocity;
+        lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
+    }
+
+    /// <summary>The largest signed change from the current direction among the entries older
+    /// than the delay; a tie between left and right goes left.</summary>
+    float sharpestBufferedTurn(Vector3 current)
+    {
+        float largest = 0f, smallest = 0f;
+        var now = new Vector2(current.X, current.Z);
+        for (int i = lastPlayerMovePosHead; i != lastPlayerMovePosTail; i = (i + 1) % MovePosRows)
+        {
+            if (!(GameTime.Time - lastPlayerMovePos[i, 1].X > DribbleDelay)) break;
+            var entry = new Vector2(lastPlayerMovePos[i, 0].X, lastPlayerMovePos[i, 0].Z);
+            float angle = now == Vector2.Zero || entry == Vector2.Zero ? 0f : MathHelpers.SignedAngle(now, entry);
+            largest = MathF.Max(largest, angle);
+            smallest = MathF.Min(smallest, angle);
+        }
+        return largest > MathF.Abs(smallest) ? largest : smallest;
+    }
+
+    void playRun()
+    {
+        animator.Play("3D_run", 0, 0f);
+        audioManager?.PlayNoCheck("run2");
+    }
+
+    void requestBallAtFoot()
+    {
+        isUpdateBallPosActive = true;
+        updateBallPosName = "bodyMain";
+    }
+
+    void clearMoveBuffer() => lastPlayerMovePosHead = lastPlayerMovePosTail = 0;
+
+    /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none.</summary>
+    public string convertAngleToAnimNameRunOnBall(Rigidbody? body, float angle, bool isCpu)
+    {
+        bool outside = Rng.Range(0, 2) == 1;
+        float a = MathF.Abs(angle);
+        string prefix;
+        if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
+        else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
+        else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
+        else if (a > 170f) prefix = "3D_run_180turn_out_";
+        else return "3D_run";
+        return prefix + (angle < 0f ? "left" : "right");
+    }
+
+    public void setupRunningAnimSpeed()
+        => animator.SetFloat("3d_run_speed", MathHelpers.Clamp(runSpeedFraction() + 1.15f, 1.15f, 2.2f));
+
+    public void setupTurnSpeedAnim()
+        => animator.SetFloat("3d_run_turn_speed", MathHelpers.Clamp(runSpeedFraction() / 1.5f + 1.15f, 1.15f, 1.65f));
+
+    float runSpeedFraction() => MathHelpers.Clamp01(playerVelocity / MAX_PLAYER_SPEED);
+
+    public bool isPlayingTurnSpecialCase()
+        => isPlaying(animator, "3D_run_90turn_out_left", 1f) || isPlaying(animator, "3D_run_90turn_in_left", 1f);
+
+    /// <summary>The measured ground speed since the last physics step.</summary>
+    public void updatePlayerVelocity()
+    {
+        var p = rb.Position;
+        float now = GameTime.Time;
+        playerVelocity = dist2Dvector3(p, playerPrevPos) / MathF.Max(1e-12f, now - playerPrevPosTime);
+        playerPrevPos = p;
+        playerPrevPosTime = now;
+    }
+
+    /// <summary>A dive slowed or sped up by the keeper engine returns to normal speed once it ends.</summary>
+    public void recoverAnimatorSpeed()
+    {
+        if (!checkIfAnyAnimationPlayingContain(animator, 1f, "3D_GK_sidecatch_")) animator.Speed = 1f;
+        var cpuAnimator = cpuPlayer?.animator;
+        if (cpuAnimator != null && !checkIfAnyAnimationPlayingContain(cpuAnimator, 1f, "3D_GK_sidecatch_")) cpuPlayer!.setAnimatorSpeed(1f);
+    }
 
     /// <summary>Keeps a player inside his half and the pitch.</summary>
     public void correctWhenOutOfPitch(Animator anim, bool preShot, bool shot, Rigidbody body, SceneObject? leftToeBase,
-        SceneObject? rightToeBase, Rigidbody? ballBody, string type, ref Vector3 previousPos, bool isCpu) { }
+        SceneObject? rightToeBase, Rigidbody? ballBody, string type, ref Vector3 previousPos, bool isCpu)
+        => playerOutOfPitch(anim, body, ref previousPos, leftToeBase, rightToeBase, false, isCpu);
+
+    public void playerOutOfPitch(Animator? anim, Rigidbody body, ref Vector3 prevRbPos, SceneObject? leftToeBase,
+        SceneObject? rightToeBase, bool isOnBall, bool isCpu)
+    {
+        bool playing = isAnimatorPlaying(anim);
+        float b = minDistToOnBAll - 0.1f;
+        float c = isCpu ? b : b + (BALL_NEW_RADIUS - 0.1f);
+        if (playing && !isPlaying(anim, "3D_volley", 1f))
+        {
+            // A kick, dive or turn carries the body on: leave it more room.
+            b += 0.42f;
+            c += 0.42f;
+        }
+
+        var p = body.Position;
+        if (MathF.Abs(p.X) <= (isCpu ? goalXOffsetCpu : goalXOffset) && MathF.Abs(p.Z) > PITCH_HEIGHT_HALF - 2.5f) b = 0.2f;
+        bool outside = MathF.Abs(p.X) >= PITCH_WIDTH_HALF - c || MathF.Abs(p.Z) >= PITCH_HEIGHT_HALF - b;
+
+        if (!isCpu)
+        {
+            if (p.Z >= -b || outside)
+            {
+                if (p.Z < -(PITCH_HEIGHT_HALF - b)) p = new Vector3(p.X, 0f, -(PITCH_HEIGHT_HALF - b));
+                else if (p.Z > -b) p = new Vector3(p.X, 0f, -b);
+                if (MathF.Abs(p.X) > PITCH_WIDTH_HALF - c) p = new Vector3(MathF.Sign(p.X) * (PITCH_WIDTH_HALF - c), 0f, p.Z);
+                body.Position = p;
+            }
+        }
+        else if (p.Z <= b || (outside && playing))
+        {
+            body.Position = prevRbPos;
+        }
+        prevRbPos = body.Position;
+    }
 
     /// <summary>The on-ball test; writes the ball's slot when true.</summary>
     public bool isPlayerOnBall(SceneObject? leftToeBase, SceneObject? rightToeBase, Rigidbody? ballRbToDelete, Rigidbody body,
-        string type, bool isCpu, ref int ballIdx) => false;
+        string type, bool isCpu, ref int ballIdx)
+    {
+        var ballBody = ballRb.Length > 1 ? ballRb[1] : null;
+        if (ballBody == null) return false;
+        var ballPos = ballBody.Position;
+        if (isCpu ? ballPos.Z < 0f : ballPos.Z > 0f) return false;
+        if (!checkRelativeBallRigidBodyPos(body, ballBody)) return false;
+
+        float reach, d, h;
+        if (type.Contains("3D_shot_left_foot", StringComparison.Ordinal))
+        {
+            if (leftToeBase == null) return false;
+            var toe = leftToeBase.Transform.Position;
+            d = dist2Dvector3(toe, ballPos);
+            h = toe.Y;
+            reach = minDistToBallShot + 0.2f;
+        }
+        else if (type.Contains("3D_shot_right_foot", StringComparison.Ordinal) || type.Contains("3D_volley", StringComparison.Ordinal))
+        {
+            if (rightToeBase == null) return false;
+            var toe = rightToeBase.Transform.Position;
+            d = dist2Dvector3(toe, ballPos);
+            h = toe.Y;
+            reach = type.Contains("3D_shot_right_foot", StringComparison.Ordinal) ? minDistToBallShot + 0.2f : minDistToBallShot;
+            if (type.Contains("3D_volley", StringComparison.Ordinal))
+            {
+                bool nearWalls = isTooCloseToWalls(body.Position, new Vector3(1.25f, 0f, 1.25f));
+                var localBall = getLocalRigidBodyObjectPos(body, ballPos);
+                var localToe = getLocalRigidBodyObjectPos(body, toe);
+                bool volley = MathF.Abs(h - ballPos.Y) <= 0.6f && MathF.Abs(localBall.X - localToe.X) <= 0.5f
+                    && MathF.Abs(localBall.Z - localToe.Z) <= (nearWalls ? 1.5f : 1.1f);
+                if (volley) ballIdx = 1;
+                return volley;
+            }
+        }
+        else
+        {
+            var p = body.Position;
+            d = dist2Dvector3(p, ballPos);
+            h = p.Y;
+            reach = minDistToBallShot;
+        }
+
+        // Walls and the half-way line keep the ball away from the feet: reach a little further there.
+        if (type.Contains("move", StringComparison.Ordinal)
+            && (PITCH_WIDTH_HALF - MathF.Abs(ballPos.X) < 1.5f || PITCH_HEIGHT_HALF - MathF.Abs(ballPos.Z) < 1.5f || MathF.Abs(ballPos.Z) < 1.5f))
+            reach += BALL_NEW_RADIUS;
+
+        bool onBall = d < reach && MathF.Abs(h - ballPos.Y) < BALL_RADIUS;
+        if (onBall) ballIdx = 1;
+        return onBall;
+    }
 
     public bool isOnBall()
     {
@@ -30,7 +323,29 @@ public sealed partial class controllerRigid
     public bool isRunPaused()
         => (Globals.isTrainingActive && trainingScript?.runPaused == true) || (isBonusActive && bonusScript?.runPaused == true);
 
-    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu) => SPEED_RUN_MIN;
+    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu)
+    {
+        float k = MathHelpers.Clamp01(skill * 0.5f / SKILLS_MAX_VALUE);
+        float l = MathHelpers.Clamp01((gameLevel - LEVEL_MIN) / (LEVEL_MAX - LEVEL_MIN));
+        float f = isCpu ? (k + l) / 1.6f : k;
+        return MathF.Max(isCpu ? 6.5f : 7f, SPEED_RUN_MIN + f * (SPEED_RUN_MAX - SPEED_RUN_MIN));
+    }
+
+    /// <summary>The computer's run speed held to the range of the current game level.</summary>
+    public float getSpeed(int gameLevel, float speed) => Globals.level switch
+    {
+        2 => MathHelpers.Clamp(speed, 6.5f, 7f),
+        3 => MathHelpers.Clamp(speed, 6.5f, 8f),
+        4 => MathHelpers.Clamp(speed, 6.7f, 9f),
+        5 => MathHelpers.Clamp(speed, 7f, SPEED_RUN_MAX),
+        _ => speed,
+    };
+
+    public float getLastTimePlayerOnBall() => lastTimePlayerOnBall;
+
+    public bool getIsPlayerOnTheBallNow() => isPlayerNowOnBall;
+
+    public float getplayerVelocity() => playerVelocity;
 
     public float getRunSpeed() => runningSpeed;
 }
