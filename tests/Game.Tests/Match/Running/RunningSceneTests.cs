@@ -57,6 +57,42 @@ public sealed class RunningSceneTests : MatchFixture
     }
 
     [Fact]
+    public void Dragging_the_joystick_with_the_mouse_runs_the_player_that_way()
+    {
+        var match = KickOff();
+        var background = match.joystick!.joystickBG!;
+        var box = background.ScreenRect;
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        Input.SetFinger(0, centre + new Vector2(box.Width * 0.45f, 0f), true);
+        Host.RunFrames(5);
+
+        Assert.Equal(0, match.joystick.getPointerId());
+        Assert.True(match.rb.Velocity.X > 0.5f * match.runningSpeed, $"velocity {match.rb.Velocity}");
+        Assert.Equal(0f, match.rb.Velocity.Z, 0.3f);
+
+        Input.SetFinger(0, centre, false);
+        Host.RunFrames(3);
+        Assert.Equal(Vector3.Zero, match.rb.Velocity);
+    }
+
+    [Fact]
+    public void Animation_speed_returns_to_normal_once_no_dive_plays()
+    {
+        var match = KickOff();
+        var cpuAnimator = match.cpuPlayer.animator!;
+        match.animator.Play("3D_GK_sidecatch_left_mid", 0, 0f);
+        match.animator.Speed = 0.4f;
+        cpuAnimator.Speed = 1.6f;
+        Host.RunFrames(2);
+        Assert.Equal(0.4f, match.animator.Speed);
+        Assert.Equal(1f, cpuAnimator.Speed);
+
+        match.animator.Play("3D_run", 0, 0f);
+        Host.RunFrames(2);
+        Assert.Equal(1f, match.animator.Speed);
+    }
+
+    [Fact]
     public void Running_stops_at_the_half_way_line()
     {
         var match = KickOff();
