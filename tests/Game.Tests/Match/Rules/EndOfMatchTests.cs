@@ -1,4 +1,3 @@
-using System.Text.Json;
 using GlobalsNS;
 using MenuCustomNS;
 using Skerrow.Engine;
