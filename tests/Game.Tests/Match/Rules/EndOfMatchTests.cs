@@ -1,4 +1,3 @@
-using System.Text.Json;
 using GlobalsNS;
 using MenuCustomNS;
 using Skerrow.Engine;
@@ -102,7 +101,10 @@ public sealed class EndOfMatchTests : RulesFixture
         Assert.Equal("3D_stand_end", match.animator.CurrentStateName);
 
         new Teams("NATIONALS").saveJustUnlockedTeamsToPrefabs();
-        match.matchEndedOnClick();
+        var next = SceneObject.Find("matchStatisticsNext")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Input.SetFinger(0, next, true);
+        Host.Step();
+        Input.SetFinger(0, next, false);
         Host.RunFrames(3);
         Assert.Equal("menu", Scenes.ActiveName);
         Assert.Equal(coins + match.winCoinsRewarded, Preferences.GetInt("coins"));

@@ -31,16 +31,23 @@ public abstract class RulesFixture : MatchFixture
 
     /// <summary>Runs frames until the pause has started, noting every event text shown on the way,
     /// and then until the ball is back in play; returns the pause's length in physics steps.</summary>
-    protected int RunPauseToRestart(controllerRigid match, List<string> texts)
+    protected int RunPauseToRestart(controllerRigid match, List<string> texts) => RunPauseToRestart(match, texts, out _);
+
+    /// <summary>The same, also giving the longest the shot clock ran while play was paused.</summary>
+    protected int RunPauseToRestart(controllerRigid match, List<string> texts, out float shotClockInPause)
     {
+        float held = 0f;
         Assert.True(Host.RunUntil(() => match.isBallOut, 1200), "the ball was never marked out");
         int longest = 0;
         Assert.True(Host.RunUntil(() =>
         {
             longest = Math.Max(longest, match.pauseSteps);
+            // The step that marks the ball out still runs the clock; the pause holds it from the next.
+            if (match.pauseSteps > 1) held = Math.Max(held, match.timeToShot);
             if (EventText.Length > 0 && (texts.Count == 0 || texts[^1] != EventText)) texts.Add(EventText);
             return !match.isBallOut && !match.ballPositionLock;
         }, 400), "the ball was never put down again");
+        shotClockInPause = held;
         return longest;
     }
 }

@@ -117,9 +117,12 @@ public sealed class ShotClockAndOutTests : RulesFixture
         ball.idScoredTeam = scorer;
         ball.whoTouchBallLastTime = lastTouch;
 
+        match.timeToShot = 3f;
         var texts = new List<string>();
-        Assert.Equal(91, RunPauseToRestart(match, texts));
+        Assert.Equal(91, RunPauseToRestart(match, texts, out float shotClockInPause));
         Assert.Equal(new[] { text }, texts);
+        // Reset every step and then advanced by it: the shown clock stays at 0.
+        Assert.InRange(shotClockInPause, 0f, 0.021f);
         var p = BallPosition;
         Assert.InRange(half * p.Z, 5f, 9f);
         Assert.InRange(p.X, -8f, 7f);
