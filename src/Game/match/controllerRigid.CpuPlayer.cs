@@ -55,36 +55,49 @@ public sealed partial class controllerRigid
             animator = cpuPlayer?.GetComponent<Animator>();
             ballRb = parent.ballRb;
             prevRbPos = cpuPlayerRb?.Position ?? Vector3.Zero;
+            construct();
         }
 
         /// <summary>The computer's frame step.</summary>
-        public void update() { }
+        public void update() => frameStep();
 
         /// <summary>The computer's physics step.</summary>
-        public void fixedUpdate() { }
+        public void fixedUpdate() => physicsStep();
 
         /// <summary>The computer's after-animation step.</summary>
-        public void lateUpdate() { }
+        public void lateUpdate() => afterAnimation();
 
         /// <summary>The computer keeper's hands in the inverse-kinematics pass.</summary>
-        public void onAniatorIk() { }
+        public void onAniatorIk() => handsPass();
 
         /// <summary>Ends the computer's shot state, whatever the value.</summary>
         public void setShotActive(bool value)
         {
             clearPreShotVariables();
             goalieBasePointChanged = false;
+            calcNewGoalieBasePoint();
         }
 
         public void clearPreShotVariables()
         {
             isShotActive = preShotActive = initPreShot = initVolleyShot = prepareCpuOptions = isBallTrailRendererInit = false;
-            gkPositionReach = false;
+            gkPositionReach = initCpuAdjustAnimSpeed = initGkDeleyLevel = gkLobPointReached = gkRunPosReached = false;
+            passedTime = levelDelay = 0f;
+            initDistX = -1f;
+            pointInsideShotZone = drawMovePoint();
+            pointInsideShotZoneDone = false;
+            moveChangeDirectionCounter = 0;
+            maxMoveChangePos = Rng.Range(3, 5);
+            randDistanceShotZone = Rng.Range(1f, 3f + 15f * R);
         }
 
-        public void setExtraGoals(bool value, Vector3 sizes) => isExtraGoals = value;
+        public void setExtraGoals(bool value, Vector3 sizes)
+        {
+            isExtraGoals = value;
+            buildReactionBox();
+        }
 
-        public void recalculateCornerPoints(Vector3 sizes) { }
+        public void recalculateCornerPoints(Vector3 sizes) => buildReactionBox();
 
         public bool isShotCurve() => shotvariant == SHOTVARIANT.CURVE;
 

@@ -107,9 +107,9 @@ public sealed class SceneStartTests : MatchFixture
         Assert.True(match.gameStarted);
         Assert.False(match.isBonusActive);
         Assert.Equal((1, 2), (Globals.score1, Globals.score2));
-        // After animation the human stands no lower than 0.03.
+        // After animation both players stand no lower than 0.03.
         AssertNear(new Vector3(hx, 0.03f, hz), match.getPlayerPosition());
-        AssertNear(new Vector3(cx, 0f, cz), match.cpuPlayer.getRbPosition());
+        AssertNear(new Vector3(cx, 0.03f, cz), match.cpuPlayer.getRbPosition());
         AssertNear(new Vector3(bx, 0f, bz), BallPosition);
     }
 

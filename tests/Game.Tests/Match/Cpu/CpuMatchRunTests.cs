@@ -1,0 +1,30 @@
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game.Tests.Match.Cpu;
+
+/// <summary>The computer driven by the match's own loops through the intro and a spell of play.</summary>
+public sealed class CpuMatchRunTests : CpuFixture
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void The_computer_keeps_its_goal_through_a_spell_of_play(int level)
+    {
+        var match = OpenAt(level);
+        RunUntilRealTime(10.1f);
+        Assert.True(match.gameStarted);
+        var cpu = match.cpuPlayer;
+        // The ball sits in the human's half: the computer walks back to its base point.
+        match.setBallPosition(0f, 0.3f, -6f);
+        match.stopBallVel();
+        for (int i = 0; i < 600; i++)
+        {
+            Host.Step();
+            Assert.True(cpu.getRbPosition().Y >= 0.03f - 1e-4f);
+        }
+        var pos = cpu.getRbPosition();
+        Assert.True(new Vector2(pos.X - cpu.pointToGo.X, pos.Z - cpu.pointToGo.Z).Length() <= 1.75f, $"keeper at {pos}, base {cpu.pointToGo}");
+        Assert.False(cpu.preShotActive || cpu.isShotActive);
+    }
+}
