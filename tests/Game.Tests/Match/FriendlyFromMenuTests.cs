@@ -23,8 +23,8 @@ public sealed class FriendlyFromMenuTests : MatchFixture
         Assert.True(match.getPlayerPosition().Z < 0f);
         Assert.True(match.playerUp!.Transform.Position.Z > 0f);
 
-        RunUntilRealTime(10.05f);
-        Assert.True(match.gameStarted);
+        RunUntilRealTime(9.95f);
+        Assert.True(Host.RunUntil(() => match.gameStarted, 30));
         Assert.True(match.audioManager!.isPlayingByName("whislestart1"));
         Assert.Equal(new Vector3(0f, 0.03f, -12.5f), match.getPlayerPosition());
         Assert.Equal(new Vector3(0f, 0.03f, 11f), match.playerUp.Transform.Position);

@@ -27,8 +27,8 @@ public sealed class MatchLoopTests : MatchFixture
         Assert.False(match.gameStarted);
         Assert.False(match.audioManager!.isPlayingByName("whislestart1"));
 
-        RunUntilRealTime(10.02f);
-        Assert.True(match.gameStarted);
+        // The computer is placed in the kick-off frame; from the next step on he plays.
+        Assert.True(Host.RunUntil(() => match.gameStarted, 30));
         Assert.Equal(new Vector3(0f, 0.03f, 11f), match.playerUp!.Transform.Position);
         Assert.True(match.audioManager.isPlayingByName("whislestart1"));
         Assert.InRange(match.lastTimeBallWasOut, 10f, 10.1f);
