@@ -22,6 +22,7 @@ public sealed class KeeperPracticeShots : Component
     ballMovement? ballScript;
     float nextShotAt;
     bool tapped;
+    string lastState = "";
 
     protected override void OnStart()
     {
@@ -48,8 +49,18 @@ public sealed class KeeperPracticeShots : Component
         bool crossedLine = p.Z < -match.PITCH_HEIGHT_HALF;
         if (crossedLine || MathF.Abs(p.X) > controllerRigid.PITCH_WIDTH_HALF || cpu.passedTime > cpu.timeOfShot + 1500f || !cpu.isShotActive)
         {
-            if (crossedLine && !keeperTouchedBall && MathF.Abs(p.X) < match.goalSizes.X && p.Y < match.goalSizes.Y) goals++;
-            else if (!keeperTouchedBall) misses++;
+            string result = "saved";
+            if (crossedLine && !keeperTouchedBall && MathF.Abs(p.X) < match.goalSizes.X && p.Y < match.goalSizes.Y)
+            {
+                goals++;
+                result = "goal";
+            }
+            else if (!keeperTouchedBall)
+            {
+                misses++;
+                result = "wide";
+            }
+            Log.Info($"Keeper practice shot {shotsFired}: {result}; dive '{match.lastGkAnimName}'.");
             endShot();
             return;
         }
@@ -74,6 +85,10 @@ public sealed class KeeperPracticeShots : Component
     {
         if (match == null || !flying || match.isMatchFrozen()) return;
         var cpu = match.cpuPlayer;
+        string state = match.animator.CurrentStateName;
+        if (state != lastState && state.StartsWith(DiveClips.Prefix, StringComparison.Ordinal))
+            Log.Debug($"Keeper practice: '{state}' from frame {GameTime.FrameCount}.");
+        lastState = state;
         var frame = match.getRotatedRbToBall(cpu.ballInitPos, match.rb, match.rotatedRbToBall, match.gkCornerPoints);
         if (!keeperTouchedBall) match.drawGkHelperCircle(frame, cpu.shotvariant, cpu.outShotStart, cpu.outShotMid, cpu.outShotEnd);
 
