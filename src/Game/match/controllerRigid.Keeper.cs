@@ -27,10 +27,11 @@ public sealed partial class controllerRigid
             if (!(lobActive && lobPointReached)) calcGkCorrectRotationToBall(ballInitPos, body, rotatedRb, cornerPoints);
 
             Vector3 hitWorld, hitLocal;
+            bool straightMissed = false;
             if (variant == SHOTVARIANT.CURVE)
                 curveShotHitPoint(rotatedRb, start, mid, end, aim, flyTime, passedTime, out timeToHit, out hitWorld, out hitLocal);
             else
-                straightShotHitPoint(rotatedRb, out hitLocal, out hitWorld, out timeToHit);
+                straightMissed = !straightShotHitPoint(rotatedRb, out hitLocal, out hitWorld, out timeToHit);
             var ballLocal = rotatedRb.Transform.InverseTransformPointUnscaled(ballBody.Position);
             float dist = MathF.Abs(hitLocal.X);
             if (distX == -1f) distX = dist;
@@ -51,7 +52,7 @@ public sealed partial class controllerRigid
             {
                 // A straight shot whose line no longer meets his plane gives no point to run to:
                 // he holds his place rather than running to the middle of the pitch.
-                if (variant != SHOTVARIANT.CURVE && hitLocal == INCORRECT_VECTOR)
+                if (straightMissed)
                 {
                     body.Velocity = Vector3.Zero;
                     return;
