@@ -129,7 +129,9 @@ public sealed class KeeperPracticeShots : Component
         var shot = scripted.Count > 0 ? scripted.Dequeue() : randomShot(shotsFired);
         shotsFired++;
 
-        match.setPlayerPos(new Vector3(0f, 0.03f, -12.5f));
+        // Back on his line unless the hold buttons walked him somewhere sensible.
+        var keeper = match.rb.Position;
+        if (MathF.Abs(keeper.X) > 4f || keeper.Z < -13.5f || keeper.Z > -8f) match.setPlayerPos(new Vector3(0f, 0.03f, -12.5f));
         match.rb.Rotation = Quaternion.Identity;
         match.animator.Speed = 1f;
         match.gkTouchPosRotatedRbWS = controllerRigid.INCORRECT_VECTOR;
@@ -160,6 +162,13 @@ public sealed class KeeperPracticeShots : Component
         nextShotAt = GameTime.Time + pauseBetweenShots;
         if (match == null) return;
         match.setGkHelperImageVal(false);
+        match.animator.Speed = 1f;
+        // The ball waits in the computer's half, where the hold buttons may walk the keeper.
+        if (body != null)
+        {
+            body.Position = new Vector3(0f, controllerRigid.BALL_NEW_RADIUS, 4f);
+            body.Velocity = body.AngularVelocity = Vector3.Zero;
+        }
         // The match's end-of-shot reset clears the keeper's shot state and the computer's shot.
         if (ballScript != null) ballScript.ballCollided = true;
         else match.cpuPlayer.setShotActive(false);
