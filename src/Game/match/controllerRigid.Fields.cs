@@ -36,7 +36,7 @@ public sealed partial class controllerRigid : Component
     public const float SPEED_RUN_MIN = 2f, SPEED_RUN_MAX = 10f, MAX_PLAYER_SPEED = 12f;
     public float MAX_GK_OFFSET = 6.8f, MAX_GK_OFFSET_CPU = 6.8f;
     public const float MAX_GK_HAND_REACH_CPU = 2.7f, MIN_GK_STRAIGHT_DIST_CPU = 0.45f, MAX_TIME_GK_PLAYER_NEED_TO_ANIMATE = 0.27f;
-    public const float MAX_ANIM_GK_PLAYER_SPEED = 4f, calculatedTimeToStartPos = 0.227f, FRAME_RATE = 30f, BALL_MAX_SPEED = 50f;
+    public const float MAX_ANIM_GK_PLAYER_SPEED = 4f, FRAME_RATE = 30f, BALL_MAX_SPEED = 50f;
     public float cpuGkAnimAdjustSpeed = 2.2f;
     public float gkTimeToCorrectPos;
     public const float MIN_DIST_REAL_CLICKED = 1f;
