@@ -124,30 +124,13 @@ public sealed partial class controllerRigid
         return hit;
     }
 
-    /// <summary>Bisection over the curve's parameter for the frame's z = 0 plane, in the frame's
-    /// axes; closes in on s when the curve does not cross there (its z then stays off the plane).</summary>
-    static Vector3 keeperCurveCrossing(float s, float e, SceneObject frame, Vector3 start, Vector3 mid, Vector3 end, out float t)
+    /// <summary>Where a curve crosses the frame's z = 0 plane, in the frame's axes, with the
+    /// curve's parameter there.</summary>
+    Vector3 keeperCurveCrossing(float s, float e, SceneObject frame, Vector3 start, Vector3 mid, Vector3 end, out float t)
     {
-        var f = frame.Transform;
-        for (int i = 0; i < 64; i++)
-        {
-            float m = (s + e) / 2f;
-            var local = f.InverseTransformPointUnscaled(curvePoint(start, mid, end, m));
-            if (e - s <= 0.0005f || e <= s || MathF.Abs(local.Z) <= 0.1f)
-            {
-                t = m;
-                return local;
-            }
-            float endZ = f.InverseTransformPointUnscaled(curvePoint(start, mid, end, e)).Z;
-            if (local.Z >= 0f != endZ >= 0f) s = m;
-            else e = m;
-        }
-        t = (s + e) / 2f;
-        return f.InverseTransformPointUnscaled(curvePoint(start, mid, end, t));
+        t = bezierCurvePlaneInterPoint(s, e, frame, start, mid, end, overwritteZ: true).Z;
+        return frame.Transform.InverseTransformPointUnscaled(getCurveShotPos(start, mid, end, t));
     }
-
-    static Vector3 curvePoint(Vector3 start, Vector3 mid, Vector3 end, float t)
-        => MathHelpers.Lerp(MathHelpers.Lerp(start, mid, t), MathHelpers.Lerp(mid, end, t), t);
 
     // ---- the dive ----------------------------------------------------------------------------------
 

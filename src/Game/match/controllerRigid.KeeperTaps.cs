@@ -10,6 +10,11 @@ public sealed partial class controllerRigid
     public Vector3 gkTouchPosRotatedRbWS;
     public float gkDistRealClicked;
 
+    // The swipe input asks these of every keeper tap it reads.
+    partial void keeperTapTooFar(Vector2 touch, ref bool tooFar) => tooFar = checkIfClickTooFar(new Touch(0, touch, Vector2.Zero, TouchPhase.Ended));
+
+    partial void keeperTapTaken(Vector2 touch) => updateLastGkTouchPos(new Touch(0, touch, Vector2.Zero, TouchPhase.Ended));
+
     /// <summary>Stores where the tap meets the human keeper's plane; the no-value point when it misses.</summary>
     public void updateLastGkTouchPos(Touch touch)
     {
