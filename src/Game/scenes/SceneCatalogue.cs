@@ -18,5 +18,6 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
+        DeveloperTestScenes.RegisterAll();
     }
 }
