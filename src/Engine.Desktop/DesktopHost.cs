@@ -83,6 +83,7 @@ public sealed class DesktopHost
         audio = new DesktopAudio();
         audio.Open(options.NativeOutput);
         EngineLoop.Render = Render;
+        ScreenCapture.HostCanCapture = true;
         UpdateScreenSize();
     }
 
@@ -131,6 +132,7 @@ public sealed class DesktopHost
     void Render()
     {
         int width = App.ScreenWidth, height = App.ScreenHeight;
+        if (ScreenCapture.TryTake(out var capture)) SaveLargeScreenshot(capture, width, height);
         BeginDrawing();
         var camera = Camera.Main;
         var clear = (camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib();
@@ -202,9 +204,55 @@ public sealed class DesktopHost
         else Log.Info($"Screenshot saved: {full}");
     }
 
+    /// <summary>The frame drawn again into a render texture of the asked multiple of the
+    /// window's size; when that is too big for the GPU the scale comes down to what fits.</summary>
+    void SaveLargeScreenshot(ScreenCapture.Request request, int width, int height)
+    {
+        const int largestSide = 8192;
+        int scale = Math.Max(1, Math.Min(request.Scale, Math.Min(largestSide / width, largestSide / height)));
+        var target = LoadRenderTexture(width * scale, height * scale);
+        if (!IsRenderTextureValid(target))
+        {
+            Log.Warning($"Could not make a {width * scale}x{height * scale} picture: screenshot '{request.Path}' not written.");
+            return;
+        }
+        try
+        {
+            var camera = Camera.Main;
+            BeginTextureMode(target);
+            ClearBackground((camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib());
+            if (camera != null) scene!.Draw(camera, width * scale, height * scale);
+            ui!.Draw(InterfaceSource(), width, height, scale);
+            EndTextureMode();
+
+            var full = Path.GetFullPath(request.Path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            bool ok = ExportImage(image, full);
+            UnloadImage(image);
+            if (ok) Log.Info($"Screenshot saved: {full} ({width * scale}x{height * scale})");
+            else Log.Warning($"Could not write the screenshot '{full}'.");
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Could not write the screenshot '{request.Path}': {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Warning($"Could not write the screenshot '{request.Path}': {e.Message}");
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+
     void Close()
     {
         if (EngineLoop.Render?.Target == this) EngineLoop.Render = null;
+        ScreenCapture.HostCanCapture = false;
         TextMeasure.Measure = TextMeasure.Estimate;
         audio?.Dispose();
         if (lowResolution is { } target) UnloadRenderTexture(target);

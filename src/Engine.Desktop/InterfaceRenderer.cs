@@ -14,6 +14,7 @@ internal sealed class InterfaceRenderer
     readonly List<string> lines = new();
     ScreenRect? activeClip;
     int screenHeight;
+    float drawScale = 1f;
 
     public InterfaceRenderer(FontAtlas font, GpuTextureCache textures)
     {
@@ -21,10 +22,19 @@ internal sealed class InterfaceRenderer
         this.textures = textures;
     }
 
-    public void Draw(IReadOnlyList<UiDrawCommand> commands, int width, int height)
+    /// <summary>Draws the interface laid out for a screen of width x height; a scale above 1
+    /// draws it that many times larger (screenshots bigger than the window).</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> commands, int width, int height, float scale = 1f)
     {
         screenHeight = height;
+        drawScale = scale;
         activeClip = null;
+        if (scale != 1f)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.PushMatrix();
+            Rl.Rlgl.Scalef(scale, scale, 1f);
+        }
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
@@ -33,6 +43,12 @@ internal sealed class InterfaceRenderer
             else DrawRect(command);
         }
         SetClip(null);
+        if (scale != 1f)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.PopMatrix();
+        }
+        drawScale = 1f;
     }
 
     void SetClip(ScreenRect? clip)
@@ -41,7 +57,8 @@ internal sealed class InterfaceRenderer
         if (activeClip != null) EndScissorMode();
         activeClip = clip;
         if (clip is ScreenRect c)
-            BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(screenHeight - c.YMax), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+            BeginScissorMode((int)MathF.Floor(c.X * drawScale), (int)MathF.Floor((screenHeight - c.YMax) * drawScale),
+                (int)MathF.Ceiling(c.Width * drawScale), (int)MathF.Ceiling(c.Height * drawScale));
     }
 
     /// <summary>A rect in raylib's top-left coordinates.</summary>

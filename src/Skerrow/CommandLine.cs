@@ -10,6 +10,7 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
+    public bool PhotoMode { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -36,6 +37,7 @@ public sealed class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--debug": options.Debug = true; break;
+                case "--photo-mode": options.PhotoMode = true; break;
                 case "--data-dir": options.DataDir = Value(); break;
                 case "--scene": options.Scene = Value(); break;
                 case "--frames": options.Frames = Number(); break;
@@ -48,7 +50,8 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug]\n" +
+        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug] [--photo-mode]\n" +
         "  Opens the game's window unless --headless is given. --screenshot FILE draws --frames N frames\n" +
-        "  (1 by default), saves the last one as a PNG and exits.";
+        "  (1 by default), saves the last one as a PNG and exits.\n" +
+        "  --photo-mode lets a match take screenshots with space and pose the players with keys 1 to 4.";
 }

@@ -21,6 +21,7 @@ if (options.Seed is int seed) Rng.Seed(seed);
 var dataFolder = options.DataDir ?? App.DefaultDataFolder();
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
 AudioClipLoader.Register();
+if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
 
 var startScene = options.Scene ?? GameBoot.FirstScene;
 if (!Scenes.Exists(startScene))

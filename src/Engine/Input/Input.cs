@@ -93,6 +93,13 @@ public static class Input
 
     public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
 
+    /// <summary>Named buttons of the input layer: "Jump" is the space key.</summary>
+    public static bool GetButton(string name) => ButtonKey(name) is Key k && GetKey(k);
+    public static bool GetButtonDown(string name) => ButtonKey(name) is Key k && GetKeyDown(k);
+    public static bool GetButtonUp(string name) => ButtonKey(name) is Key k && GetKeyUp(k);
+
+    static Key? ButtonKey(string name) => name == "Jump" ? Key.Space : null;
+
     // ---- what hosts and tests set ----------------------------------------------------------------
 
     /// <summary>A finger (the mouse is 0) is down at this position, or lifted.</summary>

@@ -33,6 +33,7 @@ public static class EngineLoop
         Resources.Reset();
         Localisation.Reset();
         App.Reset();
+        ScreenCapture.Reset();
         RenderSettings.Reset();
         Layers.Reset();
         AudioListener.Reset();

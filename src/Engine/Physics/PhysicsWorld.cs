@@ -683,9 +683,20 @@ public sealed class PhysicsWorld : IDisposable
         return found;
     }
 
+    /// <summary>The nearest solid collider along a ray that <paramref name="skip"/> does not rule
+    /// out (a character mover passes over its own colliders this way).</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, Predicate<Collider> skip)
+    {
+        raySkip = skip;
+        try { return Raycast(ray, out hit, maxDistance); }
+        finally { raySkip = null; }
+    }
+
     int rayMask;
+    Predicate<Collider>? raySkip;
     DynamicTree.RayCastFilterPre? rayPreCache;
-    DynamicTree.RayCastFilterPre rayPre => rayPreCache ??= proxy => proxy is ColliderShape cs && Layers.InMask(cs.Collider.Owner.Layer, rayMask);
+    DynamicTree.RayCastFilterPre rayPre => rayPreCache ??= proxy => proxy is ColliderShape cs && Layers.InMask(cs.Collider.Owner.Layer, rayMask)
+        && (raySkip == null || !raySkip(cs.Collider));
 
     public void Dispose()
     {

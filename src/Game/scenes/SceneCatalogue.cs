@@ -19,5 +19,6 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        DeveloperTestScenes.RegisterAll();
     }
 }
