@@ -169,6 +169,23 @@ public sealed class CommentatorTests : MatchFixture
     }
 
     [Theory]
+    [InlineData(false, 0, true)] // nothing stored yet: the choice starts at "YES"
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1, false)] // the player chose "NO"
+    public void A_match_opened_directly_keeps_the_stored_commentator_choice(bool stored, int choice, bool commented)
+    {
+        if (stored)
+        {
+            Preferences.SetInt("gameSettingsSave", 1);
+            Preferences.SetInt("commentatorIdx", choice);
+        }
+        Open();
+        Assert.Equal(commented, Manager.isCommentatorActive);
+        Host.RunUntil(() => Controller.realTime >= 1.1f, 600);
+        Assert.Equal(commented, Playing().Any(l => l.StartsWith("com_intro", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(5.7f, 1f, "near")]
     [InlineData(6.7f, 1f, "near")]
     [InlineData(5.4f, 1f, null)] // not wide enough to be close
