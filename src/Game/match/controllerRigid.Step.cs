@@ -78,6 +78,7 @@ public sealed partial class controllerRigid
                 goalUpPlane, ref initPreShot, ref initVolleyShot, endPos, endPosOrg, ref isUpdateBallPosActive, updateBallPos,
                 ref updateBallPosName, ref shotRotationDelay, false, false);
             if (shotActive && isShotOnTarget(endPosOrg, goalSizesCpu)) matchStatistics.setShotOnTarget("teamA");
+            if (shotActive) keepShotAim(endPosOrg);
         }
 
         isAnyAnimationPlaying = checkIfAnyAnimationPlaying(animator, 1f);

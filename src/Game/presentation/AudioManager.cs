@@ -7,16 +7,10 @@ namespace AudioManagerNS;
 /// <summary>The sound manager of a scene: every short sound, crowd loop and music cue by name,
 /// one source per row of the scene's table. While the street stadium (2) is the chosen one,
 /// the muted operations do nothing and the muted queries answer false.</summary>
-public sealed class AudioManager : Component
+public sealed partial class AudioManager : Component
 {
     /// <summary>The scene's table; when two rows share a name only the first is ever reached.</summary>
     public Sound[] sounds = Array.Empty<Sound>();
-
-    /// <summary>Set by the ball when a goal-line crossing finds the scores level; the commentary reads it.</summary>
-    public bool wasDrawBefore;
-
-    /// <summary>Commentator lines play only while this is set (the match option).</summary>
-    public bool isCommentatorActive;
 
     protected override void OnCreate()
     {
@@ -101,18 +95,4 @@ public sealed class AudioManager : Component
         if (row?.source == null || row.source.IsPlaying) return;
         row.source.Play();
     }
-
-    // ---- the commentator's entry points; its rules live with the commentator ----------------
-
-    public void Commentator_PlayRandomSave(float distance) { }
-
-    public void Commentator_PlayRandomGoal(bool isCpu) { }
-
-    public IEnumerator Commentator_AfterGoal(float delayBefore, float maxWaitTime) { yield break; }
-
-    public IEnumerator Commentator_FansWhistle(float maxWaitTime) { yield break; }
-
-    public void Commentator_extraPower(string powerName) { }
-
-    public void Commentator_rocketShot() { }
 }

@@ -26,14 +26,15 @@ public sealed class MatchStatistics
         if (IsA(teamName)) shotsOnTargetA++; else shotsOnTargetB++;
     }
 
-    /// <summary>Counts a save only when the saved shot was on target.</summary>
+    /// <summary>Counts a save only when the saved shot was on target. The human's shot is tested
+    /// at the point it was aimed at: while it flies the controller holds the middle of the goal.</summary>
     public bool setSaves(string teamName)
     {
         var match = playerMainScript;
         if (match == null) return false;
         bool onTarget = IsA(teamName)
             ? match.isShotOnTarget(match.cpuPlayer.endPosOrg, match.goalSizes)
-            : match.isShotOnTarget(match.endPosOrg, match.goalSizesCpu);
+            : match.isShotOnTarget(match.playerShotAimForStatistics(), match.goalSizesCpu);
         if (!onTarget) return false;
         if (IsA(teamName)) savesA++; else savesB++;
         return true;

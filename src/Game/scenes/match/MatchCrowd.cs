@@ -16,7 +16,16 @@ public static class MatchCrowd
         new(0.2f, 0.6f, 0.3f), new(0.1f, 0.1f, 0.12f), new(0.9f, 0.5f, 0.15f), new(0.55f, 0.75f, 0.95f),
     };
 
-    public static void Reset() => fanCount = groupCount = 0;
+    static readonly List<SceneObject> animatedGroups = new();
+
+    /// <summary>The groups of animated spectators built since the last reset, for the crowd to gather.</summary>
+    public static IReadOnlyList<SceneObject> AnimatedGroups => animatedGroups;
+
+    public static void Reset()
+    {
+        fanCount = groupCount = 0;
+        animatedGroups.Clear();
+    }
 
     /// <summary>A stand whose front row starts at <paramref name="front"/> and climbs away along
     /// <paramref name="back"/>, running <paramref name="length"/> along <paramref name="along"/>.</summary>
@@ -39,16 +48,51 @@ public static class MatchCrowd
                 {
                     bool animated = groupCount % 4 == 3;
                     group = new SceneObject((animated ? "crowdAnimated_" : "fansStatic_") + groupCount++);
+                    if (animated) animatedGroups.Add(group);
                 }
                 bool isAnimated = group!.Name.StartsWith("crowdAnimated_", StringComparison.Ordinal);
                 var at = step + along * (-length / 2f + spacing * (i + 0.5f)) + new Vector3(0f, tierRise / 2f + 0.45f + ((i * 7 + t * 3) % 5) * 0.03f, 0f);
-                var fan = Visual((isAnimated ? "fan_" : "fan_static_") + fanCount++, group.Transform, at, new Vector3(0.5f, 0.8f, 0.35f),
+                if (isAnimated)
+                {
+                    AnimatedFan("fan_" + fanCount++, group.Transform, at, facing, Mat("audienceMaterial", shirts[(i * 5 + t * 3 + fanCount) % shirts.Length]));
+                    continue;
+                }
+                var fan = Visual("fan_static_" + fanCount++, group.Transform, at, new Vector3(0.5f, 0.8f, 0.35f),
                     Mat("audienceMaterial", shirts[(i * 5 + t * 3 + fanCount) % shirts.Length]));
                 fan.Transform.Rotation = facing;
                 var head = Visual("fanHead", fan.Transform, at + new Vector3(0f, 0.55f, 0f), new Vector3(0.26f, 0.28f, 0.26f), Mat("fanSkin", new Color(0.86f, 0.68f, 0.54f)), Primitives.Sphere);
                 FitToWorld(head, at + new Vector3(0f, 0.55f, 0f), new Vector3(0.26f, 0.28f, 0.26f));
             }
         }
+    }
+
+    /// <summary>A spectator who moves: an animator on a body with a head and two arms hanging
+    /// from the shoulders, the bones the spectator clips turn.</summary>
+    static void AnimatedFan(string name, Transform group, Vector3 at, Quaternion facing, Material shirt)
+    {
+        var fan = new SceneObject(name, group);
+        fan.Transform.Position = at;
+        fan.Transform.Rotation = facing;
+        var animator = fan.AddComponent<Animator>();
+        animator.ApplyRootMotion = false;
+        animator.Controller = SpectatorClips.Controller;
+
+        var body = new SceneObject(SpectatorClips.Body, fan.Transform);
+        Local(body, Vector3.Zero);
+        Local(Visual("fanTorso", body.Transform, at, new Vector3(0.5f, 0.8f, 0.35f), shirt), Vector3.Zero);
+        Local(Visual("fanHead", body.Transform, at, new Vector3(0.26f, 0.28f, 0.26f), Mat("fanSkin", new Color(0.86f, 0.68f, 0.54f)), Primitives.Sphere), new Vector3(0f, 0.55f, 0f));
+        foreach (var (bone, side) in new[] { (SpectatorClips.ArmLeft, -1f), (SpectatorClips.ArmRight, 1f) })
+        {
+            var shoulder = new SceneObject(bone, body.Transform);
+            Local(shoulder, new Vector3(0.31f * side, 0.33f, 0f));
+            Local(Visual("fanSleeve", shoulder.Transform, at, new Vector3(0.13f, 0.55f, 0.13f), shirt), new Vector3(0f, -0.26f, 0f));
+        }
+    }
+
+    static void Local(SceneObject part, Vector3 position)
+    {
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>Six flag sticks among a stand; the first three carry the fans' flags.</summary>

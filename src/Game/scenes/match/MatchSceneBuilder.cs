@@ -20,6 +20,7 @@ public static class MatchSceneBuilder
     public static void Build(int stadium)
     {
         MatchSceneDefaults.Prepare(stadium);
+        MatchCrowd.Reset();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var cameraComponent = camera.AddComponent<Camera>();
@@ -78,7 +79,9 @@ public static class MatchSceneBuilder
         audio.sounds = MatchSoundTable.Rows();
 
         var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
-        var crowd = new SceneObject("audienceReactions").AddComponent<audienceReactions>();
+        var crowdObject = new SceneObject("audienceReactions");
+        foreach (var group in MatchCrowd.AnimatedGroups) group.Transform.SetParent(crowdObject.Transform, true);
+        var crowd = crowdObject.AddComponent<audienceReactions>();
         var tutorial = new SceneObject("training").AddComponent<training>();
         var bonus = new SceneObject("BonusRounds").AddComponent<BonusRounds>();
 

@@ -1,5 +1,6 @@
 using GlobalsNS;
 using MenuCustomNS;
+using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
@@ -18,7 +19,9 @@ public static class MatchSceneDefaults
         if (Globals.matchTime.Length == 0) Globals.matchTime = "1 MINUTE";
         if (Globals.maxTimeToShotStr.Length == 0) Globals.maxTimeToShotStr = "8 SECONDS";
         if (Globals.powersStr.Length == 0) Globals.powersStr = "YES";
-        if (Globals.commentatorStr.Length == 0) Globals.commentatorStr = "NO";
+        // Opened without the set-up screens, the match keeps the player's stored commentator
+        // choice, which is "YES" until he changes it.
+        if (Globals.commentatorStr.Length == 0) Globals.commentatorStr = storedCommentatorChoice();
         if (Globals.graphicsQuality.Length == 0) Globals.graphicsQuality = "STANDARD";
     }
 
@@ -52,6 +55,9 @@ public static class MatchSceneDefaults
         Globals.gameInGroup = true;
         Globals.playerPlayAway = false;
     }
+
+    static string storedCommentatorChoice()
+        => Preferences.HasKey("gameSettingsSave") && Preferences.GetInt("commentatorIdx") == 1 ? "NO" : "YES";
 
     static int Number(string text) => int.TryParse(text, out int v) ? v : Globals.MIN_PLAYER_SKILLS;
 }
