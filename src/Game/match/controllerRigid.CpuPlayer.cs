@@ -29,8 +29,6 @@ public sealed partial class controllerRigid
         public bool shotRet, isBallTrailRendererInit, initPreShot, initVolleyShot;
         public float shotRotationDelay;
         public PlayerOnBall onBall = PlayerOnBall.NEUTRAL;
-        public bool isPlayerNowOnBall;
-        public float lastTimePlayerOnBall = -1f;
 
         // ---- keeper state ------------------------------------------------------------------------
         public string lastGkAnimName = "";

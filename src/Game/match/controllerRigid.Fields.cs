@@ -205,7 +205,4 @@ public sealed partial class controllerRigid : Component
     public Vector3 playerDirection;
     public float playerPrevPosTime;
     public Vector3 playerPrevPos;
-    public float lastTimePlayerOnBall = -1f;
-    public bool isPlayerNowOnBall;
-    public float playerVelocity;
 }
