@@ -389,30 +389,27 @@ public sealed partial class controllerRigid
     /// <summary>The human's figures go in the column of the team he plays.</summary>
     public void fillMatchStatisticsToText()
     {
-        if (teamAgoalsText != null) teamAgoalsText.Text = Globals.score1.ToString();
-        if (teamBgoalsText != null) teamBgoalsText.Text = Globals.score2.ToString();
-
         var stats = matchStatistics;
-        if (stats == null) return;
-        bool away = Globals.playerPlayAway;
-        string sideA = away ? "teamB" : "teamA", sideB = away ? "teamA" : "teamB";
-        set(teamAshotsText, stats.getShot(sideA));
-        set(teamBshotsText, stats.getShot(sideB));
-        set(teamAshotsOnTargetText, stats.getShotOnTarget(sideA));
-        set(teamBshotsOnTargetText, stats.getShotOnTarget(sideB));
-        set(teamAsavesText, stats.getSaves(sideA));
-        set(teamBsavesText, stats.getSaves(sideB));
-
-        int human = stats.getBallPossessionPercentage("teamA");
-        var humanCell = away ? teamBballPossessionText : teamAballPossessionText;
-        var otherCell = away ? teamAballPossessionText : teamBballPossessionText;
-        if (humanCell != null) humanCell.Text = human + " %";
-        if (otherCell != null) otherCell.Text = (100 - human) + " %";
-
-        static void set(UiText? cell, int value)
+        if (stats == null)
         {
-            if (cell != null) cell.Text = value.ToString();
+            if (teamAgoalsText != null) teamAgoalsText.Text = Globals.score1.ToString();
+            if (teamBgoalsText != null) teamBgoalsText.Text = Globals.score2.ToString();
+            return;
         }
+        gameStatisticsNS.StatisticsPanelColumns.From(stats, Globals.score1, Globals.score2, Globals.playerPlayAway).WriteTo(name => name switch
+        {
+            "teamAgoalsText" => teamAgoalsText,
+            "teamBgoalsText" => teamBgoalsText,
+            "teamAshotsText" => teamAshotsText,
+            "teamBshotsText" => teamBshotsText,
+            "teamAshotsOnTargetText" => teamAshotsOnTargetText,
+            "teamBshotsOnTargetText" => teamBshotsOnTargetText,
+            "teamAsavesText" => teamAsavesText,
+            "teamBsavesText" => teamBsavesText,
+            "teamAballPossessionText" => teamAballPossessionText,
+            "teamBballPossessionText" => teamBballPossessionText,
+            _ => null,
+        });
     }
 
     /// <summary>The level mode's end panel: won or failed at once, the panel after the delay.</summary>
