@@ -20,6 +20,8 @@ public static class MatchSceneBuilder
     public static void Build(int stadium)
     {
         MatchSceneDefaults.Prepare(stadium);
+        // Made first so the tutorial's teams and strengths are set before the match reads them.
+        var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var cameraComponent = camera.AddComponent<Camera>();
@@ -77,12 +79,12 @@ public static class MatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
 
-        var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
         var crowd = new SceneObject("audienceReactions").AddComponent<audienceReactions>();
         var tutorial = new SceneObject("training").AddComponent<training>();
         var bonus = new SceneObject("BonusRounds").AddComponent<BonusRounds>();
 
         var hud = MatchHudBuilder.Build(controller, powers);
+        StadiumDressingParts.Attach(stadium, dressing, human, cpu);
 
         controller.playerUp = cpu;
         controller.setTextureScript = dressing;
