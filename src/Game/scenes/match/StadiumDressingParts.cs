@@ -60,6 +60,8 @@ public static class StadiumDressingParts
         var lying = Resources.Load<Material>("wallsAds/wallsAdsMaterialTransparent");
         var top = Resources.Load<Material>("wallsAds/wallsAdsColorMaterial");
         var topSeeThrough = Resources.Load<Material>("wallsAds/wallsAdsColorMaterialTransparent");
+        // The walls are seen from their pitch side, where a cube's face runs the picture backwards.
+        if (advert != null) advert.MainTextureScale = new Vector2(-1f, 1f);
         foreach (var name in advertWalls)
         {
             var wall = SceneObject.Find(name);
@@ -87,7 +89,7 @@ public static class StadiumDressingParts
     static void Billboard(Vector3 position, Vector3 size, float wait)
     {
         var picture = Resources.Load<Texture2D>(StadiumArt.StadiumArtCatalogue.Billboard);
-        var material = new Material("billboard") { MainTexture = picture, MainTextureScale = new Vector2(1f, 0.25f) };
+        var material = new Material("billboard") { MainTexture = picture, MainTextureScale = new Vector2(-1f, 0.25f) };
         var board = Visual("billboard", null, position, size, material);
         var banner = board.AddComponent<BannerControl>();
         banner.stayTime = 10f;
