@@ -33,6 +33,7 @@ public static class GameBoot
         PowerScreenLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
+        Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();

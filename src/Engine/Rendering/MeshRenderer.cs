@@ -49,6 +49,13 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Draw order among transparent renderers; higher draws later.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Baked-light data carried for scenes that bring it; -1 means none.</summary>
+    public int LightmapIndex { get; set; } = -1;
+    public Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
+
     protected internal override void OnCopied(Component original)
     {
         sharedMaterials = (Material[])sharedMaterials.Clone();

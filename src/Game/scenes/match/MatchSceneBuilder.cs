@@ -21,6 +21,8 @@ public static class MatchSceneBuilder
     {
         MatchSceneDefaults.Prepare(stadium);
         MatchCrowd.Reset();
+        // Made first so the tutorial's teams and strengths are set before the match reads them.
+        var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var cameraComponent = camera.AddComponent<Camera>();
@@ -78,7 +80,6 @@ public static class MatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
 
-        var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
         var crowdObject = new SceneObject("audienceReactions");
         foreach (var group in MatchCrowd.AnimatedGroups) group.Transform.SetParent(crowdObject.Transform, true);
         var crowd = crowdObject.AddComponent<audienceReactions>();
@@ -86,6 +87,7 @@ public static class MatchSceneBuilder
         var bonus = new SceneObject("BonusRounds").AddComponent<BonusRounds>();
 
         var hud = MatchHudBuilder.Build(controller, powers);
+        StadiumDressingParts.Attach(stadium, dressing, human, cpu);
 
         controller.playerUp = cpu;
         controller.setTextureScript = dressing;
