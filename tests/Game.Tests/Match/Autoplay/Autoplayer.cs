@@ -26,7 +26,7 @@ public sealed class Autoplayer
     Vector2 swipeFrom, swipeTo;
     int cooldownFrames;
     bool tappedThisShot;
-    int tapFrame = -1;
+    bool tapping;
     Vector2 tapAt;
     bool joystickDown;
 
@@ -59,7 +59,7 @@ public sealed class Autoplayer
     {
         if (cooldownFrames > 0) cooldownFrames--;
         if (KeepGoal()) return;
-        tappedThisShot = helperCircle?.ActiveInHierarchy == true && tappedThisShot;
+        tappedThisShot = false;
         if (ContinueSwipe()) return;
 
         var me = human.Position;
@@ -90,14 +90,15 @@ public sealed class Autoplayer
         }
     }
 
-    /// <summary>The computer shoots while the helper circle is up: one tap on it.</summary>
+    /// <summary>The computer shoots while the helper circle is up: one tap on it, the finger
+    /// down for a frame and lifted on the next.</summary>
     bool KeepGoal()
     {
-        if (tapFrame >= 0)
+        if (tapping)
         {
-            Input.SetFinger(SwipeFinger, tapAt, tapFrame == 0);
-            tapFrame = tapFrame == 0 ? 1 : -1;
-            if (tapFrame < 0) Taps++;
+            Input.SetFinger(SwipeFinger, tapAt, false);
+            tapping = false;
+            Taps++;
             return true;
         }
         if (helperCircle?.ActiveInHierarchy != true || helperRect == null) return false;
@@ -106,9 +107,8 @@ public sealed class Autoplayer
         AbandonSwipe();
         tappedThisShot = true;
         tapAt = helperRect.ScreenRect.Center;
-        tapFrame = 0;
         Input.SetFinger(SwipeFinger, tapAt, true);
-        tapFrame = 1;
+        tapping = true;
         return true;
     }
 
@@ -121,7 +121,6 @@ public sealed class Autoplayer
         if (from is not Vector2 f || to is not Vector2 t) return;
         swipeFrom = f;
         swipeTo = t;
-        swipeFrame = 0;
         Input.SetFinger(SwipeFinger, swipeFrom, true);
         swipeFrame = 1;
     }
