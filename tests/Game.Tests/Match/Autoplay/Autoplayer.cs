@@ -1,0 +1,182 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game.Tests.Match.Autoplay;
+
+/// <summary>A scripted human for whole headless matches. It looks at the screen as a person does
+/// (the players and the ball through the camera, the keeper's helper circle, the HUD texts) and
+/// answers only through the input model: a finger on the joystick (or the movement axes when the
+/// scene has no joystick), a swipe from the ball toward the computer's goal, a tap on the helper
+/// circle when the computer shoots. It never writes game state. Call <see cref="Act"/> before
+/// every frame.</summary>
+public sealed class Autoplayer
+{
+    const int JoystickFinger = 0;
+    const int SwipeFinger = 1;
+    const float ReachForSwipe = 0.9f;
+    const int SwipeFrames = 4;
+
+    readonly Transform human, computer, ball;
+    readonly Camera camera;
+    readonly RectTransform? joystick;
+    readonly SceneObject? helperCircle;
+    readonly RectTransform? helperRect;
+    readonly UiText? scoreHuman, scoreComputer, clock;
+
+    int swipeFrame = -1;
+    Vector2 swipeFrom, swipeTo;
+    int cooldownFrames;
+    bool tappedThisShot;
+    bool tapping;
+    Vector2 tapAt;
+    bool joystickDown;
+
+    public int Swipes { get; private set; }
+    public int Taps { get; private set; }
+
+    public Autoplayer()
+    {
+        human = Need("playerDown").Transform;
+        computer = Need("playerUp").Transform;
+        ball = Need("ball1").Transform;
+        camera = Camera.Main ?? throw new InvalidOperationException("The match scene has no main camera.");
+        joystick = SceneObject.FindIncludingInactive("joystickBG")?.GetComponent<RectTransform>();
+        helperCircle = SceneObject.FindIncludingInactive("gkHelper");
+        helperRect = helperCircle?.GetComponent<RectTransform>();
+        scoreHuman = SceneObject.FindIncludingInactive("scoreText_1")?.GetComponent<UiText>();
+        scoreComputer = SceneObject.FindIncludingInactive("scoreText_2")?.GetComponent<UiText>();
+        clock = SceneObject.FindIncludingInactive("mainTimeText")?.GetComponent<UiText>();
+    }
+
+    static SceneObject Need(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"The match scene has no '{name}'.");
+
+    /// <summary>The score as the HUD shows it: the human's goals, then the computer's.</summary>
+    public (string Human, string Computer) ScoreShown => (scoreHuman?.Text ?? "", scoreComputer?.Text ?? "");
+
+    public string ClockShown => clock?.Text ?? "";
+
+    /// <summary>Decides this frame's input from what is on the screen.</summary>
+    public void Act()
+    {
+        if (cooldownFrames > 0) cooldownFrames--;
+        if (KeepGoal()) return;
+        tappedThisShot = false;
+        if (ContinueSwipe()) return;
+
+        var me = human.Position;
+        var b = ball.Position;
+        var toBall = new Vector2(b.X - me.X, b.Z - me.Z);
+        bool ballInMyHalf = b.Z < 0.5f;
+
+        if (ballInMyHalf && toBall.Length() < ReachForSwipe && cooldownFrames == 0 && b.Y < 0.6f)
+        {
+            BeginSwipe(b);
+            Steer(new Vector2(0f, 1f));
+            return;
+        }
+
+        if (ballInMyHalf)
+        {
+            // Come at the ball from behind, so the run carries it toward the computer's goal.
+            var behind = new Vector2(b.X, b.Z - 0.35f);
+            var go = behind - new Vector2(me.X, me.Z);
+            Steer(go.Length() < 0.15f ? new Vector2(0f, 1f) : go);
+        }
+        else
+        {
+            // The ball is over there: stand in front of the own goal, in line with it.
+            var post = new Vector2(Math.Clamp(b.X * 0.3f, -2.5f, 2.5f), -12.5f);
+            var go = post - new Vector2(me.X, me.Z);
+            Steer(go.Length() < 0.3f ? Vector2.Zero : go);
+        }
+    }
+
+    /// <summary>The computer shoots while the helper circle is up: one tap on it, the finger
+    /// down for a frame and lifted on the next.</summary>
+    bool KeepGoal()
+    {
+        if (tapping)
+        {
+            Input.SetFinger(SwipeFinger, tapAt, false);
+            tapping = false;
+            Taps++;
+            return true;
+        }
+        if (helperCircle?.ActiveInHierarchy != true || helperRect == null) return false;
+        Steer(Vector2.Zero);
+        if (tappedThisShot) return true;
+        AbandonSwipe();
+        tappedThisShot = true;
+        tapAt = helperRect.ScreenRect.Center;
+        Input.SetFinger(SwipeFinger, tapAt, true);
+        tapping = true;
+        return true;
+    }
+
+    void BeginSwipe(Vector3 ballWorld)
+    {
+        var from = Screen(ballWorld);
+        // Aim somewhere inside the far goal, a little to a side chosen by the ball's place.
+        float side = ballWorld.X > 0f ? -1.2f : 1.2f;
+        var to = Screen(new Vector3(side, 1.1f, 14f));
+        if (from is not Vector2 f || to is not Vector2 t) return;
+        swipeFrom = f;
+        swipeTo = t;
+        Input.SetFinger(SwipeFinger, swipeFrom, true);
+        swipeFrame = 1;
+    }
+
+    bool ContinueSwipe()
+    {
+        if (swipeFrame < 0) return false;
+        if (swipeFrame <= SwipeFrames)
+        {
+            float t = swipeFrame / (float)SwipeFrames;
+            // A slight bend, as a thumb makes.
+            var along = Vector2.Lerp(swipeFrom, swipeTo, t) + new Vector2(18f * MathF.Sin(t * MathF.PI), 0f);
+            Input.SetFinger(SwipeFinger, along, true);
+            swipeFrame++;
+            return true;
+        }
+        Input.SetFinger(SwipeFinger, swipeTo, false);
+        swipeFrame = -1;
+        cooldownFrames = 60;
+        Swipes++;
+        return true;
+    }
+
+    void AbandonSwipe()
+    {
+        if (swipeFrame < 0) return;
+        Input.SetFinger(SwipeFinger, swipeTo, false);
+        swipeFrame = -1;
+    }
+
+    /// <summary>Holds the joystick toward a direction on the ground (x sideways, y forward).</summary>
+    void Steer(Vector2 direction)
+    {
+        var d = direction.LengthSquared() > 1e-6f ? Vector2.Normalize(direction) : Vector2.Zero;
+        if (joystick == null || !joystick.Owner.ActiveInHierarchy)
+        {
+            Input.SetAxis("Horizontal", d.X);
+            Input.SetAxis("Vertical", d.Y);
+            return;
+        }
+        var rect = joystick.ScreenRect;
+        if (d == Vector2.Zero)
+        {
+            if (joystickDown) Input.SetFinger(JoystickFinger, rect.Center, false);
+            joystickDown = false;
+            return;
+        }
+        var at = rect.Center + new Vector2(d.X * rect.Width, d.Y * rect.Height) * 0.45f;
+        Input.SetFinger(JoystickFinger, at, true);
+        joystickDown = true;
+    }
+
+    Vector2? Screen(Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        if (p.Z <= 0f) return null;
+        return new Vector2(p.X, p.Y);
+    }
+}
