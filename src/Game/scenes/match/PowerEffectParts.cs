@@ -29,7 +29,7 @@ public static class PowerEffectParts
 
     static ParticleSystem Puff(string name, Transform player)
     {
-        var obj = Empty(name, player, player.Position + new Vector3(0f, 1f, 0f));
+        var obj = Empty(name, null, player.Position + new Vector3(0f, 1f, 0f));
         var puff = obj.AddComponent<ParticleSystem>();
         puff.Loop = false;
         puff.Duration = 0.3f;

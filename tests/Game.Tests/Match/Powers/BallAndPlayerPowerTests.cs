@@ -1,3 +1,4 @@
+using GlobalsNS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game.Tests.Match.Powers;
@@ -116,5 +117,16 @@ public sealed class BallAndPlayerPowerTests : MatchFixture
         Assert.True(powers.enableFlares(true, 9, Vector3.Zero, Vector3.Zero));
         Assert.True(powers.getIsFlareDownEnable());
         Assert.True(powers.flareParticle[0]!.IsPlaying);
+    }
+
+    [Fact]
+    public void ThePlayersEarthquakeWidensTheComputersAimWhileItShakes()
+    {
+        var match = Open(MatchSceneBuilder.Grass);
+        float calm = match.cpuPlayer.cornerBound();
+        Assert.True(ThePowers.shakeCamera(false, 0, Vector3.Zero, Vector3.Zero));
+        Assert.True(match.cpuPlayer.cornerBound() > calm);
+        Host.RunSeconds(1.6);
+        Assert.Equal(calm, match.cpuPlayer.cornerBound());
     }
 }
