@@ -104,7 +104,7 @@ public sealed partial class controllerRigid
             var ballBody = activeBallBody;
             if (body == null || ballBody == null) return true;
 
-            if (parentRb.shotActive && ballInGame && (isHumanShotInsideReactionBox() || isExtraGoals))
+            if (parentRb.shotActive && ballInGame && (isHumanShotInsideReactionBox() || isExtraGoals) && !earthquakeHoldsKeeper())
             {
                 goalieSave();
                 return false;

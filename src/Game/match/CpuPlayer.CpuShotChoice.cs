@@ -95,7 +95,7 @@ public sealed partial class controllerRigid
         }
 
         /// <summary>How far beside the centre the computer aims at most: wider, so more often wide, when weak.</summary>
-        public float cornerBound() => 5.15f + 1.5f * R + (Globals.level > 2 ? Sr / 1.5f : 0f);
+        public float cornerBound() => 5.15f + 1.5f * R + (Globals.level > 2 ? Sr / 1.5f : 0f) + earthquakeAimWidening();
 
         void candidateSearch(Vector3 ballPos, bool chance, float minDist)
         {

@@ -70,6 +70,7 @@ public static class MatchSceneBuilder
         powers.goalDownEnlargeColliders = goals.goalDownEnlargeColliders;
         powers.goalUpFlare = goals.goalUpFlare.Select(f => f.Owner).ToArray();
         powers.goalDownFlare = goals.goalDownFlare.Select(f => f.Owner).ToArray();
+        PowerEffectParts.Wire(powers, human, cpu, ball);
 
         var ballScript = ball.GetComponent<ballMovement>()!;
         ballScript.powersScript = powers;
