@@ -16,7 +16,16 @@ public static class FriendlySetupScaffold
         var options = settings ?? new gameSettings();
         options.recoverPrefabGameSettings();
         options.saveSettingsToGlobals();
+        writeTeams();
+        Globals.isGameSettingActive = true;
+        Globals.stadiumNumber = 1;
+    }
 
+    /// <summary>The first two national teams, the human at home.</summary>
+    public static void writeTeams()
+    {
+        Globals.gameType = "FRIENDLY";
+        Globals.isFriendly = true;
         var teams = new Teams(League);
         var teamA = teams.getTeamByIndex(0);
         var teamB = teams.getTeamByIndex(1);
@@ -40,8 +49,6 @@ public static class FriendlySetupScaffold
         Globals.teamBDesc = lookString(teamB);
         Globals.gameInGroup = true;
         Globals.playerPlayAway = false;
-        Globals.isGameSettingActive = true;
-        Globals.stadiumNumber = 1;
     }
 
     static string FirstCard(string[] record) => record[12].Split('|')[0];

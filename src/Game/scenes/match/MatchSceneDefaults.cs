@@ -27,37 +27,9 @@ public static class MatchSceneDefaults
 
     /// <summary>The teams of the shell's friendly set-up: the first two national teams, the human
     /// at home. The options a test or the set-up left are not touched.</summary>
-    static void fillTeams()
-    {
-        var teams = new Teams(League);
-        var a = teams.getTeamByIndex(0);
-        var b = teams.getTeamByIndex(1);
-        Globals.gameType = "FRIENDLY";
-        Globals.isFriendly = true;
-        Globals.teamAname = Globals.playerTeamName = a[0];
-        Globals.teamBname = b[0];
-        Globals.teamAid = Globals.playerTeamId = 0;
-        Globals.teamBid = 1;
-        Globals.teamAleague = Globals.teamBleague = League;
-        Globals.teamAGkStrength = Number(a[1]);
-        Globals.teamAAttackStrength = Number(a[2]);
-        Globals.teamAcumulativeStrength = Globals.teamAGkStrength + Globals.teamAAttackStrength;
-        var skillsB = Globals.getTeamSkillsAverage(b, League);
-        Globals.teamBGkStrength = (int)skillsB.X;
-        Globals.teamBAttackStrength = (int)skillsB.Y;
-        Globals.teamBcumulativeStrength = Globals.teamBGkStrength + Globals.teamBAttackStrength;
-        Globals.stadiumColorTeamA = a[5];
-        Globals.stadiumColorTeamB = b[5];
-        Globals.playerADesc = a[12].Split('|')[0];
-        Globals.playerBDesc = b[12].Split('|')[0];
-        Globals.teamADesc = FriendlySetupScaffold.lookString(a);
-        Globals.teamBDesc = FriendlySetupScaffold.lookString(b);
-        Globals.gameInGroup = true;
-        Globals.playerPlayAway = false;
-    }
+    static void fillTeams() => FriendlySetupScaffold.writeTeams();
 
     static string storedCommentatorChoice()
         => Preferences.HasKey("gameSettingsSave") && Preferences.GetInt("commentatorIdx") == 1 ? "NO" : "YES";
 
-    static int Number(string text) => int.TryParse(text, out int v) ? v : Globals.MIN_PLAYER_SKILLS;
 }
