@@ -44,7 +44,6 @@ public sealed class KeeperPracticeShots : Component
             return;
         }
 
-        cpu.passedTime += GameTime.FixedDeltaTime * 1000f;
         var p = body.Position;
         bool crossedLine = p.Z < -match.PITCH_HEIGHT_HALF;
         if (crossedLine || MathF.Abs(p.X) > controllerRigid.PITCH_WIDTH_HALF || cpu.passedTime > cpu.timeOfShot + 1500f || !cpu.isShotActive)
@@ -64,21 +63,7 @@ public sealed class KeeperPracticeShots : Component
             endShot();
             return;
         }
-        if (keeperTouchedBall) return;
-
-        if (cpu.shotvariant == SHOTVARIANT.CURVE)
-        {
-            float t = cpu.passedTime / cpu.timeOfShot;
-            if (t < 1f)
-            {
-                var point = curvePoint(cpu.outShotStart, cpu.outShotMid, cpu.outShotEnd, t);
-                body.Velocity = (point - p) / GameTime.FixedDeltaTime;
-            }
-        }
-        else
-        {
-            body.Velocity = cpu.outShotBallVelocity;
-        }
+        // The computer's own physics step flies the shot and counts its time.
     }
 
     protected override void OnFrame()
@@ -147,6 +132,7 @@ public sealed class KeeperPracticeShots : Component
         cpu.timeOfShot = length / shot.Speed * 1000f;
         cpu.outShotBallVelocity = (shot.Aim - shot.Start) / (cpu.timeOfShot / 1000f);
         cpu.passedTime = 0f;
+        cpu.preShotActive = cpu.shotRet = cpu.isUpdateBallPosActive = false;
         cpu.isShotActive = true;
         body.Velocity = shot.Variant == SHOTVARIANT.CURVE ? Vector3.Zero : cpu.outShotBallVelocity;
 
@@ -182,7 +168,4 @@ public sealed class KeeperPracticeShots : Component
         var bend = new Vector3(Rng.Range(0, 2) == 0 ? -3f : 3f, 0.6f, 0f);
         return (variant, start, bend, aim, Rng.Range(17f, 24f));
     }
-
-    static Vector3 curvePoint(Vector3 start, Vector3 mid, Vector3 end, float t)
-        => MathHelpers.Lerp(MathHelpers.Lerp(start, mid, t), MathHelpers.Lerp(mid, end, t), t);
 }

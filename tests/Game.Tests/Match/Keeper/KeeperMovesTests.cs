@@ -64,6 +64,8 @@ public sealed class KeeperMovesTests : MatchFixture
     {
         var match = Open();
         RunUntilRealTime(10.2f);
+        // The match held by the pause flag, so only the dive routine under test drives the computer.
+        match.gamePausedScript!.gamePaused = true;
         Globals.level = 4;
         var cpu = match.cpuPlayer;
         var keeper = cpu.cpuPlayerRb!;
