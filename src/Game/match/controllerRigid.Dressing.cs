@@ -56,7 +56,7 @@ public sealed partial class controllerRigid
                 }
                 animatedCount++;
                 animatedMaterial ??= animatedFansMaterial(graphics, fans);
-                setSharedMaterial(obj, animatedMaterial);
+                setShirtMaterial(obj, animatedMaterial);
             }
             dressBanner(obj, graphics, banner);
         }
@@ -99,6 +99,16 @@ public sealed partial class controllerRigid
 
     /// <summary>A spectator's whole group goes, so that nothing of it is drawn.</summary>
     static void hideGroup(SceneObject fan) => (fan.Transform.Parent?.Owner ?? fan).SetActive(false);
+
+    /// <summary>An animated spectator is a small figure: its torso and sleeves wear the fans'
+    /// colour, its head keeps the skin.</summary>
+    static void setShirtMaterial(SceneObject fan, Material? material)
+    {
+        if (material == null) return;
+        setSharedMaterial(fan, material);
+        foreach (var part in fan.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (part.Owner != fan && part.Owner.Name != "fanHead") part.SharedMaterial = material;
+    }
 
     static void setSharedMaterial(SceneObject obj, Material? material)
     {

@@ -36,9 +36,12 @@ public sealed class StadiumDressingTests : MatchFixture
         ? o.Name.StartsWith("fan_", StringComparison.Ordinal) && !o.Name.StartsWith("fan_static_", StringComparison.Ordinal) && o.Name != "fanHead"
         : o.Name.StartsWith("fan_static_", StringComparison.Ordinal)).ToList();
 
-    static string? MaterialName(SceneObject o) => o.GetComponent<MeshRenderer>()?.SharedMaterial?.Name;
+    // An animated spectator is a figure: its shirt is on the torso.
+    static MeshRenderer? Renderer(SceneObject o) => o.GetComponent<MeshRenderer>() ?? o.Transform.FindDeep("fanTorso")?.Owner.GetComponent<MeshRenderer>();
 
-    static string? TextureName(SceneObject o) => o.GetComponent<MeshRenderer>()?.SharedMaterial?.MainTexture?.Name;
+    static string? MaterialName(SceneObject o) => Renderer(o)?.SharedMaterial?.Name;
+
+    static string? TextureName(SceneObject o) => Renderer(o)?.SharedMaterial?.MainTexture?.Name;
 
     [Fact]
     public void At_standard_the_stands_banners_and_flags_take_the_hosts_colours()
