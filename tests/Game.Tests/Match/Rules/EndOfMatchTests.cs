@@ -72,13 +72,15 @@ public sealed class EndOfMatchTests : RulesFixture
     {
         Globals.matchTime = "30 SECONDS";
         var match = KickOff();
-        Globals.score1 = 1;
+        // A lead the computer, who plays for real, cannot wipe out in thirty seconds.
+        Globals.score1 = 9;
         int coins = Globals.coins;
         Assert.True(Host.RunUntil(() => match.gameEnded, 3000));
+        Assert.True(Globals.score1 > Globals.score2);
         Assert.Equal(coins + match.winCoinsRewarded, Globals.coins);
         var ended = new JsonLinesAnalytics().ReadBack().Single(e => e.Name == "Game_Ended").Values;
-        Assert.Equal(1, ended.GetProperty("teamAscore").GetInt32());
-        Assert.Equal(0, ended.GetProperty("teamBscore").GetInt32());
+        Assert.Equal(Globals.score1, ended.GetProperty("teamAscore").GetInt32());
+        Assert.Equal(Globals.score2, ended.GetProperty("teamBscore").GetInt32());
         Assert.Equal(Globals.level, ended.GetProperty("level").GetInt32());
 
         // Team A did not lose: the crowd cheers in the first second.
@@ -94,7 +96,7 @@ public sealed class EndOfMatchTests : RulesFixture
         Assert.True(SceneObject.FindIncludingInactive("matchStatisticsPanel")!.ActiveInHierarchy);
         Assert.True(SceneObject.FindIncludingInactive("matchStatisticsNext")!.ActiveInHierarchy);
         Assert.False(SceneObject.FindIncludingInactive("timePanel")!.ActiveSelf);
-        Assert.Equal("1", TextOf("teamAgoalsText").Text);
+        Assert.Equal(Globals.score1.ToString(), TextOf("teamAgoalsText").Text);
         Assert.Equal("+" + match.winCoinsRewarded, TextOf("matchStatisticsCoinsRewarded").Text);
 
         Host.RunUntil(() => match.realTime > 20.5f, 1200);
