@@ -18,11 +18,13 @@ public sealed class CpuMatchRunTests : CpuFixture
         // The ball sits in the human's half: the computer walks back to its base point.
         match.setBallPosition(0f, 0.3f, -6f);
         match.stopBallVel();
-        for (int i = 0; i < 600; i++)
+        // A spell shorter than the shortest shot clock (8 s): the ball stays in play throughout.
+        for (int i = 0; i < 420; i++)
         {
             Host.Step();
             Assert.True(cpu.getRbPosition().Y >= 0.03f - 1e-4f);
         }
+        Assert.True(match.isBallInGame);
         var pos = cpu.getRbPosition();
         Assert.True(new Vector2(pos.X - cpu.pointToGo.X, pos.Z - cpu.pointToGo.Z).Length() <= 1.75f, $"keeper at {pos}, base {cpu.pointToGo}");
         Assert.False(cpu.preShotActive || cpu.isShotActive);

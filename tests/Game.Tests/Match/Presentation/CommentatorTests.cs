@@ -99,6 +99,8 @@ public sealed class CommentatorTests : MatchFixture
         Assert.Empty(Playing());
 
         Host.RunUntil(() => GameTime.Time - Manager.commentatorPlayLastTime["com_crossbarhit1"] >= 20.05f, 2000);
+        // Ten seconds of play may bring a line of its own; only the one started here should talk.
+        Manager.stopAllCommentator();
         Manager.PlayAtTheSameTime("com_intro1");
         ball.goalUpLastTimeHitCrossbar = GameTime.Time;
         Host.Step();
@@ -113,9 +115,11 @@ public sealed class CommentatorTests : MatchFixture
     public void Once_a_match_lines_play_once_and_the_final_whistle_talks_over_anyone()
     {
         var match = Commented();
-        match.minuteOfMatch = 80;
+        // The clock sets the minute every frame: put it in the 80th.
+        match.currentTimeOfGame = match.timeOfGameInSec * 79.5f / 90f;
         Globals.score1 = 1; // a level score this late would bring its own line
         Host.Step();
+        Assert.Equal(80, match.minuteOfMatch);
         Assert.Equal(new[] { "com_matchalmostover1" }, Playing());
         Manager.stopAllCommentator();
         for (int i = 0; i < 30; i++) Host.Step();

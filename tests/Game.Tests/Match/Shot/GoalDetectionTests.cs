@@ -48,12 +48,17 @@ public sealed class GoalDetectionTests : ShotFixture
     public void A_goal_at_a_draw_marks_the_draw_first()
     {
         StartMatch();
+        // The goal line reads and clears the mark at once: keep the commentator quiet, and the
+        // mark down until the goal.
+        var audio = Match.audioManager!;
+        audio.isCommentatorActive = false;
+        audio.setWasDrawBefore(false);
         Globals.score1 = Globals.score2 = 1;
         PlaceBall(KickSpot);
         KickAt(new Vector3(1f, 1.2f, 14f));
         RunSeconds(1.5f);
         Assert.Equal(2, Globals.score1);
-        Assert.True(Match.audioManager!.wasDrawBefore);
+        Assert.True(audio.wasDrawBefore);
     }
 
     [Fact]
