@@ -70,7 +70,12 @@ public sealed class MatchClockTests : RulesFixture
         // A cup knockout: neither a friendly nor a group match.
         Globals.isFriendly = false;
         Globals.gameInGroup = false;
-        Host.RunSeconds(36);
+        // The computer is kept from shooting, so the score stays level.
+        for (int i = 0; i < 36 * 60; i++)
+        {
+            match.cpuPlayer.clearPreShotVariables();
+            Host.Step();
+        }
         Assert.False(match.gameEnded);
         Assert.Equal("90:00", TextOf("mainTimeText").Text);
 
@@ -88,7 +93,8 @@ public sealed class MatchClockTests : RulesFixture
         Host.RunSeconds(1);
         Assert.False(match.gameEnded);
 
-        match.cpuPlayer.preShotActive = false;
+        // The forced wind-up may have become a real shot: end the computer's shot as a whole.
+        match.cpuPlayer.clearPreShotVariables();
         Host.Step();
         Assert.True(match.gameEnded);
     }

@@ -98,7 +98,10 @@ public sealed class RunningSceneTests : MatchFixture
         var match = KickOff();
         match.setPlayerPos(new Vector3(6f, 0.03f, -5f));
         Input.SetAxis("Vertical", 1f);
-        Host.RunFrames(90);
+        // Half a second reaches the line; the rest runs against it before the computer, who takes
+        // the kick-off ball, winds up a shot and sends the human back to his goal.
+        Host.RunFrames(45);
+        Assert.False(match.cpuPlayer.preShotActive || match.cpuPlayer.isShotActive);
         Assert.Equal(-0.7f, match.rb.Position.Z, 0.001f);
     }
 
@@ -128,7 +131,8 @@ public sealed class RunningSceneTests : MatchFixture
         Assert.Equal(Vector3.Zero, match.playerDirection);
         Assert.InRange(new Vector2(match.rb.Position.X, match.rb.Position.Z + 13.8f).Length(), 0f, 0.2f);
 
-        match.cpuPlayer.preShotActive = false;
+        // The forced wind-up has by now become a real shot: end the computer's shot as a whole.
+        match.cpuPlayer.clearPreShotVariables();
         Host.RunFrames(2);
         Assert.False(match.autoMode_gkRunPosReached);
         Assert.True(match.joystickButton.ActiveSelf);

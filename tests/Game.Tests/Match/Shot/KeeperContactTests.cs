@@ -13,6 +13,8 @@ public sealed class KeeperContactTests : ShotFixture
         StartMatch();
         var cpu = Match.cpuPlayer.cpuPlayerRb!;
         cpu.Position = new Vector3(0f, 0.03f, 11f);
+        // His keeping point where he stands, so he waits there for the shot instead of running out.
+        Match.cpuPlayer.goalieBasePoint = new Vector3(0f, 0f, 11f);
         PlaceBall(new Vector3(0f, 0.3f, -8f));
         KickAt(new Vector3(0f, 1.1f, 14f));
         float speed = Match.outShotBallVelocity.Length();
