@@ -31,9 +31,11 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        BonusRoundLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();
+        BonusRoundPictures.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();

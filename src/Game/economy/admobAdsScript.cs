@@ -9,4 +9,7 @@ public sealed class admobAdsScript : Component
     public bool adsClosed;
     public bool adsFailedLoad;
     public bool adsRewardEarn;
+
+    /// <summary>Shows a rewarded advert when one is ready; until adverts exist none ever is.</summary>
+    public bool showRewardAd() => false;
 }
