@@ -131,4 +131,36 @@ public sealed class BonusRoundAttemptTests : BonusRoundFixture
         Assert.Equal(coins + diamonds > 0 ? BonusRounds.SuccessHeader : Skerrow.Engine.Localisation.Label(BonusRoundLabels.Header), Round.bonusHeaderText!.Text);
         Assert.Equal("TRY AGAIN", Round.tryAgainButtonText!.Text);
     }
+
+    [Fact]
+    public void A_shot_still_in_flight_at_the_limit_is_judged_when_it_ends()
+    {
+        Globals.coins = 0;
+        OpenRound(task: 0);
+        StartAttempt();
+        Coin.Transform.Position = new Vector3(-2.5f, 1.5f, 14f);
+        Assert.True(Host.RunUntil(() => Round.timeToFinishLevel >= 4.7f, 400));
+        SwipeAt(Coin.Transform.Position);
+        Assert.True(Host.RunUntil(() => Round.timeToFinishLevel > 5f, 60));
+        Assert.True(Match.shotActive || Match.preShotActive, "the shot was over before the limit");
+        Assert.False(PanelShown);
+        UntilPanel();
+        Assert.Equal(20, Globals.coins);
+    }
+
+    [Fact]
+    public void A_target_touched_without_a_shot_pays_nothing_and_the_clock_still_ends_the_attempt()
+    {
+        Globals.diamonds = 0;
+        OpenRound(task: 0);
+        StartAttempt();
+        var at = Diamond.Transform.Position;
+        PlaceBall(at - new Vector3(0f, 0f, 1.5f));
+        BallBody.Velocity = new Vector3(0f, 0f, 8f);
+        Assert.True(Host.RunUntil(() => Match.ball[1]!.bonusDiamondHit, 60), "the ball never reached the diamond");
+        Assert.False(Round.wasShotActive);
+        UntilPanel();
+        Assert.Equal(0, Globals.diamonds);
+        Assert.Equal(BonusRounds.FailureMessage, Description);
+    }
 }

@@ -17,14 +17,14 @@ public abstract class BonusRoundFixture : ShotFixture
 
     protected bool PanelShown => Round.bonusPanel!.ActiveInHierarchy;
 
-    /// <summary>Opens the fourth match load of the run, the round, on the task given.</summary>
-    protected controllerRigid OpenRound(int task = 0)
+    /// <summary>Opens the fourth match load of the run, the round, on the task given (else the one drawn).</summary>
+    protected controllerRigid OpenRound(int? task = null)
     {
         Globals.numMatchesInThisSession = 3;
         Globals.isBonusActive = false;
         Match = Open();
         Assert.True(Match.isBonusActive);
-        Round.bonusTaskIdx = task;
+        if (task is int t) Round.bonusTaskIdx = t;
         return Match;
     }
 
