@@ -73,6 +73,12 @@ public sealed partial class RelayServer : IDisposable
         get { lock (gate) return connections.Count; }
     }
 
+    /// <summary>Each client's round trip as the relay measured it, in milliseconds.</summary>
+    internal int[] RoundTrips()
+    {
+        lock (gate) return connections.Values.Select(c => c.Peer.RoundTripTime).ToArray();
+    }
+
     /// <summary>Starts listening; false when the port is taken.</summary>
     public bool Start()
     {

@@ -88,6 +88,7 @@ public abstract class RelayFixture : FreshState, IDisposable
         foreach (var c in clients) c.Dispose();
         foreach (var e in extras) e.Dispose();
         foreach (var r in relays) r.Kill();
+        RelayLocator.StopEmbedded();
         GameServices.Network = new NetworkClient();
         base.Dispose();
         GC.SuppressFinalize(this);

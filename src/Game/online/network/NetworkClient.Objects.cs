@@ -326,7 +326,7 @@ public sealed partial class NetworkClient
     {
         if (obj == null || obj.IsDestroyed) return;
         var view = obj.GetComponent<NetworkView>();
-        if (view == null) return;
+        if (view == null || view.Destroying) return;
         if (CurrentRoom != null)
         {
             if (!view.IsMine && !IsMasterClient)
@@ -339,6 +339,7 @@ public sealed partial class NetworkClient
             w.Int(view.ViewId);
             Send(w);
         }
+        view.Destroying = true;
         SceneObject.Destroy(obj);
     }
 

@@ -14,6 +14,8 @@ public sealed class NetworkView : Component
     /// <summary>The creator of an instantiated object; 0 for a scene object.</summary>
     public int OwnerActorNr { get; internal set; }
     public object[] InstantiationData { get; internal set; } = [];
+    /// <summary>Destroyed over the network already; gone at the end of the frame.</summary>
+    internal bool Destroying { get; set; }
 
     static NetworkClient Client => GameServices.Network;
 
