@@ -16,12 +16,17 @@ if (!relay.Start())
 }
 Console.WriteLine($"relay listening on {options.Bind}:{relay.Port} (status page http://{options.Bind}:{relay.Port}/status); Ctrl+C stops it");
 using var stopped = new ManualResetEventSlim();
-Console.CancelKeyPress += (_, e) =>
+// Ctrl+C and a plain kill both stop it properly, telling the clients first.
+using var onInterrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c =>
 {
-    e.Cancel = true;
+    c.Cancel = true;
     stopped.Set();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stopped.Set();
+});
+using var onTerminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+{
+    c.Cancel = true;
+    stopped.Set();
+});
 stopped.Wait();
 relay.Stop();
 Console.WriteLine("relay stopped");
