@@ -59,30 +59,29 @@ public sealed class LocalLeaderboard : ILeaderboardService
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        string text;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(File.ReadAllText(FilePath));
+            StoredFiles.RemoveStaleTemporaries(FilePath);
+            if (!StoredFiles.Layer.Exists(FilePath)) return;
+            text = StoredFiles.Layer.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
+        {
+            Log.Warning($"Leaderboard table could not be read: {e.Message}");
+            return;
+        }
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(text);
             if (stored != null) foreach (var (k, v) in stored) best[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Warning($"Leaderboard table unreadable, keeping it aside: {e.Message}");
-            try { File.Move(FilePath, FilePath + ".corrupt", overwrite: true); } catch (IOException) { }
+            var copy = StoredFiles.KeepAside(FilePath, "corrupt");
+            Log.Warning($"Leaderboard table unreadable, kept as {copy ?? "(not moved)"}: {e.Message}");
         }
     }
 
-    void Write()
-    {
-        try
-        {
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(best));
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Leaderboard table not written: {e.Message}");
-        }
-    }
+    void Write() => StoredFiles.TryWriteAtomically(FilePath, JsonSerializer.Serialize(best), "Leaderboard table");
 }
