@@ -121,12 +121,12 @@ public static class Preferences
         return defaultValue;
     }
 
-    /// <summary>A counter the game only adds to (coins, starts): clamped to 0 .. int.MaxValue, never wrapped.</summary>
+    /// <summary>A counter the game adds to (coins, starts): clamped to 32 bits, never wrapped.</summary>
     public static int GetCounter(string key, int defaultValue = 0)
-        => values.TryGetValue(key, out var v) && v is long l ? (int)Math.Clamp(l, 0L, int.MaxValue) : defaultValue;
+        => values.TryGetValue(key, out var v) && v is long l ? (int)Math.Clamp(l, int.MinValue, int.MaxValue) : defaultValue;
 
     /// <summary>A counter plus an amount, clamped the same way.</summary>
-    public static int AddClamped(int counter, long amount) => (int)Math.Clamp(counter + amount, 0L, int.MaxValue);
+    public static int AddClamped(int counter, long amount) => (int)Math.Clamp(counter + amount, int.MinValue, int.MaxValue);
 
     public static long GetLong(string key, long defaultValue = 0)
         => values.TryGetValue(key, out var v) && v is long l ? l : defaultValue;
@@ -166,12 +166,16 @@ public static class Preferences
         catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             try { StoredFiles.Layer.Delete(TempPath); } catch (Exception cleanup) when (StoredFiles.IsStorageFailure(cleanup)) { }
+            // The system's reason without the temporary file's path, which tells the player nothing.
+            var reason = e.Message;
+            int path = reason.IndexOf(" : '", StringComparison.Ordinal);
+            if (path > 0) reason = reason[..path];
             if (SaveProblem == null)
             {
-                Log.Error($"Progress could not be saved to {FilePath}: {e.Message}. Playing on; the next save tries again.");
-                StorageNotices.Post(StorageNoticeKind.SaveFailed, e.Message);
+                Log.Error($"Progress could not be saved to {FilePath}: {reason}. Playing on; the next save tries again.");
+                StorageNotices.Post(StorageNoticeKind.SaveFailed, reason);
             }
-            SaveProblem = e.Message;
+            SaveProblem = reason;
             return false;
         }
         if (SaveProblem != null) Log.Info("Progress saved again.");

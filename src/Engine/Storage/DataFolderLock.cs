@@ -27,13 +27,11 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), false);
         }
-        catch (UnauthorizedAccessException) when (File.Exists(path))
+        catch (Exception e) when (StoredFiles.IsStorageFailure(e) && File.Exists(path))
         {
+            // A read-only folder refuses the writable open but can still be locked through a read;
+            // a lock held by another copy refuses both.
             return TakeReadOnly(path);
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            return new DataFolderLock(null, true);
         }
         catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {

@@ -107,14 +107,14 @@ public class PreferencesTests : IDisposable
         Preferences.Save();
 
         Assert.Equal(int.MaxValue, Preferences.GetCounter("coins"));
-        Assert.Equal(0, Preferences.GetCounter("levelNumber"));
+        Assert.Equal(int.MinValue, Preferences.GetCounter("levelNumber"));
         Assert.Equal(1, Preferences.GetInt("levelNumber", 1));
         Assert.False(Preferences.HasKey("levelNumber"));
         Assert.Equal(5_000_000_000L, Preferences.GetLong("epoch"));
         Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
 
         Assert.Equal(int.MaxValue, Preferences.AddClamped(int.MaxValue - 3, 10));
-        Assert.Equal(0, Preferences.AddClamped(5, -10));
+        Assert.Equal(int.MinValue, Preferences.AddClamped(int.MinValue + 5, -10));
         Assert.Equal(15, Preferences.AddClamped(5, 10));
     }
 
