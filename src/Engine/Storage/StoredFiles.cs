@@ -51,6 +51,22 @@ public static class StoredFiles
         }
     }
 
+    /// <summary>The whole text of a stored side file, or null when there is none or it cannot be
+    /// read (a log line); temporaries of a killed write are cleared first.</summary>
+    public static string? TryReadText(string path, string what)
+    {
+        try
+        {
+            RemoveStaleTemporaries(path);
+            return Layer.Exists(path) ? Layer.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Warning($"{what} could not be read from {path}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Moves (or, with <paramref name="copy"/>, copies) a damaged file beside itself as
     /// name.label-stamp[-n].ext and gives the new file name, or null when that failed too.</summary>
     public static string? KeepAside(string path, string label, bool copy = false)

@@ -40,18 +40,8 @@ public sealed class JsonNotificationSchedule : INotificationService
 
     void Load()
     {
-        string text;
-        try
-        {
-            StoredFiles.RemoveStaleTemporaries(FilePath);
-            if (!StoredFiles.Layer.Exists(FilePath)) return;
-            text = StoredFiles.Layer.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
-        {
-            Log.Warning($"Reminder schedule could not be read, starting empty: {e.Message}");
-            return;
-        }
+        var text = StoredFiles.TryReadText(FilePath, "Reminder schedule");
+        if (text == null) return;
         try
         {
             var stored = JsonSerializer.Deserialize<List<ScheduledNotification>>(text);

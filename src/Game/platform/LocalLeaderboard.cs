@@ -59,18 +59,8 @@ public sealed class LocalLeaderboard : ILeaderboardService
     {
         if (loaded) return;
         loaded = true;
-        string text;
-        try
-        {
-            StoredFiles.RemoveStaleTemporaries(FilePath);
-            if (!StoredFiles.Layer.Exists(FilePath)) return;
-            text = StoredFiles.Layer.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
-        {
-            Log.Warning($"Leaderboard table could not be read: {e.Message}");
-            return;
-        }
+        var text = StoredFiles.TryReadText(FilePath, "Leaderboard table");
+        if (text == null) return;
         try
         {
             var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(text);
