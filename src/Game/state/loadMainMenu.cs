@@ -12,9 +12,6 @@ public sealed class loadMainMenu : Component
     public SceneObject? langMenuPanel;
     public AudioSource? audioSource;
 
-    /// <summary>The kept advert object of this run; made by the first start-up that gets this far.</summary>
-    static SceneObject? advertObject;
-
     public static readonly string[] FreeItems =
     {
         "shoewhite", "shoeblackred", "shoeblack", "globewhiteblack", "glovebluedarkblue", "gloveredwhite",
@@ -37,7 +34,7 @@ public sealed class loadMainMenu : Component
         Log.Enabled = Globals.IS_PHONE_DEBUG;
         langMenuPanel?.SetActive(false);
         Languages.initLangs();
-        CreateAdvertObjectOnce();
+        admobAdsScript.EnsureKeptObject();
         CallLater(nameof(showBall), 1.3f);
         CallLater(nameof(goToMainMenu), 2f);
 
@@ -46,19 +43,11 @@ public sealed class loadMainMenu : Component
         CountLaunch(nationals);
         ReadBalancesAndCounters();
         ReadOwnTeam();
-        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+        markFreeItems();
         WriteWhenMissing("POWERS_UNLOCKED", DefaultPowers);
         WriteWhenMissing("POWERS_SELECTED", DefaultPowers);
         if (Preferences.HasKey("gameTimesIdx")) Preferences.SetInt("gameTimesIdx", 2);
         Preferences.Save();
-    }
-
-    static void CreateAdvertObjectOnce()
-    {
-        if (advertObject is { IsDestroyed: false }) return;
-        advertObject = new SceneObject(admobAdsScript.ObjectName);
-        advertObject.AddComponent<admobAdsScript>();
-        SceneObject.KeepAcrossLoads(advertObject);
     }
 
     static void CountLaunch(Teams nationals)
@@ -113,7 +102,13 @@ public sealed class loadMainMenu : Component
         ReadInt("enlargeGoal_MEDIUM_CREDITS", 3);
     }
 
-    static void ReadOwnTeam()
+    public static void markFreeItems()
+    {
+        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+    }
+
+    /// <summary>The own team's stored name, player and look into the game state.</summary>
+    public static void ReadOwnTeam()
     {
         if (!Preferences.HasKey("CustomizeTeam_TeamName")) Preferences.SetString("CustomizeTeam_TeamName", "Your team");
         Globals.customizeTeamName = Preferences.GetString("CustomizeTeam_TeamName");
