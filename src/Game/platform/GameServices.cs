@@ -10,6 +10,7 @@ public static class GameServices
     public static IAnalyticsService Analytics { get; set; } = new JsonLinesAnalytics();
     public static INotificationService Notifications { get; set; } = new JsonNotificationSchedule();
     public static IUpdateService Updates { get; set; } = new DesktopUpdateService();
+    public static IRewardedAdService Adverts { get; set; } = new DesktopRewardedAdService();
 
     static NetworkClient network = new();
 
@@ -32,6 +33,7 @@ public static class GameServices
         Analytics = new JsonLinesAnalytics();
         Notifications = new JsonNotificationSchedule();
         Updates = new DesktopUpdateService();
+        Adverts = new DesktopRewardedAdService();
         // A fresh client; the old one lets go of its connection.
         network.Dispose();
         network = new NetworkClient();
