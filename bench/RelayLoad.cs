@@ -101,8 +101,11 @@ public static class RelayLoad
         heapAfterWarmup = GC.GetTotalMemory(forceFullCollection: true);
         long dropsAfterWarmup = relay.DroppedMessages;
         int report = 10;
+        long heapAtEnd = 0;
         while (clock.Elapsed.TotalSeconds < end)
         {
+            // The end's heap is taken under the same load as the warm-up's, not with calls still queued after it.
+            if (heapAtEnd == 0 && clock.Elapsed.TotalSeconds >= end - 1.5) heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
             Thread.Sleep(500);
             double measured = clock.Elapsed.TotalSeconds - warmup;
             if (measured >= report)
@@ -112,7 +115,6 @@ public static class RelayLoad
             }
         }
         foreach (var w in workers) w.Join();
-        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
 
         // Let the last calls arrive.
         var partnerSent = new Func<int, int>(i => clients[i ^ 1].Sent);
