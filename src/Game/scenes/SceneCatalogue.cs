@@ -19,6 +19,8 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
+        Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
     }
 }
