@@ -41,20 +41,33 @@ public static class Input
 
     // ---- what the game reads -----------------------------------------------------------------
 
-    public static int TouchCount => touches.Count;
-    public static Touch GetTouch(int index) => touches[index];
-    public static IReadOnlyList<Touch> Touches => touches;
+    /// <summary>While true, an overlay that takes the whole window (a full-window advert) holds
+    /// the input: the game sees no touches, buttons, keys, axes or typing. The interface still
+    /// gets its pointer events, which the overlay's own top-most panel catches, and the overlay
+    /// reads keys through <see cref="GetKeyDownHeld"/>.</summary>
+    public static bool Captured { get; set; }
+
+    public static int TouchCount => Captured ? 0 : touches.Count;
+    public static Touch GetTouch(int index) => Captured ? throw new ArgumentOutOfRangeException(nameof(index)) : touches[index];
+    public static IReadOnlyList<Touch> Touches => Captured ? noTouches : touches;
+    static readonly List<Touch> noTouches = new();
+
+    /// <summary>This frame's touches whether or not the input is captured, for the interface.</summary>
+    internal static IReadOnlyList<Touch> AllTouches => touches;
 
     public static Vector2 MousePosition => TryFinger(0, out var f) ? f.Position : lastMousePosition;
     static Vector2 lastMousePosition;
 
-    public static bool GetMouseButton(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow;
-    public static bool GetMouseButtonDown(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow && !f.DownBefore;
-    public static bool GetMouseButtonUp(int button) => button == 0 && TryFinger(0, out var f) && !f.DownNow && f.DownBefore;
+    public static bool GetMouseButton(int button) => !Captured && button == 0 && TryFinger(0, out var f) && f.DownNow;
+    public static bool GetMouseButtonDown(int button) => !Captured && button == 0 && TryFinger(0, out var f) && f.DownNow && !f.DownBefore;
+    public static bool GetMouseButtonUp(int button) => !Captured && button == 0 && TryFinger(0, out var f) && !f.DownNow && f.DownBefore;
 
-    public static bool GetKey(Key key) => held.Contains(key) || pressedThisFrame.Contains(key);
-    public static bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
-    public static bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
+    public static bool GetKey(Key key) => !Captured && (held.Contains(key) || pressedThisFrame.Contains(key));
+    public static bool GetKeyDown(Key key) => !Captured && pressedThisFrame.Contains(key);
+    public static bool GetKeyUp(Key key) => !Captured && releasedThisFrame.Contains(key);
+
+    /// <summary>A key went down this frame, seen even while the input is captured: for the overlay holding it.</summary>
+    public static bool GetKeyDownHeld(Key key) => pressedThisFrame.Contains(key);
 
     /// <summary>Keys by their lower-case names ("space", "escape", "a", "left", ...).</summary>
     public static bool GetKey(string name) => KeyNames.TryParse(name, out var k) && GetKey(k);
@@ -64,15 +77,16 @@ public static class Input
     /// <summary>The back key went down this frame.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
-    public static bool AnyKeyDown => pressedThisFrame.Count > 0 || GetMouseButtonDown(0);
+    public static bool AnyKeyDown => !Captured && (pressedThisFrame.Count > 0 || GetMouseButtonDown(0));
 
     /// <summary>Characters typed this frame, for input fields.</summary>
-    public static IReadOnlyList<char> TypedCharacters => typed;
+    public static IReadOnlyList<char> TypedCharacters => Captured ? Array.Empty<char>() : typed;
 
     /// <summary>"Horizontal" and "Vertical" in [-1, 1]: arrow keys, WASD and the gamepad stick,
     /// unless a test has scripted the axis.</summary>
     public static float GetAxis(string name)
     {
+        if (Captured) return 0f;
         if (scriptedAxes.TryGetValue(name, out var scripted)) return scripted;
         float keys, stick;
         switch (name)
@@ -159,6 +173,7 @@ public static class Input
         typedPending.Clear();
         GamepadStick = Vector2.Zero;
         lastMousePosition = Vector2.Zero;
+        Captured = false;
     }
 
     /// <summary>Turns the raw state into this frame's touches and key edges.</summary>

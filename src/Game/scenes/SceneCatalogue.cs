@@ -21,6 +21,7 @@ public static class SceneCatalogue
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
+        Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
     }
 }

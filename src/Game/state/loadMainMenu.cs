@@ -12,9 +12,6 @@ public sealed class loadMainMenu : Component
     public SceneObject? langMenuPanel;
     public AudioSource? audioSource;
 
-    /// <summary>The kept advert object of this run; made by the first start-up that gets this far.</summary>
-    static SceneObject? advertObject;
-
     public static readonly string[] FreeItems =
     {
         "shoewhite", "shoeblackred", "shoeblack", "globewhiteblack", "glovebluedarkblue", "gloveredwhite",
@@ -37,7 +34,7 @@ public sealed class loadMainMenu : Component
         Log.Enabled = Globals.IS_PHONE_DEBUG;
         langMenuPanel?.SetActive(false);
         Languages.initLangs();
-        CreateAdvertObjectOnce();
+        admobAdsScript.EnsureKeptObject();
         CallLater(nameof(showBall), 1.3f);
         CallLater(nameof(goToMainMenu), 2f);
 
@@ -51,14 +48,6 @@ public sealed class loadMainMenu : Component
         WriteWhenMissing("POWERS_SELECTED", DefaultPowers);
         if (Preferences.HasKey("gameTimesIdx")) Preferences.SetInt("gameTimesIdx", 2);
         Preferences.Save();
-    }
-
-    static void CreateAdvertObjectOnce()
-    {
-        if (advertObject is { IsDestroyed: false }) return;
-        advertObject = new SceneObject(admobAdsScript.ObjectName);
-        advertObject.AddComponent<admobAdsScript>();
-        SceneObject.KeepAcrossLoads(advertObject);
     }
 
     static void CountLaunch(Teams nationals)
