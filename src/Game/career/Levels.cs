@@ -77,24 +77,22 @@ public sealed class Levels : Component
         var table = new Teams(league);
         int count = table.getMaxTeams();
         int user = teamIndex(n, 1, count), cpu = teamIndex(n, 8, count);
-        var recordA = table.getTeamByIndex(user);
-        Globals.teamAid = user;
-        Globals.teamAleague = league;
-        Globals.leagueName = league;
-        Globals.teamAname = recordA[0];
-        Globals.stadiumColorTeamA = recordA[5];
-        Globals.playerADesc = recordA[12].Split('|')[0];
-        var recordB = table.getTeamByIndex(cpu);
-        Globals.teamBid = cpu;
-        Globals.teamBleague = league;
-        Globals.leagueName = league;
-        Globals.teamBname = recordB[0];
-        Globals.stadiumColorTeamB = recordB[5];
-        Globals.playerBDesc = recordB[12].Split('|')[0];
+        // The user's side first, as the career's pickers do.
+        (Globals.teamAid, Globals.teamAname, Globals.stadiumColorTeamA, Globals.playerADesc) = side(table, user);
+        Globals.teamAleague = Globals.leagueName = league;
+        (Globals.teamBid, Globals.teamBname, Globals.stadiumColorTeamB, Globals.playerBDesc) = side(table, cpu);
+        Globals.teamBleague = Globals.leagueName = league;
 
         Globals.matchTime = "60 SECONDS";
         Globals.maxTimeToShotStr = "7";
         Globals.levelModeTimeOffset = n % 8 + 30;
+    }
+
+    /// <summary>Index, name, fans colours and first player card of a team.</summary>
+    static (int, string, string, string) side(Teams table, int index)
+    {
+        var record = table.getTeamByIndex(index);
+        return (index, record[0], record[5], record[12].Split('|')[0]);
     }
 
     public static int startScore(long n)

@@ -10,9 +10,7 @@ public static class LevelsMenuSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var music = new SceneObject(LeagueBackgroundMusic.ObjectName);
-        SoundSources.Add(music, "leagueBackgroundMusic");
-        music.AddComponent<LeagueBackgroundMusic>();
+        SoundSources.AddLeagueMusic();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = UiFactory.Backdrop;
