@@ -43,7 +43,7 @@ public sealed class loadMainMenu : Component
         CountLaunch(nationals);
         ReadBalancesAndCounters();
         ReadOwnTeam();
-        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+        markFreeItems();
         WriteWhenMissing("POWERS_UNLOCKED", DefaultPowers);
         WriteWhenMissing("POWERS_SELECTED", DefaultPowers);
         if (Preferences.HasKey("gameTimesIdx")) Preferences.SetInt("gameTimesIdx", 2);
@@ -102,7 +102,13 @@ public sealed class loadMainMenu : Component
         ReadInt("enlargeGoal_MEDIUM_CREDITS", 3);
     }
 
-    static void ReadOwnTeam()
+    public static void markFreeItems()
+    {
+        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+    }
+
+    /// <summary>The own team's stored name, player and look into the game state.</summary>
+    public static void ReadOwnTeam()
     {
         if (!Preferences.HasKey("CustomizeTeam_TeamName")) Preferences.SetString("CustomizeTeam_TeamName", "Your team");
         Globals.customizeTeamName = Preferences.GetString("CustomizeTeam_TeamName");
