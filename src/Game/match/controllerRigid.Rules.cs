@@ -287,10 +287,11 @@ public sealed partial class controllerRigid
     /// <summary>Rewards, the final whistle and the "Game_Ended" event.</summary>
     void finalWhistle()
     {
+        // Ended before the reward, so whatever paying it meets, the whistle never comes twice.
+        gameEnded = true;
+        realTime = 0f;
         addCoins();
         audioManager?.PlayNoCheck("whisleFinal1");
-        realTime = 0f;
-        gameEnded = true;
         if (rb != null) rb.Velocity = Vector3.Zero;
         Analytics.Send("Game_Ended", ("level", Globals.level), ("teamAscore", Globals.score1), ("teamBscore", Globals.score2));
     }
