@@ -32,6 +32,7 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         Platform.AdvertLabels.Register();
+        ShopLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();

@@ -19,6 +19,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
     }
