@@ -31,6 +31,7 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        CustomizeLabels.Register();
         Platform.AdvertLabels.Register();
         ShopLabels.Register();
         Localisation.Initialize();
