@@ -38,7 +38,6 @@ public static class GameBoot
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();
-        BonusRoundPictures.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         SceneCatalogue.RegisterAll();

@@ -18,7 +18,6 @@ public sealed class BonusRounds : Component
 
     public const string CoinsDiamondsPicture = "BonusRounds/coinsDiamonds";
     public const string CrossBarPicture = "BonusRounds/goalCrossBar";
-    public const string AdsFailedPicture = "Shop/showNotificationAdsFailed";
 
     public static readonly string[] bonusImgNames = { "coinsDiamonds", "goalCrossBar" };
     public static readonly string[] bonusDialogMessages =
@@ -365,7 +364,7 @@ public sealed class BonusRounds : Component
                 shopNotificationText.LabelKey = null;
                 shopNotificationText.Text = "";
             }
-            if (shopNotificationImage != null) shopNotificationImage.Texture = Resources.Load<Texture2D>(AdsFailedPicture);
+            if (shopNotificationImage != null) shopNotificationImage.Texture = Resources.Load<Texture2D>(ShopPictures.AdsFailedPath);
         }
         clearAdsFlags();
         admobCanvas?.SetActive(false);

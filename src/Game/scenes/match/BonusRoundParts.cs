@@ -17,6 +17,8 @@ public static class BonusRoundParts
 
     public static void Build(BonusRounds bonus, SceneObject goalDown, gamePausedMenu pause)
     {
+        BonusRoundPictures.RegisterAll();
+        ShopPictures.Register();
         var canvasObject = new SceneObject("bonusCanvasRoot");
         canvasObject.AddComponent<Canvas>().SortOrder = 5;
         RectTransform.Of(canvasObject);
@@ -31,9 +33,9 @@ public static class BonusRoundParts
         var main = Button("tryAgainButton", panel.Transform, Centre, Centre, new Vector2(-140f, -190f), new Vector2(250f, 70f), ButtonOrange, "", 28);
         var mainCaption = Text("tryAgainButtonText", main.Transform, Vector2.Zero, new Vector2(250f, 70f), 28, "");
         mainCaption.LabelKey = BonusRoundLabels.Play;
-        var advertMark = Image("rewardAdsImg", main.Transform, TopRight, Centre, new Vector2(-6f, -6f), new Vector2(34f, 34f), Gold);
+        var advertMark = Raw("rewardAdsImg", main.Transform, new Vector2(110f, 28f), new Vector2(44f, 44f), Color.White);
+        advertMark.Texture = Resources.Load<Texture2D>(ShopPictures.AdvertMarkPath);
         advertMark.RaycastTarget = false;
-        Text("rewardAdsImgText", advertMark.Transform, Vector2.Zero, new Vector2(34f, 34f), 16, "", color: Panel).Text = "AD";
         var close = Button("bonusCloseButton", panel.Transform, Centre, Centre, new Vector2(140f, -190f), new Vector2(250f, 70f), ButtonGrey, "", 28, bonus.onClickClose);
         Text("bonusCloseButtonText", close.Transform, Vector2.Zero, new Vector2(250f, 70f), 28, "").LabelKey = BonusRoundLabels.Close;
         panel.Owner.SetActive(false);
