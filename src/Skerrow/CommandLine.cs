@@ -11,6 +11,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool PhotoMode { get; private set; }
+    public string? PicturesDir { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -43,6 +44,7 @@ public sealed class CommandLine
                 case "--frames": options.Frames = Number(); break;
                 case "--screenshot": options.Screenshot = Value(); break;
                 case "--seed": options.Seed = Number(); break;
+                case "--pictures-dir": options.PicturesDir = Value(); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -50,8 +52,9 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug] [--photo-mode]\n" +
+        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug] [--photo-mode] [--pictures-dir DIR]\n" +
         "  Opens the game's window unless --headless is given. --screenshot FILE draws --frames N frames\n" +
         "  (1 by default), saves the last one as a PNG and exits.\n" +
-        "  --photo-mode lets a match take screenshots with space and pose the players with keys 1 to 4.";
+        "  --photo-mode lets a match take screenshots with space and pose the players with keys 1 to 4.\n" +
+        "  --pictures-dir DIR is where the team logo picker opens the first time.";
 }

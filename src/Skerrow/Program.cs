@@ -22,6 +22,7 @@ var dataFolder = options.DataDir ?? App.DefaultDataFolder();
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
 AudioClipLoader.Register();
 if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
+Skerrow.Game.Platform.DesktopPicturePicker.CommandLineFolder = options.PicturesDir;
 
 var startScene = options.Scene ?? GameBoot.FirstScene;
 if (!Scenes.Exists(startScene))

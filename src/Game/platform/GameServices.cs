@@ -8,6 +8,7 @@ public static class GameServices
     public static INotificationService Notifications { get; set; } = new JsonNotificationSchedule();
     public static IUpdateService Updates { get; set; } = new DesktopUpdateService();
     public static IRewardedAdService Adverts { get; set; } = new DesktopRewardedAdService();
+    public static IPicturePicker PicturePicker { get; set; } = new DesktopPicturePicker();
 
     /// <summary>Fresh desktop services reading the current data folder.</summary>
     public static void UseDesktopServices()
@@ -18,5 +19,6 @@ public static class GameServices
         Notifications = new JsonNotificationSchedule();
         Updates = new DesktopUpdateService();
         Adverts = new DesktopRewardedAdService();
+        PicturePicker = new DesktopPicturePicker();
     }
 }

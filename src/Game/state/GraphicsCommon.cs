@@ -35,18 +35,49 @@ public sealed class GraphicsCommon
         return Texture2D.LoadFile(path);
     }
 
-    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect.</summary>
+    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect;
+    /// <see cref="writePng"/> tells whether the file was written.</summary>
     public Texture2D? saveTextureToPng(Texture2D tex, string fileName)
     {
+        writePng(tex, fileName);
+        return null;
+    }
+
+    /// <summary>Lets a test break a write half-way, after the first half of the bytes.</summary>
+    public static Action<Stream>? writeFaultForTests;
+
+    /// <summary>Writes a temporary file beside the target, flushes it and renames it over the
+    /// target, so a failed write leaves the old file whole. False, with a log line, on failure.</summary>
+    public bool writePng(Texture2D tex, string fileName)
+    {
+        var temporary = fileName + ".tmp";
         try
         {
-            File.WriteAllBytes(fileName, tex.EncodeToPng());
+            var bytes = tex.EncodeToPng();
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                int half = bytes.Length / 2;
+                stream.Write(bytes, 0, half);
+                writeFaultForTests?.Invoke(stream);
+                stream.Write(bytes, half, bytes.Length - half);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, fileName, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
+            DeleteQuietly(temporary);
+            return false;
         }
-        return null;
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The overlay copied unblended into the middle of a copy of the background.</summary>
