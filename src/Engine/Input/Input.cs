@@ -14,6 +14,7 @@ public static class Input
         public bool Down;          // raw, as the host or test last set it
         public bool DownNow;       // this frame's view
         public bool DownBefore;    // last frame's view
+        public bool TapPending;    // pressed and released between two frames, not yet shown
     }
 
     // Kept sorted by finger id, so touches come in a stable order; a plain list never allocates.
@@ -122,14 +123,34 @@ public static class Input
         if (!TryFinger(fingerId, out var f))
         {
             if (!down) return;
-            f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
-            int at = 0;
-            while (at < fingers.Count && fingers[at].Id < fingerId) at++;
-            fingers.Insert(at, f);
+            f = AddFinger(fingerId, position);
         }
         f.Position = position;
         f.Down = down;
         if (fingerId == 0) lastMousePosition = position;
+    }
+
+    /// <summary>A finger (the mouse is 0) pressed and released between two frames: it is down for
+    /// one frame and up on the next; a finger still down shows its release first.</summary>
+    public static void TapFinger(int fingerId, Vector2 position)
+    {
+        if (!TryFinger(fingerId, out var f))
+        {
+            f = AddFinger(fingerId, position);
+        }
+        f.Position = position;
+        f.Down = false;
+        f.TapPending = true;
+        if (fingerId == 0) lastMousePosition = position;
+    }
+
+    static Finger AddFinger(int fingerId, Vector2 position)
+    {
+        var f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
+        int at = 0;
+        while (at < fingers.Count && fingers[at].Id < fingerId) at++;
+        fingers.Insert(at, f);
+        return f;
     }
 
     /// <summary>The mouse moves without a button held.</summary>
@@ -208,6 +229,11 @@ public static class Input
             int id = f.Id;
             f.DownBefore = f.DownNow;
             f.DownNow = f.Down;
+            if (f.TapPending && !f.DownBefore)
+            {
+                f.DownNow = true;
+                f.TapPending = false;
+            }
             TouchPhase? phase = null;
             if (f.DownNow && !f.DownBefore) phase = TouchPhase.Began;
             else if (f.DownNow) phase = f.Position != f.PreviousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -220,5 +246,5 @@ public static class Input
     }
 
     static readonly List<Key> tapsReleasing = new();
-    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore;
+    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore && !f.TapPending;
 }

@@ -21,6 +21,7 @@ public static class ShellAssetCatalogue
         ["others/logoFile"] = ShellPictures.DefaultLogo,
         ["others/logoFileBackground"] = ShellPictures.LogoBackground,
         ["others/coinsShop"] = ShellPictures.Coin,
+        ["others/diamondsShop"] = ShellPictures.Diamond,
         ["Shop/shopNotificationCoins"] = ShellPictures.CoinHeap,
     };
 

@@ -40,7 +40,7 @@ public sealed class DesktopSettings
             Current = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path),
                 new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new DesktopSettings();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException || StoredFiles.IsStorageFailure(e))
         {
             Log.Warning($"{FileName} unreadable, using defaults: {e.Message}");
             Current = new DesktopSettings();

@@ -8,7 +8,7 @@ public sealed partial class CustomizePlayer
 {
     public const string LogoUploadedKey = "CustomizeTeam_logoUploaded";
     const string TooLargeText = "Image can not have width bigger than 400 and height bigger than 256. It must be in png format";
-    const string WriteFailedText = "The logo could not be saved. The previous logo is kept";
+    const string WriteFailedLabel = "custom.logoNotSaved";
 
     /// <summary>The uploaded logo file when there is one, else the default logo.</summary>
     public void initTeamLogo()
@@ -39,7 +39,7 @@ public sealed partial class CustomizePlayer
                 if (logoImage != null) logoImage.Texture = logo;
                 break;
             case LogoUploadResult.WriteFailed:
-                ShowOops(WriteFailedText);
+                ShowMessage("Oops..", Localisation.Label(WriteFailedLabel));
                 break;
             default:
                 ShowOops(TooLargeText);

@@ -43,41 +43,20 @@ public sealed class GraphicsCommon
         return null;
     }
 
-    /// <summary>Lets a test break a write half-way, after the first half of the bytes.</summary>
-    public static Action<Stream>? writeFaultForTests;
-
-    /// <summary>Writes a temporary file beside the target, flushes it and renames it over the
-    /// target, so a failed write leaves the old file whole. False, with a log line, on failure.</summary>
+    /// <summary>Replaces the file whole, so a failed write leaves the old one. False, with a log
+    /// line, when it could not be written.</summary>
     public bool writePng(Texture2D tex, string fileName)
     {
-        var temporary = fileName + ".tmp";
         try
         {
-            var bytes = tex.EncodeToPng();
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                int half = bytes.Length / 2;
-                stream.Write(bytes, 0, half);
-                writeFaultForTests?.Invoke(stream);
-                stream.Write(bytes, half, bytes.Length - half);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, fileName, overwrite: true);
+            StoredFiles.WriteAtomically(fileName, tex.EncodeToPng());
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
-            DeleteQuietly(temporary);
             return false;
         }
-    }
-
-    static void DeleteQuietly(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The overlay copied unblended into the middle of a copy of the background.</summary>
@@ -162,6 +141,26 @@ public sealed class GraphicsCommon
         var glove = PickEntry(record[14], isGloveRandom);
         var lookCode = playerDesc.Split(':')[6];
         Dress(playerModel, playerModelHair, record[6], record[7], record[8], lookCode, glove, shoe);
+    }
+
+    /// <summary>Dresses a model in a team's kit and a player card (the team's first when the card is
+    /// not one), with random shoes and gloves. A team or card the table lacks leaves the model as it
+    /// is, with a log line naming who asked.</summary>
+    public bool dressInTeamKit(SceneObject model, SceneObject hair, Teams table, int teamId, string card, string who)
+    {
+        if (teamId < 0 || teamId >= table.getMaxTeams())
+        {
+            Log.Warning($"{who}: team {teamId} is not a row of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        if (card.Split(':').Length < 7) card = table.getTeamByIndex(teamId)[12].Split('|')[0];
+        if (card.Split(':').Length < 7)
+        {
+            Log.Warning($"{who}: no player card for team {teamId} of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        setPlayerTextures(model, hair, teamId, table.getLeagueName(), card, true, true, table);
+        return true;
     }
 
     /// <summary>Dresses a model from a look string; the player card is not read.</summary>

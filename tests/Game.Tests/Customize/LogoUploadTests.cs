@@ -22,6 +22,16 @@ public class LogoUploadTests : CustomizeFixture
 
     static readonly Color Red = new(1f, 0f, 0f, 1f);
 
+    /// <summary>A disk that fills up half-way through every write.</summary>
+    sealed class HalfWrittenDisk : FileLayer
+    {
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            base.WriteFlushed(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
+        }
+    }
+
     string Picture(string name, int width, int height, Color color)
     {
         var texture = new Texture2D(width, height);
@@ -126,32 +136,32 @@ public class LogoUploadTests : CustomizeFixture
         OpenFromMenu();
         try
         {
-            GraphicsCommon.writeFaultForTests = _ => throw new IOException("disk full");
+            StoredFiles.Layer = new HalfWrittenDisk();
             Upload(Picture("first.png", 40, 40, Red));
             Assert.False(File.Exists(LogoPath));
             Assert.False(Preferences.HasKey(CustomizePlayer.LogoUploadedKey));
             Assert.Equal("The logo could not be saved. The previous logo is kept", TextOf("oopsPanelInfoText"));
             Tap("oopsOkButton");
 
-            GraphicsCommon.writeFaultForTests = null;
+            StoredFiles.Layer = new FileLayer();
             Upload(Picture("first.png", 40, 40, Red));
             var before = File.ReadAllBytes(LogoPath);
 
-            GraphicsCommon.writeFaultForTests = _ => throw new IOException("disk full");
+            StoredFiles.Layer = new HalfWrittenDisk();
             Upload(Picture("second.png", 60, 60, Color.White));
             Assert.Equal(before, File.ReadAllBytes(LogoPath));
             Assert.Equal(1, Preferences.GetInt(CustomizePlayer.LogoUploadedKey));
             Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
 
             Tap("oopsOkButton");
-            GraphicsCommon.writeFaultForTests = null;
+            StoredFiles.Layer = new FileLayer();
             Upload(Picture("second.png", 60, 60, Color.White));
             Assert.NotEqual(before, File.ReadAllBytes(LogoPath));
             Assert.Equal(1, Preferences.GetInt(CustomizePlayer.LogoUploadedKey));
         }
         finally
         {
-            GraphicsCommon.writeFaultForTests = null;
+            StoredFiles.Layer = new FileLayer();
         }
     }
 
