@@ -34,6 +34,7 @@ public static class GameBoot
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
+        ShopLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();
