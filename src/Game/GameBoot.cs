@@ -33,6 +33,7 @@ public static class GameBoot
         PowerScreenLabels.Register();
         BonusRoundLabels.Register();
         CustomizeLabels.Register();
+        Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
         ShopLabels.Register();
         Localisation.Initialize();
