@@ -31,11 +31,13 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        SetupLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();
