@@ -103,12 +103,12 @@ public static class MenuSceneBuilder
     static SceneObject BuildSettingsPanel(Canvas canvas, gameSettings settings, LanguageMenu picker, GameFirstTimeStart nameEntry)
     {
         var panel = UiFactory.Fill("mainGameSettingsCanvas", canvas);
-        var box = UiFactory.Image("settingsBox", panel, 0f, -25f, 1060f, 620f, UiFactory.PanelColor);
-        UiFactory.Label("settingsHeader", box, 0f, 270f, 560f, 56f, 40, "menu.settings");
-        UiFactory.Button("languageButton", box, -250f, 200f, 400f, 66f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 28);
-        UiFactory.Button("playerNameButton", box, 250f, 200f, 400f, 66f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 28);
+        var box = UiFactory.Image("settingsBox", panel, 0f, -40f, 1060f, 600f, UiFactory.PanelColor);
+        UiFactory.Label("settingsHeader", box, 0f, 262f, 560f, 50f, 36, "menu.settings");
+        UiFactory.Button("languageButton", box, -250f, 198f, 400f, 62f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 28);
+        UiFactory.Button("playerNameButton", box, 250f, 198f, 400f, 62f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 28);
         SetupPanelsBuilder.AddOptionsToSettingsPanel(box, settings);
-        var back = UiFactory.Button("settingsBackButton", box, -160f, -262f, 260f, 66f, "menu.back", settings.mainGameSettingsButtonPrev, UiFactory.QuietButton, 28);
+        var back = UiFactory.Button("settingsBackButton", box, -160f, -255f, 260f, 62f, "menu.back", settings.mainGameSettingsButtonPrev, UiFactory.QuietButton, 28);
         back.OnClick.AddListener(settings.showMainMenu);
         return Hidden(panel.Owner);
     }

@@ -115,8 +115,8 @@ public static class SetupPanelsBuilder
     /// with its save button; the back button is the panel's own.</summary>
     public static void AddOptionsToSettingsPanel(Component box, gameSettings s)
     {
-        OptionRows(box, s, main: true, top: 120f);
-        UiFactory.Button("mainGameSettingsButtonNextSave", box, 160f, -262f, 260f, 66f, "setup.save", s.mainGameSettingsButtonNextSave, UiFactory.ModeButton, 28);
+        OptionRows(box, s, main: true, top: 115f);
+        UiFactory.Button("mainGameSettingsButtonNextSave", box, 160f, -255f, 260f, 62f, "setup.save", s.mainGameSettingsButtonNextSave, UiFactory.ModeButton, 28);
     }
 
     // ---- team panels --------------------------------------------------------------------------------
