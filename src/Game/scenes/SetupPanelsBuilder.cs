@@ -158,23 +158,43 @@ public static class SetupPanelsBuilder
         return column;
     }
 
-    static void TeamA(Component column, gameSettings s, string p, bool friendly)
+    /// <summary>The object names of one team's widgets.</summary>
+    sealed record TeamNames(string Prefix, string League, string Name, string Flag, string Price,
+        string DefenseText, string DefenseBar, string AttackText, string AttackBar);
+
+    /// <summary>The widgets of one team's column, made under the names given.</summary>
+    sealed record TeamWidgets(UiText League, UiText Name, RawImage Flag, UiText Price,
+        UiText DefenseText, UiImage DefenseBar, UiText AttackText, UiImage AttackBar);
+
+    /// <summary>League and team arrows, name, flag, price and skills of one team.</summary>
+    static TeamWidgets TeamBody(Component column, TeamNames n, Action prevLeague, Action nextLeague,
+        (Action Down, Action Up) prevTeam, (Action Down, Action Up) nextTeam)
     {
-        // Names of the friendly and the career set differ as the set-up looks them up.
-        string league = friendly ? "friendlyLeagueAnameText" : "tournamentLeagueAnameText";
-        ArrowButton(p + "LeagueAPrevButton", column, -150f, 165f, "arrow.prev", s.prevLeagueA);
-        UiFactory.Text(league, column, 0f, 165f, 230f, 44f, 26);
-        ArrowButton(p + "LeagueANextButton", column, 150f, 165f, "arrow.next", s.nextLeagueA);
-        HeldArrow(p + "TeamAPrevButton", column, -150f, 105f, "arrow.prev", s.teamAFlagPrevPointerDown, s.teamAFlagPrevPointerUp);
-        UiFactory.Text(friendly ? "teamAname" : "tournamentTeamAname", column, 0f, 105f, 230f, 48f, 28).Color = UiFactory.Gold;
-        HeldArrow(p + "TeamANextButton", column, 150f, 105f, "arrow.next", s.teamAFlagNextPointerDown, s.teamAFlagNextPointerUp);
-        Picture(friendly ? "teamAflag" : "tournamentTeamAflag", column, 0f, 30f, 130f, 84f);
-        UiFactory.Text(friendly ? "playerTeamALockedCoins" : "tournamentTeamALockedCoins", column, 0f, -30f, 300f, 34f, 26).Color = UiFactory.Gold;
-        UiFactory.Text(friendly ? "playerSkillsDefenseText" : "tournamentPlayerSkillsDefenseText", column, 0f, -62f, 300f, 28f, 22);
-        Bar(friendly ? "playerDefenseSkillsBar" : "tournamentPlayerDefenseSkillsBar", column, -86f, DefenseColor);
-        UiFactory.Text(friendly ? "playerSkillsAttackText" : "tournamentPlayerSkillsAttackText", column, 0f, -112f, 300f, 28f, 22);
-        Bar(friendly ? "playerAttackSkillsBar" : "tournametPlayerAttackSkillsBar", column, -136f, AttackColor);
+        ArrowButton(n.Prefix + "LeaguePrevButton", column, -150f, 165f, "arrow.prev", prevLeague);
+        var league = UiFactory.Text(n.League, column, 0f, 165f, 230f, 44f, 26);
+        ArrowButton(n.Prefix + "LeagueNextButton", column, 150f, 165f, "arrow.next", nextLeague);
+        HeldArrow(n.Prefix + "PrevButton", column, -150f, 105f, "arrow.prev", prevTeam.Down, prevTeam.Up);
+        var name = UiFactory.Text(n.Name, column, 0f, 105f, 230f, 48f, 28);
+        name.Color = UiFactory.Gold;
+        HeldArrow(n.Prefix + "NextButton", column, 150f, 105f, "arrow.next", nextTeam.Down, nextTeam.Up);
+        var flag = Picture(n.Flag, column, 0f, 30f, 130f, 84f);
+        var price = UiFactory.Text(n.Price, column, 0f, -30f, 300f, 34f, 26);
+        price.Color = UiFactory.Gold;
+        var defenseText = UiFactory.Text(n.DefenseText, column, 0f, -62f, 300f, 28f, 22);
+        var defenseBar = Bar(n.DefenseBar, column, -86f, DefenseColor);
+        var attackText = UiFactory.Text(n.AttackText, column, 0f, -112f, 300f, 28f, 22);
+        var attackBar = Bar(n.AttackBar, column, -136f, AttackColor);
+        return new TeamWidgets(league, name, flag, price, defenseText, defenseBar, attackText, attackBar);
     }
+
+    // Team A's widgets are found by name when a panel opens; the friendly and career sets differ.
+    static void TeamA(Component column, gameSettings s, string p, bool friendly)
+        => TeamBody(column, friendly
+                ? new TeamNames(p + "TeamA", "friendlyLeagueAnameText", "teamAname", "teamAflag", "playerTeamALockedCoins",
+                    "playerSkillsDefenseText", "playerDefenseSkillsBar", "playerSkillsAttackText", "playerAttackSkillsBar")
+                : new TeamNames(p + "TeamA", "tournamentLeagueAnameText", "tournamentTeamAname", "tournamentTeamAflag", "tournamentTeamALockedCoins",
+                    "tournamentPlayerSkillsDefenseText", "tournamentPlayerDefenseSkillsBar", "tournamentPlayerSkillsAttackText", "tournametPlayerAttackSkillsBar"),
+            s.prevLeagueA, s.nextLeagueA, (s.teamAFlagPrevPointerDown, s.teamAFlagPrevPointerUp), (s.teamAFlagNextPointerDown, s.teamAFlagNextPointerUp));
 
     /// <summary>The offer button (coins or diamonds, with the balance) and the skills button.</summary>
     static (RawImage Main, RawImage Icon, UiText Label, UiText Balance) OfferButtons(Component column, gameSettings s, string p)
@@ -210,19 +230,11 @@ public static class SetupPanelsBuilder
         s.friendlyShopCoinDiamondText = offer.Balance;
 
         var b = TeamColumn("friendlyTeamBColumn", panel, 420f, "setup.opponent");
-        ArrowButton("friendlyLeagueBPrevButton", b, -150f, 165f, "arrow.prev", s.prevLeagueB);
-        s.leagueBName = UiFactory.Text("leagueBName", b, 0f, 165f, 230f, 44f, 26);
-        ArrowButton("friendlyLeagueBNextButton", b, 150f, 165f, "arrow.next", s.nextLeagueB);
-        HeldArrow("friendlyTeamBPrevButton", b, -150f, 105f, "arrow.prev", s.teamBFlagPrevPointerDown, s.teamBFlagPrevPointerUp);
-        s.teamBname = UiFactory.Text("teamBname", b, 0f, 105f, 230f, 48f, 28);
-        s.teamBname.Color = UiFactory.Gold;
-        HeldArrow("friendlyTeamBNextButton", b, 150f, 105f, "arrow.next", s.teamBFlagNextPointerDown, s.teamBFlagNextPointerUp);
-        s.teamBflag = Picture("teamBflag", b, 0f, 30f, 130f, 84f);
-        s.cpuTeamBLockedCoins = UiFactory.Text("cpuTeamBLockedCoins", b, 0f, -30f, 300f, 34f, 26);
-        s.cpuSkillsGkText = UiFactory.Text("cpuSkillsGkText", b, 0f, -62f, 300f, 28f, 22);
-        s.cpuSkillsGkBar = Bar("cpuSkillsGkBar", b, -86f, DefenseColor);
-        s.cpuSkillsAttackText = UiFactory.Text("cpuSkillsAttackText", b, 0f, -112f, 300f, 28f, 22);
-        s.cpuSkillsAttackBar = Bar("cpuSkillsAttackBar", b, -136f, AttackColor);
+        var teamB = TeamBody(b, new TeamNames("friendlyTeamB", "leagueBName", "teamBname", "teamBflag", "cpuTeamBLockedCoins",
+                "cpuSkillsGkText", "cpuSkillsGkBar", "cpuSkillsAttackText", "cpuSkillsAttackBar"),
+            s.prevLeagueB, s.nextLeagueB, (s.teamBFlagPrevPointerDown, s.teamBFlagPrevPointerUp), (s.teamBFlagNextPointerDown, s.teamBFlagNextPointerUp));
+        (s.leagueBName, s.teamBname, s.teamBflag, s.cpuTeamBLockedCoins) = (teamB.League, teamB.Name, teamB.Flag, teamB.Price);
+        (s.cpuSkillsGkText, s.cpuSkillsGkBar, s.cpuSkillsAttackText, s.cpuSkillsAttackBar) = (teamB.DefenseText, teamB.DefenseBar, teamB.AttackText, teamB.AttackBar);
         NextAndBack(panel, s, "friendly");
         return Hidden(panel.Owner);
     }

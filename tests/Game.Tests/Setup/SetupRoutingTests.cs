@@ -38,7 +38,7 @@ public sealed class SetupRoutingTests : SetupFixture
     {
         OpenMenu();
         ToFriendlyTeams();
-        for (int i = 0; i < 7; i++) Tap("friendlyLeagueANextButton");
+        for (int i = 0; i < 7; i++) Tap("friendlyTeamALeagueNextButton");
         Globals.loaderBarSceneName = "";
         var target = PlayInTheSportsHall();
         if (Scenes.Exists(gameSettings.OffersScene)) Assert.Equal(gameSettings.OffersScene, Scenes.ActiveName);

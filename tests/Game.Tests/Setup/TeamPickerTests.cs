@@ -45,14 +45,14 @@ public sealed class TeamPickerTests : SetupFixture
         Tap("friendlyTeamANextButton");
         Assert.Equal(0, Settings.currATeamIdx);
 
-        Tap("friendlyLeagueAPrevButton");
+        Tap("friendlyTeamALeaguePrevButton");
         Assert.Equal("ENGLAND", TextOf("friendlyLeagueAnameText"));
-        for (int i = 0; i < 9; i++) Tap("friendlyLeagueANextButton");
+        for (int i = 0; i < 9; i++) Tap("friendlyTeamALeagueNextButton");
         Assert.Equal("NATIONALS", TextOf("friendlyLeagueAnameText"));
         Assert.Equal("NATIONALS", Globals.leagueName);
         Assert.Equal(0, Settings.currATeamIdx);
         Assert.Equal(new[] { "COINS", "0" }, new[] { TextOf("friendlyCoinsDiamondMainText"), TextOf("friendlyShopCoinDiamondText") });
-        Tap("friendlyLeagueBNextButton");
+        Tap("friendlyTeamBLeagueNextButton");
         Assert.Equal("BRAZIL", TextOf("leagueBName"));
         Assert.Equal("NATIONALS", Globals.leagueName);
     }
@@ -80,8 +80,8 @@ public sealed class TeamPickerTests : SetupFixture
     {
         OpenMenu(coins: 100);
         ToFriendlyTeams();
-        for (int i = 0; i < 7; i++) Tap("friendlyLeagueANextButton");
-        for (int i = 0; i < 7; i++) Tap("friendlyLeagueBNextButton");
+        for (int i = 0; i < 7; i++) Tap("friendlyTeamALeagueNextButton");
+        for (int i = 0; i < 7; i++) Tap("friendlyTeamBLeagueNextButton");
         var (index, record) = PricedTeam("NATIONALS", 100);
         Settings.currATeamIdx = Settings.currBTeamIdx = index;
         Settings.setupTeamDefaults();
