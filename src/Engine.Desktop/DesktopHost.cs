@@ -255,6 +255,7 @@ public sealed class DesktopHost
         ScreenCapture.HostCanCapture = false;
         TextMeasure.Measure = TextMeasure.Estimate;
         audio?.Dispose();
+        input?.Dispose();
         if (lowResolution is { } target) UnloadRenderTexture(target);
         scene?.Dispose();
         textures?.Dispose();

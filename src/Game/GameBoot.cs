@@ -32,6 +32,8 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         SetupLabels.Register();
+        CustomizeLabels.Register();
+        Platform.AdvertLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();

@@ -14,6 +14,7 @@ public static class Input
         public bool Down;          // raw, as the host or test last set it
         public bool DownNow;       // this frame's view
         public bool DownBefore;    // last frame's view
+        public bool TapPending;    // pressed and released between two frames, not yet shown
     }
 
     // Kept sorted by finger id, so touches come in a stable order; a plain list never allocates.
@@ -41,20 +42,33 @@ public static class Input
 
     // ---- what the game reads -----------------------------------------------------------------
 
-    public static int TouchCount => touches.Count;
-    public static Touch GetTouch(int index) => touches[index];
-    public static IReadOnlyList<Touch> Touches => touches;
+    /// <summary>While true, an overlay that takes the whole window (a full-window advert) holds
+    /// the input: the game sees no touches, buttons, keys, axes or typing. The interface still
+    /// gets its pointer events, which the overlay's own top-most panel catches, and the overlay
+    /// reads keys through <see cref="GetKeyDownHeld"/>.</summary>
+    public static bool Captured { get; set; }
+
+    public static int TouchCount => Captured ? 0 : touches.Count;
+    public static Touch GetTouch(int index) => Captured ? throw new ArgumentOutOfRangeException(nameof(index)) : touches[index];
+    public static IReadOnlyList<Touch> Touches => Captured ? noTouches : touches;
+    static readonly List<Touch> noTouches = new();
+
+    /// <summary>This frame's touches whether or not the input is captured, for the interface.</summary>
+    internal static IReadOnlyList<Touch> AllTouches => touches;
 
     public static Vector2 MousePosition => TryFinger(0, out var f) ? f.Position : lastMousePosition;
     static Vector2 lastMousePosition;
 
-    public static bool GetMouseButton(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow;
-    public static bool GetMouseButtonDown(int button) => button == 0 && TryFinger(0, out var f) && f.DownNow && !f.DownBefore;
-    public static bool GetMouseButtonUp(int button) => button == 0 && TryFinger(0, out var f) && !f.DownNow && f.DownBefore;
+    public static bool GetMouseButton(int button) => !Captured && button == 0 && TryFinger(0, out var f) && f.DownNow;
+    public static bool GetMouseButtonDown(int button) => !Captured && button == 0 && TryFinger(0, out var f) && f.DownNow && !f.DownBefore;
+    public static bool GetMouseButtonUp(int button) => !Captured && button == 0 && TryFinger(0, out var f) && !f.DownNow && f.DownBefore;
 
-    public static bool GetKey(Key key) => held.Contains(key) || pressedThisFrame.Contains(key);
-    public static bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
-    public static bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
+    public static bool GetKey(Key key) => !Captured && (held.Contains(key) || pressedThisFrame.Contains(key));
+    public static bool GetKeyDown(Key key) => !Captured && pressedThisFrame.Contains(key);
+    public static bool GetKeyUp(Key key) => !Captured && releasedThisFrame.Contains(key);
+
+    /// <summary>A key went down this frame, seen even while the input is captured: for the overlay holding it.</summary>
+    public static bool GetKeyDownHeld(Key key) => pressedThisFrame.Contains(key);
 
     /// <summary>Keys by their lower-case names ("space", "escape", "a", "left", ...).</summary>
     public static bool GetKey(string name) => KeyNames.TryParse(name, out var k) && GetKey(k);
@@ -64,15 +78,16 @@ public static class Input
     /// <summary>The back key went down this frame.</summary>
     public static bool BackPressed => GetKeyDown(Key.Escape);
 
-    public static bool AnyKeyDown => pressedThisFrame.Count > 0 || GetMouseButtonDown(0);
+    public static bool AnyKeyDown => !Captured && (pressedThisFrame.Count > 0 || GetMouseButtonDown(0));
 
     /// <summary>Characters typed this frame, for input fields.</summary>
-    public static IReadOnlyList<char> TypedCharacters => typed;
+    public static IReadOnlyList<char> TypedCharacters => Captured ? Array.Empty<char>() : typed;
 
     /// <summary>"Horizontal" and "Vertical" in [-1, 1]: arrow keys, WASD and the gamepad stick,
     /// unless a test has scripted the axis.</summary>
     public static float GetAxis(string name)
     {
+        if (Captured) return 0f;
         if (scriptedAxes.TryGetValue(name, out var scripted)) return scripted;
         float keys, stick;
         switch (name)
@@ -108,14 +123,34 @@ public static class Input
         if (!TryFinger(fingerId, out var f))
         {
             if (!down) return;
-            f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
-            int at = 0;
-            while (at < fingers.Count && fingers[at].Id < fingerId) at++;
-            fingers.Insert(at, f);
+            f = AddFinger(fingerId, position);
         }
         f.Position = position;
         f.Down = down;
         if (fingerId == 0) lastMousePosition = position;
+    }
+
+    /// <summary>A finger (the mouse is 0) pressed and released between two frames: it is down for
+    /// one frame and up on the next; a finger still down shows its release first.</summary>
+    public static void TapFinger(int fingerId, Vector2 position)
+    {
+        if (!TryFinger(fingerId, out var f))
+        {
+            f = AddFinger(fingerId, position);
+        }
+        f.Position = position;
+        f.Down = false;
+        f.TapPending = true;
+        if (fingerId == 0) lastMousePosition = position;
+    }
+
+    static Finger AddFinger(int fingerId, Vector2 position)
+    {
+        var f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
+        int at = 0;
+        while (at < fingers.Count && fingers[at].Id < fingerId) at++;
+        fingers.Insert(at, f);
+        return f;
     }
 
     /// <summary>The mouse moves without a button held.</summary>
@@ -159,6 +194,7 @@ public static class Input
         typedPending.Clear();
         GamepadStick = Vector2.Zero;
         lastMousePosition = Vector2.Zero;
+        Captured = false;
     }
 
     /// <summary>Turns the raw state into this frame's touches and key edges.</summary>
@@ -193,6 +229,11 @@ public static class Input
             int id = f.Id;
             f.DownBefore = f.DownNow;
             f.DownNow = f.Down;
+            if (f.TapPending && !f.DownBefore)
+            {
+                f.DownNow = true;
+                f.TapPending = false;
+            }
             TouchPhase? phase = null;
             if (f.DownNow && !f.DownBefore) phase = TouchPhase.Began;
             else if (f.DownNow) phase = f.Position != f.PreviousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -205,5 +246,5 @@ public static class Input
     }
 
     static readonly List<Key> tapsReleasing = new();
-    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore;
+    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore && !f.TapPending;
 }

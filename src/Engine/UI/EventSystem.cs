@@ -60,7 +60,7 @@ public static class EventSystem
     {
         UiTree.Collect(frameNodes);
         seen.Clear();
-        var touches = Input.Touches;
+        var touches = Input.AllTouches;
         for (int i = 0; i < touches.Count; i++)
         {
             seen.Add(touches[i].FingerId);

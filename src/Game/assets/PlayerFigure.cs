@@ -11,6 +11,11 @@ public static class PlayerFigure
 {
     public const float HandColliderRadius = 0.11f;
 
+    /// <summary>The head's ellipsoid in the head bone's space, and where the hair object sits on it:
+    /// the hair meshes are shaped to both.</summary>
+    public static readonly Vector3 HeadCentre = new(0f, 0.11f, 0.01f), HeadSize = new(0.22f, 0.25f, 0.24f);
+    public static readonly Vector3 HairOffset = new(0f, 0.17f, -0.005f), HairScale = new(0.235f, 0.14f, 0.25f);
+
     /// <summary>A figure standing at the origin of its parent (or of the world), facing +z.</summary>
     /// <param name="prefix">Goes in front of every bone name: "playerDown", "playerUp", "virtualPlayer1".</param>
     /// <param name="rootName">The root object's name; the prefix when not given.</param>
@@ -72,7 +77,7 @@ public static class PlayerFigure
         (PlayerBones.Spine, "Cube", new(0.32f, 0.22f, 0.2f), new(0f, 0.1f, 0f), PlayerMaterialSlots.Shirt1),
         (PlayerBones.Spine1, "Cube", new(0.38f, 0.27f, 0.22f), new(0f, 0.12f, 0f), PlayerMaterialSlots.Shirt2),
         (PlayerBones.Neck, "Cylinder", new(0.1f, 0.05f, 0.1f), new(0f, 0.05f, 0f), PlayerMaterialSlots.Skin),
-        (PlayerBones.Head, "Sphere", new(0.22f, 0.25f, 0.24f), new(0f, 0.11f, 0.01f), PlayerMaterialSlots.Skin),
+        (PlayerBones.Head, "Sphere", HeadSize, HeadCentre, PlayerMaterialSlots.Skin),
         (PlayerBones.LeftArm, "Capsule", new(0.1f, 0.145f, 0.1f), new(0f, -0.145f, 0f), PlayerMaterialSlots.Shirt3),
         (PlayerBones.RightArm, "Capsule", new(0.1f, 0.145f, 0.1f), new(0f, -0.145f, 0f), PlayerMaterialSlots.Shirt4),
         (PlayerBones.LeftForeArm, "Capsule", new(0.08f, 0.13f, 0.08f), new(0f, -0.13f, 0f), PlayerMaterialSlots.Skin),
@@ -111,8 +116,8 @@ public static class PlayerFigure
     static void AddHair(string prefix, SceneObject head, int layer)
     {
         var hair = new SceneObject(prefix + PlayerBones.Hair, head.Transform) { Layer = layer };
-        hair.Transform.LocalPosition = new Vector3(0f, 0.17f, -0.005f);
-        hair.Transform.LocalScale = new Vector3(0.235f, 0.14f, 0.25f);
+        hair.Transform.LocalPosition = HairOffset;
+        hair.Transform.LocalScale = HairScale;
         hair.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
         hair.AddComponent<MeshRenderer>().SharedMaterials = new[] { new Material("hblack1") { Color = new Color(0.08f, 0.06f, 0.05f) } };
     }

@@ -328,7 +328,7 @@ public sealed partial class controllerRigid
 
             parentRb.setGkHelperImageVal(true);
             drawHumanHelperCircle();
-            parentRb.audioManager?.Play("kick3");
+            parentRb.audioManager?.PlayNoCheck("kick3");
         }
 
         void drawHumanHelperCircle()

@@ -73,7 +73,7 @@ public sealed partial class controllerRigid
         {
             if (!parentRb.isBallReachable(ballPos, isCpu)) return false;
             if (humanShotActive && !humanLob && endPosOrg.Y < 1.4f
-                && parentRb.goAndTakeActiveShotBall(28f, goalSizesCpuTakeAction / 1.2f, parentRb.endPosOrg)) return true;
+                && parentRb.goAndTakeActiveShotBall(28f, goalSizesCpuTakeAction / 1.2f, parentRb.playerShotAim())) return true;
 
             if (ballPos.Y > BALL_RADIUS && dontTouchBallZone.Contains(ballPos.X, ballPos.Z))
             {
@@ -95,7 +95,7 @@ public sealed partial class controllerRigid
         }
 
         /// <summary>The human's shot aims inside the reaction box.</summary>
-        public bool isHumanShotInsideReactionBox() => parentRb.isShotOnTarget(parentRb.endPosOrg, goalSizesCpuTakeAction);
+        public bool isHumanShotInsideReactionBox() => parentRb.isShotOnTarget(parentRb.playerShotAim(), goalSizesCpuTakeAction);
 
         /// <summary>False when a save started and the physics step ends here.</summary>
         bool keepGoal()
@@ -194,7 +194,7 @@ public sealed partial class controllerRigid
             h.gkMoves(animator, body, true, ref lastGkAnimName, ref lastTimeGkAnimPlayed, ref lastGkDistX, ref gkStartPos,
                 ref gkTimeToCorrectPos, ref initCpuAdjustAnimSpeed, ref initGkDeleyLevel, ref levelDelay, ref initAnimName,
                 ref cpuGkAnimAdjustSpeed, h.isLobActive, ref stepSideAnimOffset, ref gkLobPointReached, ref gkRunPosReached,
-                ref initDistX, h.shotvariant, h.outShotStart, h.outShotMid, h.outShotEnd, h.endPosOrg, h.timeofBallFly,
+                ref initDistX, h.shotvariant, h.outShotStart, h.outShotMid, h.outShotEnd, h.playerShotAim(), h.timeofBallFly,
                 h.passedShotFlyTime, ref gkLock, rotatedRbToBall, gkCornerPoints, isExtraGoals);
             onBall = PlayerOnBall.ISGK;
         }

@@ -78,7 +78,7 @@ public sealed partial class controllerRigid
         matchStatistics = new gameStatisticsNS.MatchStatistics();
 
         initFlagsAndNames();
-        secondShotLineMaterial = Resources.Load<Material>("others/Material/second_shot_line");
+        secondShotLineMaterial = Resources.Load<Material>(Art.MatchHudArt.ShotLinePath);
 
         dressStadium();
         setScoresText();
@@ -259,12 +259,12 @@ public sealed partial class controllerRigid
         gkClickHelperObject = SceneObject.Find("gkClickHelper");
         gkHelperImage = gkHelper?.GetComponent<RawImage>();
         gkHelperRect = gkHelper?.GetComponent<RectTransform>();
-        gkHelperImageOutlineTexture = Resources.Load<Texture2D>("GkImages/circle-inside-outline");
+        gkHelperImageOutlineTexture = Resources.Load<Texture2D>(Art.MatchHudArt.CircleOutlinePath);
         if (gkHelperImage != null && Preferences.GetInt("numGameOpen") < 3 && Globals.numMatchesInThisSession < 3)
         {
             var c = gkHelperImage.Color;
             gkHelperImage.Color = new Color(c.R, c.G, c.B, 0.7f);
-            gkHelperImage.Texture = Resources.Load<Texture2D>("GkImages/circleTurtorial") ?? gkHelperImage.Texture;
+            gkHelperImage.Texture = Resources.Load<Texture2D>(Art.MatchHudArt.CircleTutorialPath) ?? gkHelperImage.Texture;
         }
         if (gkHelperRect != null)
         {

@@ -325,6 +325,20 @@ public sealed partial class controllerRigid
         gameEventLastMsgPrintTime = GameTime.Time;
     }
 
+    /// <summary>Two events of one moment, the second once the first has gone from the bar.</summary>
+    public void printGameEventsInfo(string first, string second)
+    {
+        StartRoutine(writeInfoInTurn(first, second));
+        gameEventLastMsgPrintTime = GameTime.Time;
+    }
+
+    IEnumerator writeInfoInTurn(string first, string second)
+    {
+        yield return writeInfo(first, 2f);
+        gameEventLastMsgPrintTime = GameTime.Time;
+        yield return writeInfo(second, 2f);
+    }
+
     public void writeToInfoBar(string text, float delay) => StartRoutine(writeInfo(text, delay));
 
     /// <summary>The bar fills, the text shows for the hold time, the bar empties.</summary>

@@ -2,8 +2,8 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-// What the statistics and the commentary keep of the human's shot: its aimed point, which the
-// physics step resets to the middle of the goal line while the ball is still flying.
+// What the computer keeper, the statistics and the commentary keep of the human's shot: its aimed
+// point, which the physics step resets to the middle of the goal line while the ball is still flying.
 public sealed partial class controllerRigid
 {
     Vector3 keptShotAim;
@@ -17,5 +17,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>The aimed point of the human's latest shot; before any kick, the end point as it stands.</summary>
-    public Vector3 playerShotAimForStatistics() => hasKeptShotAim ? keptShotAim : endPosOrg;
+    public Vector3 playerShotAim() => hasKeptShotAim ? keptShotAim : endPosOrg;
+
+    public Vector3 playerShotAimForStatistics() => playerShotAim();
 }

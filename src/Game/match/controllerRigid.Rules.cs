@@ -135,14 +135,13 @@ public sealed partial class controllerRigid
             printGameEventsInfo("GOAL!");
             return;
         }
-        if (timeToShotExceeded)
-        {
-            printGameEventsInfo("TIME'S UP!");
-            audioManager?.PlayNoCheck("whistle1");
-        }
+        if (timeToShotExceeded) audioManager?.PlayNoCheck("whistle1");
         // A goal mark without a counted goal is the ball leaving the goal: an out like any other.
         bool uncountedGoalMark = ball.Length > 1 && ball[1]?.goalCollision == true;
-        if (isBallOutOfPitch() || uncountedGoalMark) printGameEventsInfo("OUT!");
+        bool outOfPitch = isBallOutOfPitch() || uncountedGoalMark;
+        if (timeToShotExceeded && outOfPitch) printGameEventsInfo("TIME'S UP!", "OUT!");
+        else if (timeToShotExceeded) printGameEventsInfo("TIME'S UP!");
+        else if (outOfPitch) printGameEventsInfo("OUT!");
     }
 
     /// <summary>Resets the ball and the shot state for a restart.</summary>
@@ -288,10 +287,11 @@ public sealed partial class controllerRigid
     /// <summary>Rewards, the final whistle and the "Game_Ended" event.</summary>
     void finalWhistle()
     {
+        // Ended before the reward, so whatever paying it meets, the whistle never comes twice.
+        gameEnded = true;
+        realTime = 0f;
         addCoins();
         audioManager?.PlayNoCheck("whisleFinal1");
-        realTime = 0f;
-        gameEnded = true;
         if (rb != null) rb.Velocity = Vector3.Zero;
         Analytics.Send("Game_Ended", ("level", Globals.level), ("teamAscore", Globals.score1), ("teamBscore", Globals.score2));
     }

@@ -95,22 +95,7 @@ public sealed partial class controllerRigid
 
     /// <summary>Path length: the chord for a straight shot, a hundred chords along a curve.</summary>
     public float calcShotDistance(Vector3 startPos, Vector3 midPos, Vector3 endPos, SHOTVARIANT type)
-    {
-        if (type == SHOTVARIANT.STRAIGHT) return Vector3.Distance(startPos, endPos);
-        float total = 0f;
-        var previous = startPos;
-        float t = 0.01f;
-        while (true)
-        {
-            bool last = t >= 1f;
-            var point = getCurveShotPos(startPos, midPos, endPos, MathF.Min(t, 1f));
-            total += Vector3.Distance(previous, point);
-            previous = point;
-            if (last) break;
-            t += 0.01f;
-        }
-        return total;
-    }
+        => ShotGeometry.ShotDistance(startPos, midPos, endPos, type);
 
     /// <summary>One step of the flight; true once a curve has run its course.</summary>
     public bool shot3New(Vector3 startPos, Vector3 midPos, Vector3 endPos, Vector3 ballVelocity, ref Vector3 lastVelocity,
@@ -146,13 +131,8 @@ public sealed partial class controllerRigid
         curveEndPosV3 = new Vector3(w, w, -PITCH_HEIGHT_HALF);
     }
 
-    public Vector3 getCurveShotPos(Vector3 startPos, Vector3 midPos, Vector3 endPos, float currentTime) => bezier(startPos, midPos, endPos, currentTime);
-
-    static Vector3 bezier(Vector3 startPos, Vector3 midPos, Vector3 endPos, float currentTime)
-    {
-        float t = MathHelpers.Clamp01(currentTime);
-        return Vector3.Lerp(Vector3.Lerp(startPos, midPos, t), Vector3.Lerp(midPos, endPos, t), t);
-    }
+    public Vector3 getCurveShotPos(Vector3 startPos, Vector3 midPos, Vector3 endPos, float currentTime)
+        => ShotGeometry.CurvePoint(startPos, midPos, endPos, currentTime);
 
     public Vector3 getCurveShotPosLocal(SceneObject gObject, Vector3 startPos, Vector3 midPos, Vector3 endPos, float currentTime)
         => gObject.Transform.InverseTransformPointUnscaled(getCurveShotPos(startPos, midPos, endPos, currentTime));
@@ -253,7 +233,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>The aimed point lies inside the goal's mouth (z is not consulted).</summary>
-    public bool isShotOnTarget(Vector3 aim, Vector3 goal) => MathF.Abs(aim.X) <= MathF.Abs(goal.X) && MathF.Abs(aim.Y) <= MathF.Abs(goal.Y);
+    public bool isShotOnTarget(Vector3 aim, Vector3 goal) => ShotGeometry.IsOnTarget(aim, goal);
 
     public bool isShotActive() => shotActive;
 

@@ -269,17 +269,9 @@ public sealed partial class controllerRigid
         SceneObject.Destroy(segment, duration);
     }
 
-    public Vector2 LineEquation(Vector2 p1, Vector2 p2)
-    {
-        float dx = p2.X - p1.X;
-        if (dx == 0f) dx = 0.0001f;
-        float slope = (p2.Y - p1.Y) / dx;
-        float intercept = slope == float.MaxValue ? float.MaxValue : p1.Y - slope * p1.X;
-        return new Vector2(slope, intercept);
-    }
+    public Vector2 LineEquation(Vector2 p1, Vector2 p2) => ShotGeometry.LineEquation(p1, p2);
 
-    public float pointDistanceFromTheLine(Vector2 line, Vector2 point)
-        => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
+    public float pointDistanceFromTheLine(Vector2 line, Vector2 point) => ShotGeometry.PointDistanceFromLine(line, point);
 
     public bool compareSign(float val1, float val2) => (val1 >= 0f) == (val2 >= 0f);
 }

@@ -1,6 +1,8 @@
 using GlobalsNS;
 using Skerrow.Engine;
 
+namespace Skerrow.Game;
+
 /// <summary>The geometry of a curved online shot: the quadratic curve's point at a flight fraction,
 /// and the searches over the sampled flight (one row every 20 ms) for where it crosses a keeper's
 /// plane or first touches his body. Every operation is class-wide; the sample table belongs to the

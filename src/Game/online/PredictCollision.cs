@@ -1,5 +1,7 @@
 using Skerrow.Engine;
 
+namespace Skerrow.Game;
+
 /// <summary>Tests on what the hidden keeper of the contact prediction touches.</summary>
 public static class PredictCollision
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Skerrow.Game;
+
 /// <summary>The sampled flight of an online shot as text: one row every 20 ms, "x:y:z:p" with the
 /// position to three decimals and the flight fraction to five, rows joined by '|', always in the
 /// invariant culture. Both machines fly the ball through the parsed numbers, so the striker parses
@@ -46,18 +48,10 @@ public static class ShotSampleText
         var percents = new float[lines.Length];
         for (int i = 0; i < lines.Length; i++)
         {
-            string[] fields = lines[i].Split(':');
-            if (fields.Length != 4) return Refuse($"row {i} has {fields.Length} fields, not 4", out refusal);
-            var values = new float[4];
-            for (int f = 0; f < 4; f++)
-            {
-                if (!float.TryParse(fields[f], NumberStyles.Float, CultureInfo.InvariantCulture, out values[f]) || !float.IsFinite(values[f]))
-                    return Refuse($"row {i} field {f} is not a finite number", out refusal);
-            }
-            var position = new Vector3(values[0], values[1], values[2]);
+            if (!TryParseRow(lines[i], out var position, out float percent, out string why))
+                return Refuse($"row {i} {why}", out refusal);
             if (MathF.Abs(position.X) > MaxAbsX || MathF.Abs(position.Z) > MaxAbsZ || position.Y < MinY || position.Y > MaxY)
                 return Refuse($"row {i} lies outside the hall", out refusal);
-            float percent = values[3];
             if (percent < 0f || percent > 1f) return Refuse($"row {i} has a flight fraction outside 0 to 1", out refusal);
             if (i > 0 && percent < percents[i - 1]) return Refuse($"row {i} goes back in flight", out refusal);
             positions[i] = position;
@@ -72,6 +66,25 @@ public static class ShotSampleText
             table[i, 1] = new Vector3(percents[i], 0f, 0f);
         }
         rows = lines.Length;
+        return true;
+    }
+
+    /// <summary>One row's four numbers, read in the invariant culture; each must be finite.</summary>
+    public static bool TryParseRow(string row, out Vector3 position, out float percent, out string why)
+    {
+        position = default;
+        percent = 0f;
+        why = "";
+        string[] fields = row.Split(':');
+        if (fields.Length != 4) { why = $"has {fields.Length} fields, not 4"; return false; }
+        Span<float> values = stackalloc float[4];
+        for (int f = 0; f < 4; f++)
+        {
+            if (!float.TryParse(fields[f], NumberStyles.Float, CultureInfo.InvariantCulture, out values[f]) || !float.IsFinite(values[f]))
+            { why = $"field {f} is not a finite number"; return false; }
+        }
+        position = new Vector3(values[0], values[1], values[2]);
+        percent = values[3];
         return true;
     }
 

@@ -15,6 +15,17 @@ public sealed class DesktopSettings
     public bool SignInAllowed { get; set; } = true;
     /// <summary>Whether rewarded adverts fail to load.</summary>
     public bool AdvertsFail { get; set; }
+    /// <summary>Whether a loaded rewarded advert fails to show.</summary>
+    public bool AdvertsFailShow { get; set; }
+    /// <summary>How long a rewarded advert runs before its reward, in real seconds (1 to 60).</summary>
+    public float AdvertSeconds { get; set; } = 5f;
+    /// <summary>The rewarded advert units of the three editions and the service's test unit.</summary>
+    public string AdvertUnitIndoor { get; set; } = "desktop-rewarded-indoor";
+    public string AdvertUnitStreet { get; set; } = "desktop-rewarded-street";
+    public string AdvertUnitGrass { get; set; } = "desktop-rewarded-grass";
+    public string AdvertUnitTest { get; set; } = "desktop-rewarded-test";
+
+    public float ClampedAdvertSeconds => float.IsNaN(AdvertSeconds) ? 5f : Math.Clamp(AdvertSeconds, 1f, 60f);
     /// <summary>The page "rate the game" opens.</summary>
     public string StorePageUrl { get; set; } = "https://skerrow.example/indoor";
 
@@ -29,7 +40,7 @@ public sealed class DesktopSettings
             Current = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path),
                 new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new DesktopSettings();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException || StoredFiles.IsStorageFailure(e))
         {
             Log.Warning($"{FileName} unreadable, using defaults: {e.Message}");
             Current = new DesktopSettings();

@@ -7,6 +7,7 @@ public static class GameServices
     public static IAnalyticsService Analytics { get; set; } = new JsonLinesAnalytics();
     public static INotificationService Notifications { get; set; } = new JsonNotificationSchedule();
     public static IUpdateService Updates { get; set; } = new DesktopUpdateService();
+    public static IRewardedAdService Adverts { get; set; } = new DesktopRewardedAdService();
 
     /// <summary>Fresh desktop services reading the current data folder.</summary>
     public static void UseDesktopServices()
@@ -16,5 +17,6 @@ public static class GameServices
         Analytics = new JsonLinesAnalytics();
         Notifications = new JsonNotificationSchedule();
         Updates = new DesktopUpdateService();
+        Adverts = new DesktopRewardedAdService();
     }
 }

@@ -49,6 +49,18 @@ public static class MenuSceneBuilder
         BuildLeaderboardPanel(controller.AddComponent<LeaderboardPanel>());
         controller.AddComponent<LeaderBoard>();
         controller.AddComponent<mobileNotifications>();
+        BuildStorageNotice(controller.AddComponent<StorageNoticeLine>());
+    }
+
+    static void BuildStorageNotice(StorageNoticeLine notice)
+    {
+        var canvas = UiFactory.Canvas("storageNoticeRoot", 30);
+        var strip = UiFactory.Image("storageNotice", canvas, 0f, -320f, 1240f, 64f, new Color(0.55f, 0.12f, 0.10f, 0.95f));
+        strip.Owner.AddComponent<Button>().OnClick.AddListener(notice.onClickClose);
+        notice.text = UiFactory.Text("storageNoticeText", strip, -20f, 0f, 1160f, 56f, 22);
+        UiFactory.Text("storageNoticeClose", strip, 595f, 0f, 40f, 56f, 28).Text = "X";
+        notice.line = strip.Owner;
+        strip.Owner.SetActive(false);
     }
 
     static SceneObject Hidden(SceneObject obj)

@@ -15,10 +15,12 @@ public static class SceneCatalogue
         Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
+        Scenes.Register(CustomizeSceneBuilder.Name, CustomizeSceneBuilder.Build);
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
     }
 }

@@ -31,6 +31,8 @@ public sealed class GameFirstTimeStart : Component
             return;
         }
         Globals.customizePlayerName = name;
+        // The next launch reads the name from the store.
+        Preferences.SetString("CustomizeTeam_PlayerName", name);
         Preferences.SetInt("PLAYER_NAME_SET", 1);
         Preferences.Save();
         Globals.loadSceneWithBarLoader("customize");

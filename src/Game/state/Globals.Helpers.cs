@@ -15,7 +15,7 @@ public static partial class Globals
 
     public static void addCoins(int value)
     {
-        coins += value;
+        coins = Preferences.AddClamped(coins, value);
         Preferences.SetInt("coins", coins);
         Preferences.Save();
         LeaderBoard.ReportScore(coins);
@@ -23,14 +23,14 @@ public static partial class Globals
 
     public static void addDiamonds(int value)
     {
-        diamonds += value;
+        diamonds = Preferences.AddClamped(diamonds, value);
         Preferences.SetInt("diamonds", diamonds);
         Preferences.Save();
     }
 
     public static void addWonCup(int value)
     {
-        cupsWon += value;
+        cupsWon = Preferences.AddClamped(cupsWon, value);
         Preferences.SetInt("cupsWon", cupsWon);
         Preferences.Save();
     }

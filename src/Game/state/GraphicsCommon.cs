@@ -40,9 +40,9 @@ public sealed class GraphicsCommon
     {
         try
         {
-            File.WriteAllBytes(fileName, tex.EncodeToPng());
+            StoredFiles.WriteAtomically(fileName, tex.EncodeToPng());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
         }

@@ -12,9 +12,6 @@ public sealed class loadMainMenu : Component
     public SceneObject? langMenuPanel;
     public AudioSource? audioSource;
 
-    /// <summary>The kept advert object of this run; made by the first start-up that gets this far.</summary>
-    static SceneObject? advertObject;
-
     public static readonly string[] FreeItems =
     {
         "shoewhite", "shoeblackred", "shoeblack", "globewhiteblack", "glovebluedarkblue", "gloveredwhite",
@@ -37,7 +34,7 @@ public sealed class loadMainMenu : Component
         Log.Enabled = Globals.IS_PHONE_DEBUG;
         langMenuPanel?.SetActive(false);
         Languages.initLangs();
-        CreateAdvertObjectOnce();
+        admobAdsScript.EnsureKeptObject();
         CallLater(nameof(showBall), 1.3f);
         CallLater(nameof(goToMainMenu), 2f);
 
@@ -46,27 +43,19 @@ public sealed class loadMainMenu : Component
         CountLaunch(nationals);
         ReadBalancesAndCounters();
         ReadOwnTeam();
-        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+        markFreeItems();
         WriteWhenMissing("POWERS_UNLOCKED", DefaultPowers);
         WriteWhenMissing("POWERS_SELECTED", DefaultPowers);
         if (Preferences.HasKey("gameTimesIdx")) Preferences.SetInt("gameTimesIdx", 2);
         Preferences.Save();
     }
 
-    static void CreateAdvertObjectOnce()
-    {
-        if (advertObject is { IsDestroyed: false }) return;
-        advertObject = new SceneObject(admobAdsScript.ObjectName);
-        advertObject.AddComponent<admobAdsScript>();
-        SceneObject.KeepAcrossLoads(advertObject);
-    }
-
     static void CountLaunch(Teams nationals)
     {
         if (Preferences.HasKey("numGameOpen"))
         {
-            Globals.coins = Preferences.GetInt("coins");
-            Preferences.SetInt("numGameOpen", Preferences.GetInt("numGameOpen") + 1);
+            Globals.coins = Preferences.GetCounter("coins");
+            Preferences.SetInt("numGameOpen", Preferences.AddClamped(Preferences.GetCounter("numGameOpen"), 1));
             Preferences.Save();
             // The first start never writes "goalieMode", so the second writes both keys.
             if (!Preferences.HasKey("goalieMode"))
@@ -93,6 +82,12 @@ public sealed class loadMainMenu : Component
         if (!Preferences.HasKey("dailyBonus_epochTime")) Globals.saveEpochTime("dailyBonus_epochTime", Globals.getEpochTimeInSeconds());
         WriteWhenMissing("ONLINE_USERNAME", Globals.getRandomStr(8));
         Globals.levelNumber = ReadInt("levelNumber", 1);
+        if (Globals.levelNumber < 1)
+        {
+            Log.Warning($"Stored level {Globals.levelNumber} is not a level; back to level 1.");
+            Globals.levelNumber = 1;
+            Preferences.SetInt("levelNumber", 1);
+        }
 
         if (Preferences.HasKey("audioMute"))
         {
@@ -106,14 +101,20 @@ public sealed class loadMainMenu : Component
             Globals.audioMute = false;
         }
 
-        Globals.diamonds = ReadInt("diamonds", 2000);
+        Globals.diamonds = ReadCounter("diamonds", 2000);
         Globals.numSelectedPlayerCardHelperShow = ReadInt("numSelectedPlayerCardHelperShow", 0);
-        Globals.cupsWon = ReadInt("cupsWon", 0);
-        Globals.numGameOpened = Preferences.GetInt("numGameOpen");
+        Globals.cupsWon = ReadCounter("cupsWon", 0);
+        Globals.numGameOpened = Preferences.GetCounter("numGameOpen");
         ReadInt("enlargeGoal_MEDIUM_CREDITS", 3);
     }
 
-    static void ReadOwnTeam()
+    public static void markFreeItems()
+    {
+        foreach (var item in FreeItems) Preferences.SetInt("CustomizeTeamItem_" + item, 1);
+    }
+
+    /// <summary>The own team's stored name, player and look into the game state.</summary>
+    public static void ReadOwnTeam()
     {
         if (!Preferences.HasKey("CustomizeTeam_TeamName")) Preferences.SetString("CustomizeTeam_TeamName", "Your team");
         Globals.customizeTeamName = Preferences.GetString("CustomizeTeam_TeamName");
@@ -134,6 +135,15 @@ public sealed class loadMainMenu : Component
     static int ReadInt(string key, int whenMissing)
     {
         if (Preferences.HasKey(key)) return Preferences.GetInt(key);
+        Preferences.SetInt(key, whenMissing);
+        Preferences.Save();
+        return whenMissing;
+    }
+
+    /// <summary>As <see cref="ReadInt"/> for a counter the game only adds to: clamped, never wrapped.</summary>
+    static int ReadCounter(string key, int whenMissing)
+    {
+        if (Preferences.HasKey(key)) return Preferences.GetCounter(key);
         Preferences.SetInt(key, whenMissing);
         Preferences.Save();
         return whenMissing;

@@ -47,6 +47,31 @@ public class InputTests : EngineFixture
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_is_one_click_down_for_a_frame()
+    {
+        var phases = new List<string>();
+        void Record() => phases.Add(Input.TouchCount == 0 ? "-" : Input.GetTouch(0).Phase.ToString());
+
+        Input.TapFinger(0, new Vector2(40, 50));
+        Host.Step(); Record();
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector2(40, 50), Input.MousePosition);
+        Host.Step(); Record();
+        Assert.True(Input.GetMouseButtonUp(0));
+        Host.Step(); Record();
+
+        // A finger still down when the quick click comes shows its release, then the click.
+        Input.SetFinger(0, new Vector2(10, 10), true);
+        Host.Step(); Record();
+        Input.TapFinger(0, new Vector2(12, 10));
+        Host.Step(); Record();
+        Host.Step(); Record();
+        Host.Step(); Record();
+        Host.Step(); Record();
+        Assert.Equal(new[] { "Began", "Ended", "-", "Began", "Ended", "Began", "Ended", "-" }, phases);
+    }
+
+    [Fact]
     public void Axes_come_from_arrows_wasd_the_stick_or_a_script()
     {
         Input.SetKey(Key.A, true);

@@ -26,6 +26,30 @@ public class KitTextureTests
         Assert.DoesNotContain(Log.Recent(), line => line.Contains("Kit material", StringComparison.Ordinal));
     }
 
+    static readonly string[] Tables =
+    {
+        "NATIONALS", "CHAMP CUP", "EURO CUP", "AMERICA CUP", "BRAZIL", "ENGLAND", "GERMANY", "ITALY", "POLAND", "SPAIN",
+    };
+
+    [Fact]
+    public void Every_built_in_team_row_wears_kits_that_paint_without_the_fallback()
+    {
+        var unread = new SortedSet<string>(StringComparer.Ordinal);
+        int rows = 0;
+        foreach (var table in Tables)
+            foreach (var row in new MenuCustomNS.Teams(table).teams)
+            {
+                // The user's own team takes that row; it has no kit until he makes one.
+                if (row[0] == GlobalsNS.Globals.customizeTeamName) continue;
+                rows++;
+                foreach (var column in new[] { 6, 7, 8, 13, 14 })
+                    foreach (var name in row[column].Split('|'))
+                        if (KitNameReader.Read(name) == null) unread.Add($"{name} ({table}: {row[0]})");
+            }
+        Assert.True(rows > 300, $"only {rows} rows");
+        Assert.True(unread.Count == 0, "painted grey: " + string.Join(", ", unread));
+    }
+
     [Theory]
     // name, garment, pattern, first colour word, second colour word
     [InlineData("blackwithwhiteshirt", KitGarment.Shirt, KitPattern.Trim, "black", "white")]
@@ -51,6 +75,12 @@ public class KitTextureTests
     [InlineData("greenwhitehoopsshirt", KitGarment.Shirt, KitPattern.Hoops, "green", "white")]
     [InlineData("redwhitehalvesshorts", KitGarment.Shorts, KitPattern.Halves, "red", "white")]
     [InlineData("bluewhitesleevesshirt", KitGarment.Shirt, KitPattern.Sleeves, "blue", "white")]
+    [InlineData("whitenavy_sash", KitGarment.Plain, KitPattern.Sash, "white", "navy")]
+    [InlineData("claretgold_chevron", KitGarment.Plain, KitPattern.Chevron, "claret", "gold")]
+    [InlineData("skywhite_band", KitGarment.Plain, KitPattern.BandHigh, "sky", "white")]
+    [InlineData("navywhite_pinstripe", KitGarment.Plain, KitPattern.Pinstripes, "navy", "white")]
+    [InlineData("short_maroon_sky", KitGarment.Shorts, KitPattern.Trim, "maroon", "sky")]
+    [InlineData("sock_purple_sky_hoops", KitGarment.Socks, KitPattern.Hoops, "purple", "sky")]
     public void Names_read_as_their_garment_pattern_and_colours(string name, KitGarment garment, KitPattern pattern, string first, string? second)
     {
         var design = KitNameReader.Read(name)!;

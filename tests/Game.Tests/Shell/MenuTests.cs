@@ -97,7 +97,6 @@ public class MenuTests : ShellFixture
 
     [Theory]
     [InlineData("levelsButton")]
-    [InlineData("customizeButton")]
     [InlineData("shopButton")]
     public void Screens_not_built_yet_say_so_instead_of_loading(string button)
     {

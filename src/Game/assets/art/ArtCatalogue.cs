@@ -2,7 +2,7 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game.Art;
 
-/// <summary>Registers the painted flags, kits, shoes, gloves, skins and hair as resources under
+/// <summary>Registers the painted flags, kits, shoes, gloves, skins, hair and the match's own pictures as resources under
 /// the paths the game loads them by. Everything is painted on first load, so registering all of
 /// it at start costs only the names.</summary>
 public static class ArtCatalogue
@@ -27,6 +27,7 @@ public static class ArtCatalogue
         foreach (var name in KitVocabulary.Hair) RegisterHair(name);
         foreach (var key in NationalFlagTable.FlagKeys) RegisterNationalityFlag(key);
         RegisterFlag(LockedFlagPath, PaintLockedFlag);
+        MatchHudArt.RegisterAll();
     }
 
     /// <summary>A shirt, shorts or socks material, "playerMaterials/" + name.</summary>
@@ -39,11 +40,13 @@ public static class ArtCatalogue
     /// <summary>A skin material by its skin name ("skin_0_1_0_0").</summary>
     public static void RegisterSkin(string skinName) => RegisterMaterial(SkinFolder + skinName, skinName, () => KitTexturePainter.PaintSkin(skinName));
 
-    /// <summary>The hair material "playerMaterials/hair/" + h + "/Materials/" + h; "hnohair" has none.</summary>
+    /// <summary>The hair material "playerMaterials/hair/" + h + "/Materials/" + h and its mesh
+    /// "playerMaterials/hair/" + h + "/" + h, shaped to the hair's cut; "hnohair" has neither.</summary>
     public static void RegisterHair(string hairName)
     {
         if (hairName == NoHair) return;
         RegisterMaterial(HairMaterialPath(hairName), hairName, () => KitTexturePainter.PaintHair(hairName));
+        Resources.Register(HairMeshPath(hairName), () => HairMeshBuilder.Build(StadiumArt.HairCut.Of(hairName), hairName));
     }
 
     /// <summary>The skin and hair of a look code ("f0_s1_b0_t0_hblack1"), for codes outside the usual lists.</summary>
@@ -80,6 +83,8 @@ public static class ArtCatalogue
     public static string TeamKey(string teamName) => NationalFlagTable.FlagKeyOf(teamName);
 
     public static string HairMaterialPath(string hairName) => HairFolder + hairName + "/Materials/" + hairName;
+
+    public static string HairMeshPath(string hairName) => HairFolder + hairName + "/" + hairName;
 
     /// <summary>The skin name of a look code: "skin_" and the part before its fourth '_' keeping only
     /// digits and '_' ("f0_s1_b0_t10_hblack1" gives "skin_0_1_0_10").</summary>

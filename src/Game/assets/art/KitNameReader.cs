@@ -12,7 +12,7 @@ public static class KitNameReader
     static readonly string[] PatternWords =
     {
         "stripe", "hor", "vert", "vertical", "wert", "up", "down", "arm", "sleeves", "tricolour", "croatia", "checks",
-        "hoops", "halves", "plain", "club", "with", "wit",
+        "hoops", "halves", "plain", "club", "with", "wit", "pinstripe", "band", "sash", "chevron",
     };
     static readonly Dictionary<string, KitGarment> GarmentWords = new(StringComparer.Ordinal)
     {
@@ -94,6 +94,10 @@ public static class KitNameReader
         if (words.Contains("halves")) return Make(KitPattern.Halves, Pair(), Trim());
         if (words.Contains("hoops")) { hor = true; stripes = true; }
         if (words.Contains("sleeves")) words.Add("arm");
+        if (words.Contains("pinstripe")) return Make(KitPattern.Pinstripes, Pair(), Trim());
+        if (words.Contains("sash")) return Make(KitPattern.Sash, Pair(), Trim());
+        if (words.Contains("chevron")) return Make(KitPattern.Chevron, Pair(), Trim());
+        if (words.Contains("band")) return Make(KitPattern.BandHigh, Pair(), Trim());
         if (words.Contains("checks") && !words.Contains("croatia")) return Make(KitPattern.Checks, Pair());
         if (words.Contains("croatia")) return Make(KitPattern.Checks, new[] { ColourWords.Get("red"), ColourWords.Get("white") });
         if (words.Contains("tricolour") && main.Count == 1) { main.Add(ColourWords.Get("white")); main.Add(ColourWords.Get("red")); }

@@ -18,7 +18,7 @@ public enum KitPattern
     SingleStripe,
     /// <summary>Bands across ("hor"; stripes on socks).</summary>
     Hoops,
-    /// <summary>A band high on the sock ("stripeup").</summary>
+    /// <summary>A band high on the sock ("stripeup"); across the chest of a shirt ("band").</summary>
     BandHigh,
     /// <summary>A band low on the sock ("stripedown").</summary>
     BandLow,
@@ -28,4 +28,8 @@ public enum KitPattern
     HeelToe,
     /// <summary>Upper half in the first colour, lower half in the second.</summary>
     Halves,
+    /// <summary>A broad band of the second colour from one shoulder down to the other hip.</summary>
+    Sash,
+    /// <summary>A V of the second colour across the chest.</summary>
+    Chevron,
 }

@@ -103,6 +103,16 @@ public static class KitTexturePainter
             case KitPattern.Halves:
                 canvas.FillRect(second, 0.5f, 0f, 1f, 1f);
                 break;
+            case KitPattern.BandHigh:
+                canvas.FillRect(second, 0f, 0.3f, 1f, 0.46f);
+                break;
+            case KitPattern.Sash:
+                canvas.FillSegment(second, 0.1f, 0f, 0.9f, 1f, 0.2f);
+                break;
+            case KitPattern.Chevron:
+                canvas.FillSegment(second, 0f, 0.22f, 0.5f, 0.5f, 0.1f);
+                canvas.FillSegment(second, 0.5f, 0.5f, 1f, 0.22f, 0.1f);
+                break;
         }
         // Every shirt has its collar; a trim colour also edges the cuffs and the hem.
         var trim = design.Pattern == KitPattern.Trim ? second : design.Trim;

@@ -15,16 +15,16 @@ public readonly record struct LookCode(int Face, int Skin, int Beard, int Tattoo
     public bool HasTattoo => Tattoo != 0;
 
     /// <summary>The hair family ("hblack", "hblonde", "hred"; "hnohair" for none) and its number.</summary>
-    public (string Family, int Number) HairParts
+    public (string Family, int Number) HairParts => SplitHair(Hair);
+
+    /// <summary>The family and number of a hair name ("hblack10" gives "hblack", 10); "hnohair" and 0 for anything else.</summary>
+    public static (string Family, int Number) SplitHair(string hair)
     {
-        get
-        {
-            foreach (var (family, _) in hairFamilies)
-                if (Hair.StartsWith(family, StringComparison.Ordinal)
-                    && int.TryParse(Hair.AsSpan(family.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
-                    return (family, n);
-            return (NoHair, 0);
-        }
+        foreach (var (family, _) in hairFamilies)
+            if (hair.StartsWith(family, StringComparison.Ordinal)
+                && int.TryParse(hair.AsSpan(family.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                return (family, n);
+        return (NoHair, 0);
     }
 
     public override string ToString()

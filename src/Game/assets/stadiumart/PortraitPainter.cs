@@ -21,8 +21,6 @@ public static class PortraitPainter
     static readonly Color[] blondeShades = { Hex("#D8B560"), Hex("#C49844"), Hex("#E6CC84") };
     static readonly Color[] redShades = { Hex("#A3461C"), Hex("#BA5C2A"), Hex("#8A3416") };
     static readonly Color[] irisColours = { Hex("#4A2E1B"), Hex("#3C6E9A"), Hex("#4F6B3A") };
-    static readonly HairStyle[] blondeStyles = { HairStyle.Crop, HairStyle.SidePart, HairStyle.Long, HairStyle.Quiff, HairStyle.Curly, HairStyle.Fringe };
-    static readonly HairStyle[] redStyles = { HairStyle.Crop, HairStyle.Quiff, HairStyle.Curly, HairStyle.Spiky, HairStyle.Fringe, HairStyle.Long };
 
     static readonly Color jersey = Hex("#2F4360");
     static readonly Color ink = new(0.13f, 0.22f, 0.30f, 0.9f);
@@ -46,7 +44,7 @@ public static class PortraitPainter
         var skin = skinTones[look.Skin - 1];
         var (family, number) = look.HairParts;
         var hair = HairColour(family, number);
-        var style = Style(family, number);
+        var style = HairCut.Of(family, number);
 
         if (hair is { } back) BackHair(canvas, face, style, back);
         Shoulders(canvas, face, skin);
@@ -232,12 +230,6 @@ public static class PortraitPainter
         _ => null,
     };
 
-    static HairStyle Style(string family, int number) => family switch
-    {
-        "hblonde" => blondeStyles[(number - 1) % blondeStyles.Length],
-        "hred" => redStyles[(number - 1) % redStyles.Length],
-        _ => (HairStyle)((Math.Max(1, number) - 1) % 15),
-    };
 
     static float Top(FaceShape face) => CentreY - face.HalfHeight;
 

@@ -23,7 +23,8 @@ public static class StadiumArtNames
     /// <summary>The static spectators cycle through twelve materials, the online stands through fourteen.</summary>
     public const int AudienceMaterials = 14;
 
-    public const int BannerNumbers = 4;
+    /// <summary>The hall's walls hang banners 1 to 8, the grass stand's 1 to 4.</summary>
+    public const int BannerNumbers = 8;
 
     /// <summary>Stick flags come plain and as variants 1 to 4.</summary>
     public const int StickFlagVariants = 4;

@@ -3,8 +3,8 @@ using Skerrow.Engine;
 namespace Skerrow.Game.StadiumArt;
 
 /// <summary>Paints the long supporters' banners that hang on the stand walls, in the colours of a
-/// banner-colour word. The banner number picks one of four designs, so a wall of numbered banners
-/// is not one picture repeated.</summary>
+/// banner-colour word. The banner number picks one of four designs, and numbers 5 to 8 wear them
+/// with the colours in the other order, so a wall of numbered banners is not one picture repeated.</summary>
 public static class WallBannerPainter
 {
     const int Width = 512;
@@ -13,6 +13,7 @@ public static class WallBannerPainter
     public static Texture2D Paint(string colourWord, int number, string name)
     {
         var colours = ColourPair.Of(colourWord);
+        if ((Math.Max(1, number) - 1) / 4 % 2 == 1) colours = colours.Reverse().ToArray();
         var canvas = new TextureCanvas(Width, Height, name);
         switch ((Math.Max(1, number) - 1) % 4)
         {

@@ -49,7 +49,7 @@ public static class MatchHudBuilder
 
         // The keeper's helper circle and tap marker.
         var helper = Raw("gkHelper", root, Vector2.Zero, new Vector2(0.055f * w, 0.055f * w), new Color(1f, 1f, 1f, 0f));
-        helper.Texture = RingTexture();
+        helper.Texture = Resources.Load<Texture2D>(Art.MatchHudArt.CirclePath) ?? Art.MatchHudArt.PaintCircle();
         helper.RaycastTarget = false;
         var marker = Image("gkClickHelper", root, Centre, Centre, Vector2.Zero, new Vector2(28f, 28f), new Color(1f, 0.9f, 0.2f, 0f));
         marker.RaycastTarget = false;
@@ -77,13 +77,4 @@ public static class MatchHudBuilder
         var pause = MatchPauseBuilder.Build(root);
         return new Result(canvasObject, pause);
     }
-
-    /// <summary>A soft white ring for the keeper's helper circle.</summary>
-    static Texture2D RingTexture() => MatchSceneParts.Paint("GkImages/circle", 64, 64, (x, y) =>
-    {
-        float dx = x - 31.5f, dy = y - 31.5f;
-        float r = MathF.Sqrt(dx * dx + dy * dy);
-        float a = r is > 24f and < 30f ? 1f : r <= 24f ? 0.15f : 0f;
-        return new Color(1f, 1f, 1f, a);
-    });
 }

@@ -29,4 +29,17 @@ public sealed class CpuMatchRunTests : CpuFixture
         Assert.True(new Vector2(pos.X - cpu.pointToGo.X, pos.Z - cpu.pointToGo.Z).Length() <= 1.75f, $"keeper at {pos}, base {cpu.pointToGo}");
         Assert.False(cpu.preShotActive || cpu.isShotActive);
     }
+
+    [Fact]
+    public void The_computers_kick_sounds_even_in_the_street_that_mutes_the_rest()
+    {
+        var match = OpenAt(3, scene: MatchSceneBuilder.Street);
+        RunUntilRealTime(10.1f);
+        var cpu = match.cpuPlayer;
+        // Deep in its half with the human at the half-way line: the computer shoots at once.
+        Place(match, new Vector3(0f, 0.03f, -2f), new Vector3(0f, 0.03f, 6f), new Vector3(0f, 0.3f, 5.5f));
+        Assert.True(Host.RunUntil(() => cpu.isShotActive, 600), "the computer never kicked");
+        var kick = match.audioManager!.sounds.First(s => s.name == "kick3");
+        Assert.True(kick.source!.IsPlaying);
+    }
 }

@@ -36,6 +36,7 @@ public sealed class AssetPathTests
         var graphics = new GraphicsCommon();
         var materials = new SortedSet<string>(StringComparer.Ordinal);
         var textures = new SortedSet<string>(StringComparer.Ordinal);
+        var meshes = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (league, row) in FilledRows())
         {
             // The user's own team shows its logo file, not a flag resource.
@@ -52,23 +53,32 @@ public sealed class AssetPathTests
                 var look = card.Split(':')[6];
                 var (skin, hair) = graphics.splitLookCode(look);
                 materials.Add("playerMaterials/skins/" + skin);
-                if (hair != ArtCatalogue.NoHair) materials.Add(ArtCatalogue.HairMaterialPath(hair));
+                if (hair != ArtCatalogue.NoHair)
+                {
+                    materials.Add(ArtCatalogue.HairMaterialPath(hair));
+                    meshes.Add(ArtCatalogue.HairMeshPath(hair));
+                }
                 textures.Add("playersCard/" + look);
             }
             textures.Add(graphics.getFlagFullPath(row[0]));
             textures.Add("Flags/" + Globals.getFlagPath(league, TeamKeys.TeamKey(row[0])));
             var stadium = row[5].Split('|');
             textures.Add("stadium/fans/" + stadium[0] + "_1");
-            for (int n = 1; n <= 4; n++) textures.Add("stadium/wallsFlag/banner_" + stadium[1] + "_" + n);
+            for (int n = 1; n <= 8; n++) textures.Add("stadium/wallsFlag/banner_" + stadium[1] + "_" + n);
             textures.Add("FlagsFans/" + stadium[2]);
         }
         foreach (var name in setTextures.groundFilesNames) materials.Add("Ground/Material/" + name);
         foreach (var path in new[] { "wallsAds/wallsAdsMaterial", "wallsAds/wallsAdsMaterialTransparent", "wallsAds/wallsAdsColorMaterial", "wallsAds/wallsAdsColorMaterialTransparent" })
             materials.Add(path);
         foreach (var path in new[] { "wallsAds/banner1", "wallsAds/banner3", "wallsAds/banner4", "wallsAds/billboard" }) textures.Add(path);
+        foreach (var path in new[] { MatchHudArt.CirclePath, MatchHudArt.CircleOutlinePath, MatchHudArt.CircleTutorialPath }) textures.Add(path);
+        materials.Add(MatchHudArt.ShotLinePath);
+        foreach (var hair in KitVocabulary.Hair) meshes.Add(ArtCatalogue.HairMeshPath(hair));
 
         Assert.Empty(materials.Where(p => Resources.Load<Material>(p) == null).ToList());
         Assert.Empty(textures.Where(p => Resources.Load<Texture2D>(p) == null).ToList());
+        Assert.Empty(meshes.Where(p => Resources.Load<Mesh>(p) == null).ToList());
+        Assert.Equal(27, meshes.Count);
         Assert.DoesNotContain("Flags/" + ShellAssetCatalogue.NeutralFlagPath, textures);
     }
 

@@ -57,6 +57,22 @@ public sealed class ShotClockAndOutTests : RulesFixture
     }
 
     [Fact]
+    public void A_shot_clock_that_runs_out_as_the_ball_goes_out_shows_both_events_one_after_the_other()
+    {
+        var match = KickOff();
+        match.timeToShot = match.maxTimeToShot + 0.01f;
+        PutBall(match, new Vector3(22f, 0.4f, -4f));
+
+        var texts = new List<string>();
+        Host.RunUntil(() =>
+        {
+            if (EventText.Length > 0 && (texts.Count == 0 || texts[^1] != EventText)) texts.Add(EventText);
+            return texts.Count == 2;
+        }, 400);
+        Assert.Equal(new[] { "TIME'S UP!", "OUT!" }, texts);
+    }
+
+    [Fact]
     public void The_whistle_blows_when_the_shot_clock_runs_out()
     {
         var match = KickOff();

@@ -1,0 +1,51 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The shot geometry both match controllers share: the curve's point and length, the
+/// on-target test and the swipe's line maths.</summary>
+public static class ShotGeometry
+{
+    /// <summary>The quadratic curve's point at t, clamped to [0, 1].</summary>
+    public static Vector3 CurvePoint(Vector3 startPos, Vector3 midPos, Vector3 endPos, float t)
+    {
+        t = MathHelpers.Clamp01(t);
+        return Vector3.Lerp(Vector3.Lerp(startPos, midPos, t), Vector3.Lerp(midPos, endPos, t), t);
+    }
+
+    /// <summary>A straight shot's distance, or the curve's length as the sum of its chords at
+    /// t = 0.01, 0.02, ... (t grows in single precision and the last step is clamped to 1).</summary>
+    public static float ShotDistance(Vector3 startPos, Vector3 midPos, Vector3 endPos, SHOTVARIANT type)
+    {
+        if (type == SHOTVARIANT.STRAIGHT) return Vector3.Distance(startPos, endPos);
+        float total = 0f;
+        var previous = startPos;
+        float t = 0.01f;
+        while (true)
+        {
+            bool last = t >= 1f;
+            var point = CurvePoint(startPos, midPos, endPos, MathF.Min(t, 1f));
+            total += Vector3.Distance(previous, point);
+            previous = point;
+            if (last) break;
+            t += 0.01f;
+        }
+        return total;
+    }
+
+    public static bool IsOnTarget(Vector3 aim, Vector3 goal) => MathF.Abs(aim.X) <= MathF.Abs(goal.X) && MathF.Abs(aim.Y) <= MathF.Abs(goal.Y);
+
+    /// <summary>The line through two points as (slope, intercept); a vertical line takes the slope
+    /// of a run of 0.0001.</summary>
+    public static Vector2 LineEquation(Vector2 p1, Vector2 p2)
+    {
+        float dx = p2.X - p1.X;
+        if (dx == 0f) dx = 0.0001f;
+        float slope = (p2.Y - p1.Y) / dx;
+        float intercept = slope == float.MaxValue ? float.MaxValue : p1.Y - slope * p1.X;
+        return new Vector2(slope, intercept);
+    }
+
+    public static float PointDistanceFromLine(Vector2 line, Vector2 point)
+        => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
+}
