@@ -20,6 +20,7 @@ public static class ShellAssetCatalogue
         ["others/logoBall"] = ShellPictures.Ball,
         ["others/logoFile"] = ShellPictures.DefaultLogo,
         ["others/coinsShop"] = ShellPictures.Coin,
+        ["others/diamondsShop"] = ShellPictures.Diamond,
         ["Shop/shopNotificationCoins"] = ShellPictures.CoinHeap,
     };
 

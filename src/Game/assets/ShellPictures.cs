@@ -175,4 +175,16 @@ public static class ShellPictures
             p.Circle(x, y, 26, CoinDark).Circle(x, y, 21, CoinGold).Ring(x, y, 15, 3, CoinDark);
         return p.Done();
     }
+
+    /// <summary>A blue cut stone, for the diamond balance.</summary>
+    public static Texture2D Diamond()
+    {
+        var p = new TexturePainter(64, 64, "diamondsShop").Fill(Color.Clear);
+        var dark = new Color(0.10f, 0.45f, 0.80f);
+        var light = new Color(0.45f, 0.80f, 1f);
+        p.Polygon(new Vector2[] { new(6, 24), new(18, 10), new(46, 10), new(58, 24), new(32, 58) }, dark);
+        p.Polygon(new Vector2[] { new(14, 24), new(22, 14), new(42, 14), new(50, 24), new(32, 48) }, light);
+        p.Line(new(6, 24), new(58, 24), 2f, dark);
+        return p.Done();
+    }
 }

@@ -78,6 +78,20 @@ public sealed partial class gameSettings
         if (onSettingsPanel != null) onSettingsPanel.Text = text;
     }
 
+    /// <summary>The stored graphics quality and joystick side, else "STANDARD" and "LEFT", for the
+    /// modes that take no other option.</summary>
+    public static void applyStoredGraphicsAndJoystick()
+    {
+        int graphicsIdx = 2, joystickIdx = 0;
+        if (Preferences.HasKey("gameSettingsSave"))
+        {
+            graphicsIdx = ReadIndex("graphicsSettingsIdx", 0, graphics);
+            joystickIdx = ReadIndex("joystickSideIdx", 0, joystickSide);
+        }
+        Globals.graphicsQuality = getGraphicStringByIndex(graphicsIdx);
+        Globals.joystickSide = getJoystickSideStringByIndex(joystickIdx);
+    }
+
     /// <summary>Loads the indexes from the global keys.</summary>
     public void recoverPrefabGameSettings()
     {

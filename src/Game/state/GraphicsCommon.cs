@@ -133,6 +133,26 @@ public sealed class GraphicsCommon
         Dress(playerModel, playerModelHair, record[6], record[7], record[8], lookCode, glove, shoe);
     }
 
+    /// <summary>Dresses a model in a team's kit and a player card (the team's first when the card is
+    /// not one), with random shoes and gloves. A team or card the table lacks leaves the model as it
+    /// is, with a log line naming who asked.</summary>
+    public bool dressInTeamKit(SceneObject model, SceneObject hair, Teams table, int teamId, string card, string who)
+    {
+        if (teamId < 0 || teamId >= table.getMaxTeams())
+        {
+            Log.Warning($"{who}: team {teamId} is not a row of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        if (card.Split(':').Length < 7) card = table.getTeamByIndex(teamId)[12].Split('|')[0];
+        if (card.Split(':').Length < 7)
+        {
+            Log.Warning($"{who}: no player card for team {teamId} of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        setPlayerTextures(model, hair, teamId, table.getLeagueName(), card, true, true, table);
+        return true;
+    }
+
     /// <summary>Dresses a model from a look string; the player card is not read.</summary>
     public void setPlayerTextures(SceneObject playerModel, SceneObject playerModelHair, string playerDesc, string teamDesc)
     {

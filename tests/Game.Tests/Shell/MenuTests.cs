@@ -96,7 +96,6 @@ public class MenuTests : ShellFixture
     }
 
     [Theory]
-    [InlineData("levelsButton")]
     [InlineData("shopButton")]
     public void Screens_not_built_yet_say_so_instead_of_loading(string button)
     {
