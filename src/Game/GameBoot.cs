@@ -34,6 +34,7 @@ public static class GameBoot
         SetupLabels.Register();
         CustomizeLabels.Register();
         Platform.AdvertLabels.Register();
+        ShopLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();

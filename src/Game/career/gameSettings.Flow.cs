@@ -147,7 +147,7 @@ public sealed partial class gameSettings
         stadiumRewardAds?.SetActive(true);
         if (stadiumChooseRewardAdsButton == null) return;
         stadiumChooseRewardAdsButton.OnClick.RemoveAllListeners();
-        stadiumChooseRewardAdsButton.OnClick.AddListener(() => callShop("watchRewardAdButton", eventAction));
+        stadiumChooseRewardAdsButton.OnClick.AddListener(() => watchStadiumAdvert(eventAction));
     }
 
     public void onClickCloseStadiumWatchAds() => stadiumRewardAds?.SetActive(false);
@@ -218,15 +218,10 @@ public sealed partial class gameSettings
 
     // ---- the shop overlay ----------------------------------------------------------------------------
 
-    /// <summary>Opens a panel of the scene's shop, or asks it for a rewarded advert.</summary>
-    void callShop(string operation, params object[] arguments)
+    /// <summary>The offer's button: the shop asks for the advert and grants the stadium.</summary>
+    void watchStadiumAdvert(string eventAction)
     {
-        var method = shop?.GetType().GetMethod(operation, arguments.Select(a => a.GetType()).ToArray());
-        if (method == null)
-        {
-            Log.Warning($"Set-up: the shop cannot '{operation}' here.");
-            return;
-        }
-        method.Invoke(shop, arguments);
+        if (shop == null) Log.Warning($"Set-up: no shop to show the advert for '{eventAction}'.");
+        else shop.watchRewardAdButton(eventAction);
     }
 }

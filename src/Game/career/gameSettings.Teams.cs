@@ -260,9 +260,12 @@ public sealed partial class gameSettings
     }
 
     public void onClickCoinsDiamondButton()
-        => callShop(Globals.isPlayerCardLeague(leagueA) ? "showDiamondsPanel" : "showCoinsPanel");
+    {
+        if (Globals.isPlayerCardLeague(leagueA)) shop?.showDiamondsPanel();
+        else shop?.showCoinsPanel();
+    }
 
-    public void onClickShopSkillsButton() => callShop("showTeamsSkillsPanel");
+    public void onClickShopSkillsButton() => shop?.showTeamsSkillsPanel();
 
     // ---- team arrows ----------------------------------------------------------------------------
 

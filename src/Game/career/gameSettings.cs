@@ -2,12 +2,13 @@ using GlobalsNS;
 using graphicsCommonNS;
 using MenuCustomNS;
 using Skerrow.Engine;
+using Skerrow.Game;
 
 /// <summary>The new-game set-up of the main menu: the match options with their stored indexes,
 /// the team pickers of the friendly and career panels, the stadium choice, the hand-over to the
 /// next scene and the saved-career list. One component runs every panel; the scene sets the
 /// panel references and the team-B widgets, the rest is found by name.</summary>
-public sealed partial class gameSettings : Component
+public sealed partial class gameSettings : Component, IShopSetupScreen
 {
     // Panels of the menu scene (set in the scene).
     public SceneObject? gameSettingsCanvas, friendlyCanvas, tournamentCanvas, trainingCanvas, mainGameSettingsCanvas, mainMenuCanvas;
@@ -15,8 +16,8 @@ public sealed partial class gameSettings : Component
     public SceneObject? chooseStadiumCanvas, chooseStadiumCanvasIndoor, chooseStadiumCanvasStreet, stadiumRewardAds;
     public Button? stadiumChooseRewardAdsButton;
 
-    /// <summary>The shop overlay of the set-up (set in the scene when the scene has one).</summary>
-    public Component? shop;
+    /// <summary>The shop overlay of the set-up (set in the scene).</summary>
+    public Shop? shop;
 
     /// <summary>Set in the scene when the component serves the online lobby's team pick.</summary>
     public bool isMultiplayer;

@@ -56,6 +56,9 @@ public static class SetupPanelsBuilder
         settings.popUpNoCoins = BuildNoCoins(dialogs, settings);
         BuildStadiums(dialogs, settings);
         settings.yesNoMenuPanel = BuildConfirmation(dialogs, settings);
+        // The set-up's shop: its offers, skills tab and the stadium adverts come back to the set-up.
+        settings.shop = ShopBuilder.BuildOverlay(15);
+        settings.shop.IS_GAME_SETTINGS_UPDATE_ENABLED = true;
         var (noInternet, noInternetBox) = UiFactory.Dialog("noInternetCanvas", dialogs, 560f, 220f);
         UiFactory.Label("noInternetText", noInternetBox, 0f, 0f, 500f, 120f, 30, "setup.noInternet");
         settings.noInternetCanvas = Hidden(noInternet);

@@ -122,4 +122,48 @@ public sealed class SetupRoutingTests : SetupFixture
         Tap("chooseStadiumCanvasIndoor_stadiumStreetButton");
         Assert.Equal(1, Obj("stadiumChooseRewardAdsButton").GetComponent<Button>()!.OnClick.ListenerCount);
     }
+
+    [Fact]
+    public void A_paid_out_stadium_advert_continues_with_that_stadium_and_leaves_no_announcement()
+    {
+        Economy.ScriptedAdverts.Install();
+        OpenMenu();
+        ToFriendlyTeams();
+        Tap("friendlyNextButton");
+        Tap("chooseStadiumCanvasIndoor_stadiumStreetButton");
+        Host.RunFrames(2);
+        Tap("stadiumChooseRewardAdsButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName != "menu", 10));
+        Assert.Equal(2, Globals.stadiumNumber);
+        Assert.Equal("gameLoader", Scenes.ActiveName);
+        Assert.False(SceneObject.FindIncludingInactive("shopNotificationCanvas")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void A_failed_stadium_advert_stays_on_the_stadium_choice_and_says_so()
+    {
+        var adverts = Economy.ScriptedAdverts.Install();
+        adverts.FailLoads = true;
+        OpenMenu();
+        ToFriendlyTeams();
+        Tap("friendlyNextButton");
+        Tap("chooseStadiumCanvasIndoor_stadiumGrassButton");
+        Host.RunFrames(2);
+        int stadium = Globals.stadiumNumber;
+        Tap("stadiumChooseRewardAdsButton");
+        Host.RunFrames(3);
+        Assert.Equal("menu", Scenes.ActiveName);
+        Assert.True(Shown("shopNotificationCanvas"));
+        Assert.Equal(stadium, Globals.stadiumNumber);
+    }
+
+    [Fact]
+    public void The_offer_and_skills_buttons_open_the_shop_on_the_tab_for_the_league()
+    {
+        OpenMenu();
+        ToFriendlyTeams();
+        Tap("friendlyCoinsDiamondButton");
+        Assert.True(Shown("shopCanvas"));
+        Assert.True(Shown("shopDiamondsPanel"));
+    }
 }
