@@ -32,6 +32,7 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         SetupLabels.Register();
+        BonusRoundLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
