@@ -22,5 +22,6 @@ public static class SceneCatalogue
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
+        DeveloperToolScenes.RegisterAll();
     }
 }
