@@ -22,6 +22,12 @@ public sealed class RenderTexture
     /// <summary>Set by a host that draws: the last frame drawn into a render texture, upright.</summary>
     public static Func<RenderTexture, Texture2D?>? Reader { get; set; }
 
+    internal static void Reset()
+    {
+        Active = null;
+        Reader = null;
+    }
+
     /// <summary>What was last drawn into this texture, or null where nothing is drawn.</summary>
     public Texture2D? ReadPixels() => Reader?.Invoke(this);
 }
