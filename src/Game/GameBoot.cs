@@ -32,7 +32,9 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         CustomizeLabels.Register();
+        Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
+        ShopLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();

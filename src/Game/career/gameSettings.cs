@@ -37,6 +37,20 @@ public sealed class gameSettings : Component
 
     public static string getJoystickSideStringByIndex(int joystickSideIdx) => joystickSide[Math.Clamp(joystickSideIdx, 0, joystickSide.Length - 1)];
 
+    /// <summary>The stored graphics quality and joystick side, else "STANDARD" and "LEFT", for the
+    /// modes that take no other option.</summary>
+    public static void applyStoredGraphicsAndJoystick()
+    {
+        int graphicsIdx = 2, joystickIdx = 0;
+        if (Preferences.HasKey("gameSettingsSave"))
+        {
+            graphicsIdx = Preferences.GetInt("graphicsSettingsIdx");
+            joystickIdx = Preferences.GetInt("joystickSideIdx");
+        }
+        Globals.graphicsQuality = getGraphicStringByIndex(graphicsIdx);
+        Globals.joystickSide = getJoystickSideStringByIndex(joystickIdx);
+    }
+
     /// <summary>Loads the indexes from the global keys.</summary>
     public void recoverPrefabGameSettings()
     {

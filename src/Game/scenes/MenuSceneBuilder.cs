@@ -12,9 +12,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         // The music object comes first, so the menu finds the kept one when it is made.
-        var music = new SceneObject(LeagueBackgroundMusic.ObjectName);
-        SoundSources.Add(music, "leagueBackgroundMusic");
-        music.AddComponent<LeagueBackgroundMusic>();
+        SoundSources.AddLeagueMusic();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = UiFactory.Backdrop;

@@ -112,14 +112,7 @@ public sealed class mainMenuButtons : Component
     {
         Globals.isMultiplayer = false;
         Globals.isLevelMode = false;
-        int graphicsIdx = 2, joystickIdx = 0;
-        if (Preferences.HasKey("gameSettingsSave"))
-        {
-            graphicsIdx = Preferences.GetInt("graphicsSettingsIdx");
-            joystickIdx = Preferences.GetInt("joystickSideIdx");
-        }
-        Globals.graphicsQuality = gameSettings.getGraphicStringByIndex(graphicsIdx);
-        Globals.joystickSide = gameSettings.getJoystickSideStringByIndex(joystickIdx);
+        gameSettings.applyStoredGraphicsAndJoystick();
         Globals.isTrainingActive = true;
         Globals.onlyTrainingActive = true;
         switch (Globals.PITCHTYPE)

@@ -74,6 +74,7 @@ public static class MatchPanelsBuilder
         var levelEnd = Image("levelEndPanel", root, Centre, Centre, Vector2.Zero, new Vector2(700f, 420f), Panel);
         var levelHeader = Text("levelEndHeaderText", levelEnd.Transform, new Vector2(0f, 140f), new Vector2(660f, 60f), 32, "", color: Gold);
         var levelImage = Raw("levelEndImage", levelEnd.Transform, new Vector2(0f, 10f), new Vector2(160f, 160f), Color.White);
+        Button("levelEndNext", levelEnd.Transform, Centre, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
 
         return new Result(flagA, flagB, nameA, nameB, sFlagA, sFlagB, sNameA, sNameB, levelEnd.Owner, levelHeader, levelImage);
     }
