@@ -5,16 +5,13 @@ using Skerrow.Game.DevTools;
 
 /// <summary>Developer tool: one icon of the figure frozen in the volley pose, written as
 /// iconoutput.png into the icons folder. Runs only in the scene made for it.</summary>
-public sealed class ModelToImageGenerator : Component
+public sealed class ModelToImageGenerator : PlayerPictureTool
 {
     public const string IconName = "iconoutput";
 
-    public RenderTexture? rt;
-    public GraphicsCommon? graphics;
-    public SceneObject? model, modelHair;
     public Animator? anim;
-    public bool isDone;
-    public string[] hairNames = PlayerPictureTools.hairNames;
+
+    protected override string OutputFolder => PlayerPictureTools.IconFolder;
 
     // At the start step: the scene sets the animator after adding the component.
     protected override void OnStart()
@@ -27,33 +24,9 @@ public sealed class ModelToImageGenerator : Component
         graphics = new GraphicsCommon();
     }
 
-    protected override void OnFrame()
-    {
-        if (isDone) return;
-        StartRoutine(createPngs(3f));
-        isDone = true;
-    }
-
-    public IEnumerator createPngs(float delay)
+    public override IEnumerator createPngs(float delay)
     {
         yield return Wait.Seconds(delay);
-        PlayerPictureTools.WritePicture(rt, PlayerPictureTools.IconFolder, IconName);
-    }
-
-    /// <summary>Writes the render texture as fileName.png in the icons folder; returns no picture.</summary>
-    public Texture2D? toTexture2D(RenderTexture? rTex, string fileName)
-    {
-        PlayerPictureTools.WritePicture(rTex, PlayerPictureTools.IconFolder, fileName);
-        return null;
-    }
-
-    public void renameFile(string fileName) => PlayerPictureTools.renameFile(fileName);
-
-    public void copyFiles() { }
-
-    public IEnumerator ExecuteAfterTime(float time)
-    {
-        yield return Wait.Seconds(time);
-        isDone = true;
+        PlayerPictureTools.WritePicture(rt, OutputFolder, IconName);
     }
 }

@@ -5,29 +5,18 @@ using Skerrow.Game.DevTools;
 
 /// <summary>Developer tool: renders the standing figure once for every skin and every hair into
 /// the card pictures' folder, named by look code. Runs only in the scene made for it.</summary>
-public sealed class take3Dto2Dpicture : Component
+public sealed class take3Dto2Dpicture : PlayerPictureTool
 {
     public const string SkinFolder = "playerMaterials/skins/";
-
-    public RenderTexture? rt;
-    public GraphicsCommon? graphics;
-    public SceneObject? model, modelHair;
-    public bool isDone;
-    public string[] hairNames = PlayerPictureTools.hairNames;
 
     /// <summary>The skins to render, as resource paths; every registered skin unless a test sets it.</summary>
     public Func<IEnumerable<string>> skinFiles = () => Resources.List(SkinFolder);
 
+    protected override string OutputFolder => PlayerPictureTools.CardFolder;
+
     protected override void OnCreate() => graphics = new GraphicsCommon();
 
-    protected override void OnFrame()
-    {
-        if (isDone) return;
-        StartRoutine(createPngs(3f));
-        isDone = true;
-    }
-
-    public IEnumerator createPngs(float delay)
+    public override IEnumerator createPngs(float delay)
     {
         yield return Wait.Seconds(delay);
         foreach (var file in skinFiles())
@@ -49,25 +38,8 @@ public sealed class take3Dto2Dpicture : Component
                 var name = PlayerPictureTools.OutputName(skin, hair)!;
                 Log.Info("#DBGHAIR1 RESFILENAME " + name);
                 yield return Wait.Seconds(0.3f);
-                if (!PlayerPictureTools.WritePicture(rt, PlayerPictureTools.CardFolder, name)) yield break;
+                if (!PlayerPictureTools.WritePicture(rt, OutputFolder, name)) yield break;
             }
         }
-    }
-
-    /// <summary>Writes the render texture as fileName.png in the card folder; returns no picture.</summary>
-    public Texture2D? toTexture2D(RenderTexture? rTex, string fileName)
-    {
-        PlayerPictureTools.WritePicture(rTex, PlayerPictureTools.CardFolder, fileName);
-        return null;
-    }
-
-    public void renameFile(string fileName) => PlayerPictureTools.renameFile(fileName);
-
-    public void copyFiles() { }
-
-    public IEnumerator ExecuteAfterTime(float time)
-    {
-        yield return Wait.Seconds(time);
-        isDone = true;
     }
 }
