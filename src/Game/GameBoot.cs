@@ -33,6 +33,7 @@ public static class GameBoot
         PowerScreenLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
+        OffersLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
