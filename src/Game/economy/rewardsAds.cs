@@ -117,6 +117,7 @@ public sealed class rewardsAds : Component
             if (lastRewardAdsEventName == CoinsPlusDiamonds)
             {
                 Globals.addCoinsAndDiamonds(OfferAmount, OfferAmount);
+                wheel?.updateTreasure();
                 showNotification(new PurchaseItem("coinplusdiamonds", OfferAmount));
             }
             else if (lastRewardAdsEventName == SpinRoulette)

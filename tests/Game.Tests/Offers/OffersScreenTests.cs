@@ -43,6 +43,8 @@ public sealed class OffersScreenTests : OffersFixture
         Assert.True(Shown("nextButton"));
         Assert.Equal(30, Globals.coins);
         Assert.Equal(25, Globals.diamonds);
+        Assert.Equal("30", TextOf("shopCurrentCoinsText"));
+        Assert.Equal("25", TextOf("shopCurrentDiamondsText"));
         Preferences.Open(Folder);
         Assert.Equal(30, Preferences.GetInt("coins"));
         Assert.Equal(25, Preferences.GetInt("diamonds"));
