@@ -23,20 +23,12 @@ public static class RewardNewTeamSceneBuilder
         var audio = screen.AddComponent<AudioManagerNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows().Where(s => s.name == "elementAppear").ToArray();
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = UiFactory.Backdrop;
-        cam.FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 0.95f, -4.4f);
-        var light = new SceneObject("rewardLight");
-        light.AddComponent<Light>().Intensity = 1.15f;
-        light.Transform.Rotation = Rotations.Euler(35f, 20f, 0f);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.55f);
+        FigureStage.CameraAndLight("rewardLight");
 
-        var main = Figure(MainPrefix, 0f);
+        var main = FigureStage.Figure(MainPrefix, 0f);
         PlayerFigure.Model(main, MainPrefix)!.Name = "modelMain";
         PlayerFigure.Hair(main, MainPrefix)!.Name = "modelHairMain";
-        var prize = Figure(PrizePrefix, 1.65f);
+        var prize = FigureStage.Figure(PrizePrefix, 1.65f);
 
         // Made after the figures, so that creation finds "modelMain" and "modelHairMain".
         var reward = screen.AddComponent<rewardsNewTeams>();
@@ -53,14 +45,6 @@ public static class RewardNewTeamSceneBuilder
         var next = UiFactory.Rect("rewardNextCanvas", canvas, 0f, -310f, 300f, 80f);
         UiFactory.Button("rewardNextButton", next, 0f, 0f, 260f, 70f, "reward.next", reward.nextButton, UiFactory.ModeButton, 30);
         reward.rewardNextCanvas = next.Owner;
-    }
-
-    static SceneObject Figure(string prefix, float x)
-    {
-        var figure = PlayerFigure.Build(prefix);
-        figure.Transform.Position = new Vector3(x, 0.05f, 0f);
-        figure.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
-        return figure;
     }
 
     static void BuildTeamWidgets(Canvas canvas, rewardsNewTeams reward)
