@@ -31,6 +31,7 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        OnlineLobbyLabels.Register();
         CustomizeLabels.Register();
         Platform.AdvertLabels.Register();
         ShopLabels.Register();
@@ -39,6 +40,7 @@ public static class GameBoot
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        OnlineLobbyArt.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();

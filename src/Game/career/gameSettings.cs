@@ -110,4 +110,7 @@ public sealed class gameSettings : Component
         mainGameSettingsCanvas?.SetActive(false);
         mainMenuCanvas?.SetActive(true);
     }
+
+    /// <summary>The lobby's computer opponent when nobody answers a random search.</summary>
+    public void getRandomTeamBAndFill() => OnlineTeamPick.getRandomTeamBAndFill();
 }
