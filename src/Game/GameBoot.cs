@@ -32,7 +32,10 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         OnlineLobbyLabels.Register();
+        SetupLabels.Register();
+        BonusRoundLabels.Register();
         CustomizeLabels.Register();
+        Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
         ShopLabels.Register();
         Localisation.Initialize();
@@ -41,6 +44,7 @@ public static class GameBoot
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         OnlineLobbyArt.RegisterAll();
+        SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();

@@ -11,6 +11,7 @@ public static class GameServices
     public static INotificationService Notifications { get; set; } = new JsonNotificationSchedule();
     public static IUpdateService Updates { get; set; } = new DesktopUpdateService();
     public static IRewardedAdService Adverts { get; set; } = new DesktopRewardedAdService();
+    public static IPicturePicker PicturePicker { get; set; } = new DesktopPicturePicker();
 
     static NetworkClient network = new();
 
@@ -34,6 +35,7 @@ public static class GameServices
         Notifications = new JsonNotificationSchedule();
         Updates = new DesktopUpdateService();
         Adverts = new DesktopRewardedAdService();
+        PicturePicker = new DesktopPicturePicker();
         // A fresh client; the old one lets go of its connection.
         network.Dispose();
         network = new NetworkClient();

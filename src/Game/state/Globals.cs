@@ -61,6 +61,7 @@ public static partial class Globals
     public static string cpuGoalSize = "";
     public static int stadiumNumber;
     public static int levelIdx, gameTimesIdx, joystickSideIdx, trainingModeIdx, graphicsSettingsIdx;
+    public static int powersIdx, maxTimeToShotIdx, commentatorIdx;
 
     // The current match: team A is the home side, team B the away side.
     public static string? teamAname, teamBname;
@@ -164,6 +165,7 @@ public static partial class Globals
     /// <summary>Puts every field back to the value it has when the game starts; tests start from here.</summary>
     public static void resetToDefaults()
     {
+        EpochClock.UseSystemClock();
         PITCHTYPE = "INDOOR";
         IS_PHONE_DEBUG = false;
         isAnalyticsEnable = true;
@@ -208,6 +210,7 @@ public static partial class Globals
         cpuGoalSize = "STANDARD";
         stadiumNumber = 1;
         levelIdx = gameTimesIdx = joystickSideIdx = trainingModeIdx = graphicsSettingsIdx = 0;
+        powersIdx = maxTimeToShotIdx = commentatorIdx = 0;
 
         teamAname = teamBname = null;
         teamAid = teamBid = 0;

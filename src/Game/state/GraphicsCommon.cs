@@ -35,18 +35,28 @@ public sealed class GraphicsCommon
         return Texture2D.LoadFile(path);
     }
 
-    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect.</summary>
+    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect;
+    /// <see cref="writePng"/> tells whether the file was written.</summary>
     public Texture2D? saveTextureToPng(Texture2D tex, string fileName)
+    {
+        writePng(tex, fileName);
+        return null;
+    }
+
+    /// <summary>Replaces the file whole, so a failed write leaves the old one. False, with a log
+    /// line, when it could not be written.</summary>
+    public bool writePng(Texture2D tex, string fileName)
     {
         try
         {
             StoredFiles.WriteAtomically(fileName, tex.EncodeToPng());
+            return true;
         }
         catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
+            return false;
         }
-        return null;
     }
 
     /// <summary>The overlay copied unblended into the middle of a copy of the background.</summary>
@@ -99,6 +109,7 @@ public sealed class GraphicsCommon
         {
             if (i < 0 || i >= list.Length) continue;
             list[i].ShaderName = shaderName;
+            list[i].Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("transparent", StringComparison.Ordinal)) list[i].Color = Color.Clear;
         }
         renderer.Materials = list;
@@ -112,10 +123,14 @@ public sealed class GraphicsCommon
         foreach (var material in list)
         {
             material.ShaderName = shaderName;
+            material.Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("UI/Lit/Transparent", StringComparison.Ordinal)) material.Color = Color.Clear;
         }
         renderer.Materials = list;
     }
+
+    /// <summary>A shader of the transparent queue draws after the opaque ones, blended.</summary>
+    static bool isTransparentShader(string shaderName) => shaderName.Contains("transparent", StringComparison.OrdinalIgnoreCase);
 
     public void setMaterialColor(Material material, Color color) => material.SetColor("_Color", color);
 
