@@ -39,13 +39,13 @@ public sealed class LobbyTests : LobbyFixture
         Tap("chooseTeamSaveButton");
         Assert.False(Shown("chooseTeamCanvas"));
         string chosen = Globals.teamAname!;
-        Assert.Equal("SPAIN", Globals.teamAleague);
+        Assert.Equal(OnlineTeamPick.allLeaguesNames[1], Globals.teamAleague);
 
         Open("multiplayerMenu");
         Assert.False(Shown("betaVersionCanvas"));
         Assert.Equal(chosen.ToUpperInvariant(), TextOf("teamNameMultiplayer1"));
         Assert.Equal(1, OnlineTeamPick.stored().League);
-        Assert.Equal(chosen, new MenuCustomNS.Teams("SPAIN").getTeamNameByIndex(OnlineTeamPick.stored().Team));
+        Assert.Equal(chosen, new MenuCustomNS.Teams(OnlineTeamPick.allLeaguesNames[1]).getTeamNameByIndex(OnlineTeamPick.stored().Team));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class OnlineTeamPick
     public const string LeagueKey = "multiplayer_leagueAIdx";
 
     /// <summary>The leagues a player can take his online team from, in the pickers' order.</summary>
-    public static readonly string[] allLeaguesNames = { "ENGLAND", "SPAIN", "GERMANY", "ITALY", "BRAZIL", "POLAND", "CHAMP CUP", "NATIONALS" };
+    public static string[] allLeaguesNames => gameSettings.allLeaguesNames;
 
     /// <summary>The stored choice; a value outside its list reads as the nearest valid one.</summary>
     public static (int League, int Team) stored()
@@ -85,7 +85,7 @@ public static class OnlineTeamPick
             Globals.teamAcumulativeStrength = Globals.teamAGkStrength + Globals.teamAAttackStrength;
         }
         var lookCode = (Globals.isPlayerCardLeague(league) ? Globals.playerADesc : cards[0]).Split(':')[6];
-        Globals.teamADesc = FriendlySetupScaffold.lookString(record, lookCode);
+        Globals.teamADesc = Skerrow.Game.MatchSceneDefaults.lookString(record, lookCode);
         Globals.teamAleague = Globals.leagueName = league;
         Globals.teamAid = Globals.playerTeamId = teamIdx;
         Globals.gameInGroup = true;
@@ -116,7 +116,7 @@ public static class OnlineTeamPick
         Globals.stadiumColorTeamB = record[5];
         Globals.teamBname = record[0];
         Globals.teamBid = Int(record[3]);
-        Globals.teamBDesc = FriendlySetupScaffold.lookString(record, fields[6]);
+        Globals.teamBDesc = Skerrow.Game.MatchSceneDefaults.lookString(record, fields[6]);
     }
 
     static int Int(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
