@@ -65,7 +65,6 @@ internal static class PhraseTable
         ["RIGHT", "PRAWA", "DERECHA", "DIREITA"],
         ["Excellent! +VAR_0 coins awarded!", "Świetnie! Otrzymujesz +VAR_0 monet!", "¡Excelente! ¡Has ganado +VAR_0 monedas!", "Excelente! Você ganhou +VAR_0 moedas!"],
         ["Excellent! +VAR_0 diamonds awarded!", "Świetnie! Otrzymujesz +VAR_0 diamentów!", "¡Excelente! ¡Has ganado +VAR_0 diamantes!", "Excelente! Você ganhou +VAR_0 diamantes!"],
-        ["Excellent! +VAR_0 coins and + VAR_1 diamonds awarded!", "Świetnie! Otrzymujesz +VAR_0 monet i +VAR_1 diamentów!", "¡Excelente! ¡Has ganado +VAR_0 monedas y +VAR_1 diamantes!", "Excelente! Você ganhou +VAR_0 moedas e +VAR_1 diamantes!"],
         ["Excellent! VAR_0 unlocked!", "Świetnie! Odblokowano: VAR_0!", "¡Excelente! ¡VAR_0 desbloqueado!", "Excelente! VAR_0 desbloqueado!"],
         ["Well done! +VAR_0 to attack skills and +VAR_1 to defense skills awarded!", "Brawo! Otrzymujesz +VAR_0 do ataku i +VAR_1 do obrony!", "¡Bien hecho! ¡Has ganado +VAR_0 en ataque y +VAR_1 en defensa!", "Muito bem! Você ganhou +VAR_0 de ataque e +VAR_1 de defesa!"],
         ["Excellent! +VAR_0 to defense skills awarded!", "Świetnie! Otrzymujesz +VAR_0 do umiejętności obrony!", "¡Excelente! ¡Has ganado +VAR_0 en habilidad defensiva!", "Excelente! Você ganhou +VAR_0 de habilidade de defesa!"],
