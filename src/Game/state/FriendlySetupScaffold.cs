@@ -17,6 +17,8 @@ public static class FriendlySetupScaffold
         options.recoverPrefabGameSettings();
         options.saveSettingsToGlobals();
         writeTeams();
+        // The first match after installation is played after the tutorial.
+        if (Globals.numGameOpened <= 1 && Globals.numMatchesInThisSession == 0) Globals.isTrainingActive = true;
         Globals.isGameSettingActive = true;
         Globals.stadiumNumber = 1;
     }
