@@ -338,9 +338,10 @@ public sealed class training : Component
 
     public bool isVolleyLobShotDone() => shotStep(c => c.shotType.Contains("volley", StringComparison.Ordinal) && c.isLobActive, VolleyLobHint);
 
-    public bool isGrassShotDone() => shotStep(c => c.endPosOrg.Y < 0.65f, GrassHint);
+    // The aim kept at the kick: the physics step puts endPosOrg back on the goal line while the ball flies.
+    public bool isGrassShotDone() => shotStep(c => c.playerShotAim().Y < 0.65f, GrassHint);
 
-    public bool isCrossBarShotDone() => shotStep(c => c.endPosOrg.Y > 1.65f, CrossBarHint);
+    public bool isCrossBarShotDone() => shotStep(c => c.playerShotAim().Y > 1.65f, CrossBarHint);
 
     /// <summary>What every shot step does: a counting shot seen in flight passes once it ends; a
     /// wrong shot, or none in time, brings the hint.</summary>
