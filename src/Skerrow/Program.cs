@@ -41,6 +41,7 @@ if (options.Seed is int seed) Rng.Seed(seed);
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
 AudioClipLoader.Register();
 if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
+Skerrow.Game.Platform.DesktopPicturePicker.CommandLineFolder = options.PicturesDir;
 
 var startScene = options.Scene ?? GameBoot.FirstScene;
 if (!Scenes.Exists(startScene))

@@ -159,6 +159,23 @@ public static class ShellPictures
         return p.Done();
     }
 
+    /// <summary>The board an uploaded logo is centred on: a pale rounded plate with a grey rim.</summary>
+    public static Texture2D LogoBackground()
+    {
+        const int w = 400, h = 256;
+        var p = new TexturePainter(w, h, "logoFileBackground").Fill(Color.Clear);
+        p.Shape(new Color(0.58f, 0.62f, 0.68f), (x, y) => InRoundedRect(x, y, 0f, w, h, 30f));
+        p.Shape(new Color(0.94f, 0.95f, 0.97f), (x, y) => InRoundedRect(x, y, 7f, w, h, 24f));
+        return p.Done();
+    }
+
+    static bool InRoundedRect(float x, float y, float inset, float w, float h, float radius)
+    {
+        float dx = MathF.Max(MathF.Max(inset + radius - x, x - (w - inset - radius)), 0f);
+        float dy = MathF.Max(MathF.Max(inset + radius - y, y - (h - inset - radius)), 0f);
+        return x >= inset && x <= w - inset && y >= inset && y <= h - inset && dx * dx + dy * dy <= radius * radius;
+    }
+
     /// <summary>One gold coin, for the coin balance.</summary>
     public static Texture2D Coin()
     {

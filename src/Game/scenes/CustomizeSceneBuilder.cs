@@ -154,6 +154,7 @@ public static class CustomizeSceneBuilder
         frame.RaycastTarget = false;
         custom.logoImage = UiFactory.Rect("logoImage", frame, 0f, 0f, 200f, 128f).Owner.AddComponent<RawImage>();
         custom.logoImage.RaycastTarget = false;
+        UiFactory.Button("uploadLogoButton", canvas, 525f, -245f, 210f, 52f, "custom.upload", custom.onClickUploadImage, UiFactory.PlainButton, 22);
     }
 
     static (InputField, UiText) NameField(Canvas canvas, string name, string label, float y, Action confirm)

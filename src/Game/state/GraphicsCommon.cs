@@ -35,18 +35,28 @@ public sealed class GraphicsCommon
         return Texture2D.LoadFile(path);
     }
 
-    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect.</summary>
+    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect;
+    /// <see cref="writePng"/> tells whether the file was written.</summary>
     public Texture2D? saveTextureToPng(Texture2D tex, string fileName)
+    {
+        writePng(tex, fileName);
+        return null;
+    }
+
+    /// <summary>Replaces the file whole, so a failed write leaves the old one. False, with a log
+    /// line, when it could not be written.</summary>
+    public bool writePng(Texture2D tex, string fileName)
     {
         try
         {
             StoredFiles.WriteAtomically(fileName, tex.EncodeToPng());
+            return true;
         }
         catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
+            return false;
         }
-        return null;
     }
 
     /// <summary>The overlay copied unblended into the middle of a copy of the background.</summary>

@@ -144,17 +144,6 @@ public class MenuTests : ShellFixture
         Assert.Equal(0.5f, league.audioSource.Volume);
     }
 
-    [Theory]
-    [InlineData("shopButton")]
-    public void Screens_not_built_yet_say_so_instead_of_loading(string button)
-    {
-        Open("menu");
-        Tap(button);
-        Assert.Equal("menu", Scenes.ActiveName);
-        Assert.True(Shown("infoCanvas"));
-        Assert.Equal(Skerrow.Engine.Localisation.Label("menu.notBuilt"), TextOf("infoDescText"));
-    }
-
     [Fact]
     public void The_leaderboard_button_shows_the_best_coin_total()
     {
