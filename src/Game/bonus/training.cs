@@ -565,11 +565,8 @@ public sealed class training : Component
         var q = convertWStoScreenPlane(guidePoint(trailShootStartPos, trailShootMidPos, trailShootEndPos, curveTime));
         if (q != Vector3.Zero && trailShoot != null) trailShoot.Transform.Position = q;
         curveTime += 0.01f;
-        if (curveTime >= 1f - 1e-5f)
-        {
-            curveTime = 0f;
-            initTrailShot();
-        }
+        // The next frame starts the next cycle with its own trail object.
+        if (curveTime >= 1f - 1e-5f) curveTime = 0f;
     }
 
     /// <summary>A fresh guide trail at the origin; the one before fades where it is and goes.</summary>

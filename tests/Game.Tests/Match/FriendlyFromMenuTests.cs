@@ -10,6 +10,8 @@ public sealed class FriendlyFromMenuTests : MatchFixture
     [Fact]
     public void The_menus_friendly_reaches_the_hall_and_kicks_off_at_ten_seconds()
     {
+        // A later start: the first friendly of a fresh install runs as the tutorial.
+        Globals.numGameOpened = 2;
         Scenes.LoadImmediately(MenuSceneBuilder.Name);
         Host.Step();
         SceneObject.Find("mainMenuButtons")!.GetComponent<mainMenuButtons>()!.playFriendly();
