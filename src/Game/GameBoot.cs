@@ -31,6 +31,7 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        SetupLabels.Register();
         BonusRoundLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
@@ -42,6 +43,7 @@ public static class GameBoot
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         TrainingPictures.RegisterAll();
+        SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();

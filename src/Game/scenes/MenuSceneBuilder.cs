@@ -21,22 +21,21 @@ public static class MenuSceneBuilder
         var controller = new SceneObject("mainMenuButtons");
         controller.AddComponent<startResolutionsSettings>();
         var menu = controller.AddComponent<mainMenuButtons>();
-        var settings = controller.AddComponent<gameSettings>();
+        var settings = SetupPanelsBuilder.CreateComponent();
         menu.gameSettingsScript = settings;
+        SetupPanelsBuilder.BuildModels(camera);
 
+        // No backdrop picture: the camera's clear colour is the backdrop, so the set-up's players show.
         var canvas = UiFactory.Canvas("menuCanvas");
-        UiFactory.Fill("background", canvas).Owner.AddComponent<UiImage>().Color = UiFactory.Backdrop;
         BuildTopBar(canvas, menu);
         menu.gameMainCanvas = BuildMainPanel(canvas, menu);
-        settings.mainMenuCanvas = menu.gameMainCanvas;
 
-        // Set-up panels of the new-game screens; empty until those screens exist.
-        menu.gameSettingsCanvas = settings.gameSettingsCanvas = Hidden(UiFactory.Fill("gameSettingsCanvas", canvas).Owner);
-        menu.friendlyCanvas = settings.friendlyCanvas = Hidden(UiFactory.Fill("friendlyCanvas", canvas).Owner);
-        menu.tournamentCanvas = settings.tournamentCanvas = Hidden(UiFactory.Fill("tournamentCanvas", canvas).Owner);
-        menu.trainingCanvas = settings.trainingCanvas = Hidden(UiFactory.Fill("trainingCanvas", canvas).Owner);
-
-        menu.loadGameCanvas = BuildSavedGamesPanel(canvas, settings);
+        SetupPanelsBuilder.Build(canvas, settings, menu.gameMainCanvas);
+        menu.gameSettingsCanvas = settings.gameSettingsCanvas;
+        menu.friendlyCanvas = settings.friendlyCanvas;
+        menu.tournamentCanvas = settings.tournamentCanvas;
+        menu.trainingCanvas = settings.trainingCanvas;
+        menu.loadGameCanvas = settings.loadGameCanvas;
         var nameEntry = controller.AddComponent<GameFirstTimeStart>();
         var picker = controller.AddComponent<LanguageMenu>();
         menu.mainGameSettingButton = settings.mainGameSettingsCanvas = BuildSettingsPanel(canvas, settings, picker, nameEntry);
@@ -79,6 +78,7 @@ public static class MenuSceneBuilder
         coin.RaycastTarget = false;
         menu.menuPointsText = UiFactory.Text("menuPointsText", bar, 370f, 0f, 170f, 60f, 40, TextAlignment.MiddleLeft);
         UiFactory.Label("coinsLabel", bar, 370f, -33f, 170f, 24f, 18, "menu.coins", TextAlignment.MiddleLeft);
+        SetupPanelsBuilder.AddCupsWon(bar);
 
         // Made after the menu component: the menu sets the volume to 1, then a stored mute holds.
         var picture = UiFactory.Rect("audioMuteButton", bar, 580f, 0f, 72f, 72f).Owner.AddComponent<RawImage>();
@@ -110,24 +110,16 @@ public static class MenuSceneBuilder
         return panel.Owner;
     }
 
-    static SceneObject BuildSavedGamesPanel(Canvas canvas, gameSettings settings)
-    {
-        var panel = UiFactory.Fill("loadGameCanvas", canvas);
-        var box = UiFactory.Image("loadGameBox", panel, 0f, -20f, 820f, 440f, UiFactory.PanelColor);
-        UiFactory.Label("loadGameHeader", box, 0f, 160f, 760f, 60f, 40, "menu.savedGames");
-        UiFactory.Label("loadGameInfo", box, 0f, 20f, 720f, 150f, 30, "menu.careersNotBuilt");
-        UiFactory.Button("loadGameBackButton", box, 0f, -160f, 260f, 80f, "menu.back", settings.showMainMenu, UiFactory.QuietButton, 28);
-        return Hidden(panel.Owner);
-    }
-
     static SceneObject BuildSettingsPanel(Canvas canvas, gameSettings settings, LanguageMenu picker, GameFirstTimeStart nameEntry)
     {
         var panel = UiFactory.Fill("mainGameSettingsCanvas", canvas);
-        var box = UiFactory.Image("settingsBox", panel, 0f, -20f, 620f, 460f, UiFactory.PanelColor);
-        UiFactory.Label("settingsHeader", box, 0f, 170f, 560f, 60f, 40, "menu.settings");
-        UiFactory.Button("languageButton", box, 0f, 60f, 420f, 85f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 30);
-        UiFactory.Button("playerNameButton", box, 0f, -50f, 420f, 85f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 30);
-        UiFactory.Button("settingsBackButton", box, 0f, -165f, 260f, 75f, "menu.back", settings.showMainMenu, UiFactory.QuietButton, 28);
+        var box = UiFactory.Image("settingsBox", panel, 0f, -40f, 1060f, 600f, UiFactory.PanelColor);
+        UiFactory.Label("settingsHeader", box, 0f, 262f, 560f, 50f, 36, "menu.settings");
+        UiFactory.Button("languageButton", box, -250f, 198f, 400f, 62f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 28);
+        UiFactory.Button("playerNameButton", box, 250f, 198f, 400f, 62f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 28);
+        SetupPanelsBuilder.AddOptionsToSettingsPanel(box, settings);
+        var back = UiFactory.Button("settingsBackButton", box, -160f, -255f, 260f, 62f, "menu.back", settings.mainGameSettingsButtonPrev, UiFactory.QuietButton, 28);
+        back.OnClick.AddListener(settings.showMainMenu);
         return Hidden(panel.Owner);
     }
 

@@ -25,5 +25,6 @@ public static class SceneCatalogue
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
+        DeveloperToolScenes.RegisterAll();
     }
 }

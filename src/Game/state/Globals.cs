@@ -61,6 +61,7 @@ public static partial class Globals
     public static string cpuGoalSize = "";
     public static int stadiumNumber;
     public static int levelIdx, gameTimesIdx, joystickSideIdx, trainingModeIdx, graphicsSettingsIdx;
+    public static int powersIdx, maxTimeToShotIdx, commentatorIdx;
 
     // The current match: team A is the home side, team B the away side.
     public static string? teamAname, teamBname;
@@ -206,6 +207,7 @@ public static partial class Globals
         cpuGoalSize = "STANDARD";
         stadiumNumber = 1;
         levelIdx = gameTimesIdx = joystickSideIdx = trainingModeIdx = graphicsSettingsIdx = 0;
+        powersIdx = maxTimeToShotIdx = commentatorIdx = 0;
 
         teamAname = teamBname = null;
         teamAid = teamBid = 0;

@@ -5,9 +5,8 @@ using Skerrow.Game;
 using Skerrow.Game.Platform;
 
 /// <summary>The main menu: the mode buttons set the mode in the game state and open the set-up,
-/// the others load their scenes; cup and league need 10 coins. Until the set-up screens exist the
-/// friendly button starts a friendly in the sports hall at once, and buttons for screens that are
-/// not built yet say so on the message panel.</summary>
+/// the others load their scenes; cup and league need 10 coins. Buttons for screens that are not
+/// built yet say so on the message panel.</summary>
 public sealed class mainMenuButtons : Component
 {
     public SceneObject? gameMainCanvas;
@@ -72,9 +71,6 @@ public sealed class mainMenuButtons : Component
         gameSettingsCanvas?.SetActive(true);
         Globals.isFriendly = true;
         Globals.onlyTrainingActive = false;
-        // Until the set-up screens exist: what they would leave, then straight to the sports hall.
-        FriendlySetupScaffold.writeSetup(gameSettingsScript);
-        Globals.loadSceneWithBarLoader("gameSceneSportsHall");
     }
 
     public void enterTournamentMenu() => EnterCareers("CUP");
