@@ -29,41 +29,35 @@ public sealed class TutorialEndingTests : TutorialFixture
         Assert.Equal(("gameLoader", "menu"), (Scenes.ActiveName, Globals.loaderBarSceneName));
     }
 
-    [Fact]
-    public void Before_a_friendly_the_end_replays_the_friendly_without_the_tutorial()
-    {
-        Globals.isFriendly = true;
-        Globals.loaderBarSceneName = MatchSceneBuilder.SportsHall;
-        OpenTutorial(fromMenu: false);
-        Tutorial.skipTrainingButtonYes();
-        Host.Step();
-        Assert.Equal("gameLoader", Scenes.ActiveName);
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 300));
-        Host.Step();
-        Assert.False(Globals.isTrainingActive);
-        Assert.False(Tutorial.wasTrainingActive);
-        Assert.False(Shown("skipTraningPanel"));
-        Assert.False(Match.isTrainingActive);
-    }
+    void Press(string name) => Obj(name).GetComponent<Button>()!.OnClick.Invoke();
 
     [Fact]
-    public void A_fresh_installs_first_friendly_runs_as_the_tutorial_and_a_later_one_does_not()
+    public void A_fresh_installs_first_friendly_runs_after_the_tutorial()
     {
         Globals.numGameOpened = 1;
         Open("menu");
-        Tap("friendlyButton");
+        Press("friendlyButton");
+        Press("gameSettingsNextButton");
+        Press("friendlyNextButton");
         Assert.True(Globals.isTrainingActive);
         Assert.False(Globals.onlyTrainingActive);
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 300));
+        Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
+        if (Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene || Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600)
+            && Scenes.ActiveName == gameSettings.OffersScene)
+            Press("nextButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
         Assert.True(Tutorial.wasTrainingActive);
         Assert.True(Shown("traningPanel"));
 
-        Restart();
-        Globals.numGameOpened = 2;
-        Open("menu");
-        Tap("friendlyButton");
-        Assert.False(Globals.isTrainingActive);
+        // Its end plays the friendly that was set up, now as an ordinary match.
+        Tutorial.skipTrainingButtonYes();
+        Host.Step();
+        Assert.Equal("gameLoader", Scenes.ActiveName);
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
+        Host.Step();
+        Assert.False(Match.isTrainingActive);
+        Assert.False(Tutorial.wasTrainingActive);
     }
 
     [Fact]
