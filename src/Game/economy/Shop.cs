@@ -298,7 +298,8 @@ public sealed partial class Shop : Component
         }
     }
 
-    static string Amount(string before, int amount, string after)
+    /// <summary>An announcement with its amount, translated with the amount as its dynamic part.</summary>
+    public static string Amount(string before, int amount, string after)
     {
         var n = Number(amount);
         return Languages.getTranslate(before + n + after, new[] { n });

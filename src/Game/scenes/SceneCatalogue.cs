@@ -16,6 +16,7 @@ public static class SceneCatalogue
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         Scenes.Register(CustomizeSceneBuilder.Name, CustomizeSceneBuilder.Build);
+        Scenes.Register(rewardsNewTeams.SceneName, RewardNewTeamSceneBuilder.Build);
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
