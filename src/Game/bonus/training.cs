@@ -514,7 +514,8 @@ public sealed class training : Component
     {
         if (Globals.onlyTrainingActive) Globals.loadSceneWithBarLoader("menu");
         else if (Globals.isFriendly) Scenes.Load("gameLoader");
-        else Scenes.Load(controllerRigid.nextSceneOrMenu("Leagues"));
+        // Until the career screen exists the main menu stands in.
+        else if (!Scenes.Load("Leagues")) Scenes.Load("menu");
     }
 
     // ---- the swipe guide -----------------------------------------------------------------------
