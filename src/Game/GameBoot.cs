@@ -31,6 +31,7 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        OnlineLobbyLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
         CustomizeLabels.Register();
@@ -43,6 +44,7 @@ public static class GameBoot
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         TrainingPictures.RegisterAll();
+        OnlineLobbyArt.RegisterAll();
         SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();

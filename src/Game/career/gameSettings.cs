@@ -83,4 +83,7 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
         dropCareerManager?.Invoke();
         dropCareerManager = null;
     }
+
+    /// <summary>The lobby's computer opponent when nobody answers a random search.</summary>
+    public void getRandomTeamBAndFill() => OnlineTeamPick.getRandomTeamBAndFill();
 }

@@ -11,7 +11,7 @@ public static class SceneCatalogue
         Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
-        Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
+        Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
         Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);

@@ -62,7 +62,6 @@ public static class ShellLabels
 
         // The online lobby until online play exists.
         new[] { "online.header", "ONLINE", "ONLINE", "EN LÍNEA", "ONLINE" },
-        new[] { "online.notBuilt", "Online play is not built yet.", "Gra online nie jest jeszcze gotowa.", "El juego en línea aún no está listo.", "O jogo online ainda não está pronto." },
 
         // The level ladder and the trophy screen.
         new[] { "levels.header", "LEVEL", "POZIOM", "NIVEL", "NÍVEL" },
