@@ -43,6 +43,7 @@ public static class GameBoot
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        TrainingPictures.RegisterAll();
         OnlineLobbyArt.RegisterAll();
         SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
