@@ -34,6 +34,7 @@ public static class GameBoot
         OnlineLobbyLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
+        OffersLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
@@ -43,6 +44,7 @@ public static class GameBoot
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        TrainingPictures.RegisterAll();
         OnlineLobbyArt.RegisterAll();
         SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
