@@ -240,7 +240,7 @@ public sealed partial class controllerRigid
         var ballPos = ballRb[activeBall]?.Position ?? getBallPosition();
         preShotCalc(curveStartPos3, curveMidPos3, curveEndPos3, endPosOrg, 0f, ballPos, shotSpeed, isLobActive,
             out outShotBallVelocity, out outShotStart, out outShotMid, out outShotEnd, out shotvariant, false);
-        Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
+        if (Log.Enabled) Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
 
         var previous = outShotStart;
         float t = 0.083f;
