@@ -31,13 +31,21 @@ public static class GameBoot
     {
         ShellLabels.Register();
         PowerScreenLabels.Register();
+        OnlineLobbyLabels.Register();
+        SetupLabels.Register();
+        BonusRoundLabels.Register();
         CustomizeLabels.Register();
+        Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
+        ShopLabels.Register();
         Localisation.Initialize();
         Art.ArtCatalogue.RegisterAll();
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        TrainingPictures.RegisterAll();
+        OnlineLobbyArt.RegisterAll();
+        SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
         Languages.registerFontTexts();

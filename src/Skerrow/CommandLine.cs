@@ -3,14 +3,19 @@ namespace Skerrow;
 /// <summary>The options the executable takes.</summary>
 public sealed class CommandLine
 {
+    public const int MaxFrames = int.MaxValue;
+
     public bool Headless { get; private set; }
     public bool Debug { get; private set; }
+    public bool Help { get; private set; }
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public int? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool PhotoMode { get; private set; }
+    public string? ToolOutput { get; private set; }
+    public string? PicturesDir { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -25,24 +30,32 @@ public sealed class CommandLine
                 options.Errors.Add($"{arg} needs a value");
                 return null;
             }
-            int? Number()
+            int? Number(int min, int max)
             {
                 var text = Value();
                 if (text == null) return null;
-                if (int.TryParse(text, out int n) && n >= 0) return n;
+                if (long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long n))
+                {
+                    if (n >= min && n <= max) return (int)n;
+                    options.Errors.Add($"{arg}: between {min} and {max}, not {text}");
+                    return null;
+                }
                 options.Errors.Add($"{arg} needs a whole number, not '{text}'");
                 return null;
             }
             switch (arg)
             {
+                case "--help" or "-h": options.Help = true; break;
                 case "--headless": options.Headless = true; break;
                 case "--debug": options.Debug = true; break;
                 case "--photo-mode": options.PhotoMode = true; break;
                 case "--data-dir": options.DataDir = Value(); break;
                 case "--scene": options.Scene = Value(); break;
-                case "--frames": options.Frames = Number(); break;
+                case "--frames": options.Frames = Number(1, MaxFrames); break;
                 case "--screenshot": options.Screenshot = Value(); break;
-                case "--seed": options.Seed = Number(); break;
+                case "--tool-output": options.ToolOutput = Value(); break;
+                case "--seed": options.Seed = Number(0, int.MaxValue); break;
+                case "--pictures-dir": options.PicturesDir = Value(); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -50,8 +63,35 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Skerrow [--headless] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] [--seed N] [--debug] [--photo-mode]\n" +
-        "  Opens the game's window unless --headless is given. --screenshot FILE draws --frames N frames\n" +
-        "  (1 by default), saves the last one as a PNG and exits.\n" +
-        "  --photo-mode lets a match take screenshots with space and pose the players with keys 1 to 4.";
+        "Usage: Skerrow [options]\n" +
+        "  --headless          run without a window (for scripts and tests)\n" +
+        "  --data-dir DIR      where progress is kept (default $XDG_DATA_HOME/skerrow-indoor or\n" +
+        "                      ~/.local/share/skerrow-indoor); one running copy per folder\n" +
+        "  --scene NAME        start in one screen (names below)\n" +
+        "  --frames N          stop after N frames\n" +
+        "  --screenshot FILE   draw --frames N frames (1 by default), save the last one as a PNG and exit\n" +
+        "  --seed N            repeatable randomness\n" +
+        "  --debug             log to the terminal\n" +
+        "  --photo-mode        in a match: space takes a screenshot, keys 1 to 4 pose the players\n" +
+        "  --tool-output DIR   where the developer picture tools write (default: tools/ in the data folder)\n" +
+        "  --pictures-dir DIR  where the team logo's picture picker opens the first time\n" +
+        "  --help              this text";
+
+    /// <summary>The scene names <c>--scene</c> takes, sorted, wrapped for a terminal.</summary>
+    public static string SceneList(IEnumerable<string> names)
+    {
+        var lines = new List<string>();
+        var line = "  ";
+        foreach (var name in names.OrderBy(n => n, StringComparer.OrdinalIgnoreCase))
+        {
+            if (line.Length > 2 && line.Length + name.Length + 1 > 96)
+            {
+                lines.Add(line.TrimEnd());
+                line = "  ";
+            }
+            line += name + " ";
+        }
+        if (line.Length > 2) lines.Add(line.TrimEnd());
+        return "Scenes:\n" + string.Join("\n", lines);
+    }
 }

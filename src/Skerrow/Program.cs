@@ -4,10 +4,16 @@ using Skerrow.Engine.Desktop;
 using Skerrow.Game;
 
 var options = CommandLine.Parse(args);
+if (options.Help)
+{
+    SceneCatalogue.RegisterAll();
+    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.SceneList(Scenes.Names));
+    return 0;
+}
 if (options.Errors.Count > 0)
 {
-    foreach (var error in options.Errors) Console.Error.WriteLine(error);
-    Console.Error.WriteLine(CommandLine.Usage);
+    foreach (var error in options.Errors) Console.Error.WriteLine($"{error} (--help lists the options)");
     return 2;
 }
 if (options.Headless && options.Screenshot != null)
@@ -16,17 +22,33 @@ if (options.Headless && options.Screenshot != null)
     return 2;
 }
 
+var dataFolder = options.DataDir ?? App.DefaultDataFolder();
+var badPath = StartChecks.DataFolder(dataFolder) ?? (options.Screenshot != null ? StartChecks.ScreenshotPath(options.Screenshot) : null);
+if (badPath != null)
+{
+    Console.Error.WriteLine(badPath);
+    return 2;
+}
+using var folderLock = DataFolderLock.Take(dataFolder);
+if (folderLock.HeldByAnother)
+{
+    Console.Error.WriteLine($"Another copy of the game is running on the data folder '{dataFolder}'. Give each copy its own folder with --data-dir DIR.");
+    return 2;
+}
+
 Log.Enabled = options.Debug;
 if (options.Seed is int seed) Rng.Seed(seed);
-var dataFolder = options.DataDir ?? App.DefaultDataFolder();
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
 AudioClipLoader.Register();
 if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
+if (options.ToolOutput != null) Skerrow.Game.DevTools.PlayerPictureTools.OutputFolder = Path.GetFullPath(options.ToolOutput);
+Skerrow.Game.Platform.DesktopPicturePicker.CommandLineFolder = options.PicturesDir;
 
 var startScene = options.Scene ?? GameBoot.FirstScene;
 if (!Scenes.Exists(startScene))
 {
     Console.Error.WriteLine($"No scene named '{startScene}'.");
+    Console.Error.WriteLine(CommandLine.SceneList(Scenes.Names));
     return 2;
 }
 Scenes.LoadImmediately(startScene);

@@ -4,7 +4,8 @@ namespace Skerrow.Engine;
 /// <list type="number">
 /// <item>input edges for this frame; a scene requested outside any frame is built;</item>
 /// <item>pending creations: the creation step, then the start step;</item>
-/// <item>frame time advances; physics steps of 0.02 s catch up with it, each being: step callbacks,
+/// <item>the hooks (services such as the network client dispatch here, even at time scale 0);</item>
+/// <item>frame time advances; physics steps of 0.02 s catch up with it, each being: the hooks, step callbacks,
 /// the physics world step, contact and trigger callbacks, routines waiting on the step;</item>
 /// <item>pointer events on the interface;</item>
 /// <item>frame callbacks, then delayed calls, then routines waiting on frames, seconds or conditions;</item>
@@ -22,6 +23,32 @@ public static class EngineLoop
 
     public static bool InsideFrame { get; private set; }
 
+    static readonly List<Action> hooks = new();
+
+    /// <summary>Runs a service at every frame's start and before every physics step. Hooks belong
+    /// to services that outlive scenes, so a reset keeps them; adding one twice adds it once.</summary>
+    public static void AddHook(Action hook)
+    {
+        if (!hooks.Contains(hook)) hooks.Add(hook);
+    }
+
+    public static void RemoveHook(Action hook) => hooks.Remove(hook);
+
+    static void RunHooks()
+    {
+        for (int i = 0; i < hooks.Count; i++)
+        {
+            try
+            {
+                hooks[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Frame hook failed: {e}");
+            }
+        }
+    }
+
     /// <summary>Puts the engine back to a clean start: no objects, no scenes, clocks at zero.</summary>
     public static void Reset()
     {
@@ -34,6 +61,7 @@ public static class EngineLoop
         Localisation.Reset();
         App.Reset();
         ScreenCapture.Reset();
+        RenderTexture.Reset();
         RenderSettings.Reset();
         Layers.Reset();
         AudioListener.Reset();
@@ -49,6 +77,7 @@ public static class EngineLoop
             Input.BeginFrame();
             Scenes.ProcessRequestMadeOutsideFrame();
             Runtime.RunPendingCreations(runStarts: true);
+            RunHooks();
 
             GameTime.BeginFrame(realDeltaSeconds);
             GameTime.AdvanceFrameTime();
@@ -97,6 +126,7 @@ public static class EngineLoop
         GameTime.BeginFixedStep();
         try
         {
+            RunHooks();
             var components = Runtime.Components;
             int count = components.Count;
             for (int i = 0; i < count; i++)

@@ -74,13 +74,29 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>The size an image's header gives, without decoding its pixels; null when the
+    /// bytes have no header stb knows.</summary>
+    public static (int Width, int Height)? ReadSize(byte[] data)
+    {
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            return ImageInfo.FromStream(stream) is { Width: > 0, Height: > 0 } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or EndOfStreamException)
+        {
+            Log.Warning($"Image header unreadable: {e.Message}");
+            return null;
+        }
+    }
+
     public static Texture2D? LoadFile(string path)
     {
         try
         {
             return FromPng(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Image file '{path}' could not be read: {e.Message}");
             return null;

@@ -19,7 +19,9 @@ public static class ShellAssetCatalogue
         ["others/audioMuteOff"] = ShellPictures.AudioOff,
         ["others/logoBall"] = ShellPictures.Ball,
         ["others/logoFile"] = ShellPictures.DefaultLogo,
+        ["others/logoFileBackground"] = ShellPictures.LogoBackground,
         ["others/coinsShop"] = ShellPictures.Coin,
+        ["others/diamondsShop"] = ShellPictures.Diamond,
         ["Shop/shopNotificationCoins"] = ShellPictures.CoinHeap,
     };
 

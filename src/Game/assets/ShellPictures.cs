@@ -159,6 +159,23 @@ public static class ShellPictures
         return p.Done();
     }
 
+    /// <summary>The board an uploaded logo is centred on: a pale rounded plate with a grey rim.</summary>
+    public static Texture2D LogoBackground()
+    {
+        const int w = 400, h = 256;
+        var p = new TexturePainter(w, h, "logoFileBackground").Fill(Color.Clear);
+        p.Shape(new Color(0.58f, 0.62f, 0.68f), (x, y) => InRoundedRect(x, y, 0f, w, h, 30f));
+        p.Shape(new Color(0.94f, 0.95f, 0.97f), (x, y) => InRoundedRect(x, y, 7f, w, h, 24f));
+        return p.Done();
+    }
+
+    static bool InRoundedRect(float x, float y, float inset, float w, float h, float radius)
+    {
+        float dx = MathF.Max(MathF.Max(inset + radius - x, x - (w - inset - radius)), 0f);
+        float dy = MathF.Max(MathF.Max(inset + radius - y, y - (h - inset - radius)), 0f);
+        return x >= inset && x <= w - inset && y >= inset && y <= h - inset && dx * dx + dy * dy <= radius * radius;
+    }
+
     /// <summary>One gold coin, for the coin balance.</summary>
     public static Texture2D Coin()
     {
@@ -173,6 +190,18 @@ public static class ShellPictures
         var p = new TexturePainter(160, 120, "shopNotificationCoins").Fill(Color.Clear);
         foreach (var (x, y) in new[] { (40f, 30f), (80f, 26f), (120f, 30f), (60f, 58f), (100f, 58f), (80f, 88f) })
             p.Circle(x, y, 26, CoinDark).Circle(x, y, 21, CoinGold).Ring(x, y, 15, 3, CoinDark);
+        return p.Done();
+    }
+
+    /// <summary>A blue cut stone, for the diamond balance.</summary>
+    public static Texture2D Diamond()
+    {
+        var p = new TexturePainter(64, 64, "diamondsShop").Fill(Color.Clear);
+        var dark = new Color(0.10f, 0.45f, 0.80f);
+        var light = new Color(0.45f, 0.80f, 1f);
+        p.Polygon(new Vector2[] { new(6, 24), new(18, 10), new(46, 10), new(58, 24), new(32, 58) }, dark);
+        p.Polygon(new Vector2[] { new(14, 24), new(22, 14), new(42, 14), new(50, 24), new(32, 48) }, light);
+        p.Line(new(6, 24), new(58, 24), 2f, dark);
         return p.Done();
     }
 }

@@ -1,99 +1,89 @@
 using GlobalsNS;
+using graphicsCommonNS;
+using MenuCustomNS;
 using Skerrow.Engine;
+using Skerrow.Game;
 
-/// <summary>The set-up component of the main menu: the option lists with their stored indexes,
-/// and what the shell asks of the set-up (option texts, the saved-careers list, the way back to
-/// the main panel). The set-up screens themselves arrive with the career work.</summary>
-public sealed class gameSettings : Component
+/// <summary>The new-game set-up of the main menu: the match options with their stored indexes,
+/// the team pickers of the friendly and career panels, the stadium choice, the hand-over to the
+/// next scene and the saved-career list. One component runs every panel; the scene sets the
+/// panel references and the team-B widgets, the rest is found by name.</summary>
+public sealed partial class gameSettings : Component, IShopSetupScreen
 {
-    public readonly string[] levels = { "KID", "EASY", "NORMAL", "HARD", "EXPERT" };
-    public readonly string[] gameTimes = { "30 SECONDS", "1 MINUTE", "2 MINUTES" };
-    public readonly string[] trainingModes = { "AUTOMATIC", "PROFESSIONAL" };
-    public static readonly string[] graphics = { "VERY LOW", "LOW", "STANDARD", "HIGH", "VERY HIGH" };
-    public static readonly string[] joystickSide = { "LEFT", "RIGHT" };
-    public readonly string[] maxTimeToShot = { "8 SECONDS", "10 SECONDS", "15 SECONDS", "20 SECONDS" };
-    public readonly string[] powers = { "YES", "NO" };
-    public readonly string[] commentator = { "YES", "NO" };
-
-    public int levelsIdx = 1;
-    public int gameTimesIdx = 1;
-    public int trainingModeIdx;
-    public int graphicsSettingsIdx = 2;
-    public int joystickSideIdx;
-    public int maxTimeToShotIdx;
-    public int powersIdx;
-    public int commentatorIdx;
-
-    // Panels of the menu scene that the way back hides (set in the scene).
+    // Panels of the menu scene (set in the scene).
     public SceneObject? gameSettingsCanvas, friendlyCanvas, tournamentCanvas, trainingCanvas, mainGameSettingsCanvas, mainMenuCanvas;
-    /// <summary>Rows of the saved-careers panel (set in the scene); none until careers exist.</summary>
-    public SceneObject[] savedGameRows = Array.Empty<SceneObject>();
+    public SceneObject? loadGameCanvas, popUpNoCoins, yesNoMenuPanel, noInternetCanvas;
+    public SceneObject? chooseStadiumCanvas, chooseStadiumCanvasIndoor, chooseStadiumCanvasStreet, stadiumRewardAds;
+    public Button? stadiumChooseRewardAdsButton;
 
-    /// <summary>The kept career manager is dropped through this when a new season starts; the career
-    /// manager puts its own drop here when it becomes the kept instance.</summary>
+    /// <summary>The shop overlay of the set-up (set in the scene).</summary>
+    public Shop? shop;
+
+    /// <summary>Set in the scene when the component serves the online lobby's team pick.</summary>
+    public bool isMultiplayer;
+
+    public SceneObject? audioManager;
+    public GraphicsCommon graphicsStandard = new();
+
+    /// <summary>The kept career manager is dropped through this when a new career starts or a
+    /// season ends; the career manager puts its own drop here when it becomes the kept instance.</summary>
     public static Action? dropCareerManager;
 
-    public static string getGraphicStringByIndex(int graphicsSettingsIdx) => graphics[Math.Clamp(graphicsSettingsIdx, 0, graphics.Length - 1)];
-
-    public static string getJoystickSideStringByIndex(int joystickSideIdx) => joystickSide[Math.Clamp(joystickSideIdx, 0, joystickSide.Length - 1)];
-
-    /// <summary>Loads the indexes from the global keys.</summary>
-    public void recoverPrefabGameSettings()
+    protected override void OnCreate()
     {
-        if (Preferences.HasKey("gameSettingsSave"))
-        {
-            levelsIdx = Preferences.GetInt("levelsIdx");
-            gameTimesIdx = Preferences.GetInt("gameTimesIdx");
-            trainingModeIdx = Preferences.GetInt("trainingModeIdx");
-            graphicsSettingsIdx = Preferences.GetInt("graphicsSettingsIdx");
-            joystickSideIdx = Preferences.GetInt("joystickSideIdx");
-            powersIdx = Preferences.GetInt("powersIdx", powersIdx);
-            commentatorIdx = Preferences.GetInt("commentatorIdx", commentatorIdx);
-            maxTimeToShotIdx = Preferences.GetInt("maxTimeToShotIdx", maxTimeToShotIdx);
-        }
-        if (Preferences.HasKey("goalieMode")) trainingModeIdx = Preferences.GetInt("trainingModeIdx");
+        audioManager = SceneObject.Find("AudioManager");
+        chooseStadiumCanvas?.SetActive(false);
+        chooseStadiumCanvasIndoor?.SetActive(false);
+        chooseStadiumCanvasStreet?.SetActive(false);
+        Globals.isGameSettingActive = true;
+        findTreasureLabels();
+        // The flags are found through the team-to-league map that start-up builds.
+        if (Globals.teamLeagueName.Count == 0) Globals.initTeamLeagueNameHash();
+
+        graphicsStandard = new GraphicsCommon();
+        leagueAIdx = 0;
+        leagueNames = nonCupNames;
+        currATeamIdx = 1;
+        currBTeamIdx = 3;
+        leagueBIdx = 5;
+        teamsA = new Teams(leagueNames[leagueAIdx]);
+        teamsB = new Teams(leagueNames[leagueBIdx]);
+        initGameSaves();
+        updateTreasuresText();
+
+        findModels();
+        dressModels();
     }
 
-    /// <summary>Copies the current choice into the game state for the coming match.</summary>
-    public void saveSettingsToGlobals()
+    protected override void OnStart()
     {
-        Globals.level = levelsIdx + 1;
-        Globals.matchTime = Pick(gameTimes, gameTimesIdx);
-        Globals.graphicsQuality = Pick(graphics, graphicsSettingsIdx);
-        Globals.joystickSide = Pick(joystickSide, joystickSideIdx);
-        Globals.powersStr = Pick(powers, powersIdx);
-        Globals.maxTimeToShotStr = Pick(maxTimeToShot, maxTimeToShotIdx);
-        Globals.commentatorStr = Pick(commentator, commentatorIdx);
-        Globals.levelIdx = levelsIdx;
-        Globals.gameTimesIdx = gameTimesIdx;
-        Globals.graphicsSettingsIdx = graphicsSettingsIdx;
-        Globals.joystickSideIdx = joystickSideIdx;
-        Globals.trainingModeIdx = trainingModeIdx;
-        Globals.PRO_MODE = trainingModeIdx == 1;
-        Globals.isTrainingActive = false;
-    }
-
-    // A damaged stored index must not take the menu down: it reads as the nearest entry.
-    static string Pick(string[] list, int index) => list[Math.Clamp(index, 0, list.Length - 1)];
-
-    /// <summary>Refills the saved-careers panel for the current game type; with no list stored
-    /// every row is hidden.</summary>
-    public void initGameSaves()
-    {
-        var key = Globals.gameType == "CUP" ? "savedGames_CUP" : "savedGames_LEAGUES";
-        var saves = Preferences.GetString(key).Split('|', StringSplitOptions.RemoveEmptyEntries);
-        Array.Reverse(saves);
-        for (int i = 0; i < savedGameRows.Length; i++) savedGameRows[i].SetActive(i < saves.Length);
-    }
-
-    /// <summary>Back to the main panel from any set-up or settings panel.</summary>
-    public void showMainMenu()
-    {
-        gameSettingsCanvas?.SetActive(false);
-        friendlyCanvas?.SetActive(false);
-        tournamentCanvas?.SetActive(false);
-        trainingCanvas?.SetActive(false);
+        yesNoMenuPanel?.SetActive(false);
+        noInternetCanvas?.SetActive(false);
         mainGameSettingsCanvas?.SetActive(false);
-        mainMenuCanvas?.SetActive(true);
+        resetToDefaults();
+        showFriendlyModels(false);
+        popUpNoCoins?.SetActive(false);
     }
+
+    protected override void OnFrame() => stepHeldArrows();
+
+    /// <summary>Team indexes 1 and 1, the models dressed, the stored options loaded and shown.</summary>
+    void resetToDefaults()
+    {
+        currATeamIdx = 1;
+        currBTeamIdx = 1;
+        dressModels();
+        recoverPrefabGameSettings();
+        setupDefaultSettings();
+    }
+
+    /// <summary>Destroys the kept career manager, when there is one.</summary>
+    static void destroyCareerManager()
+    {
+        dropCareerManager?.Invoke();
+        dropCareerManager = null;
+    }
+
+    /// <summary>The lobby's computer opponent when nobody answers a random search.</summary>
+    public void getRandomTeamBAndFill() => OnlineTeamPick.getRandomTeamBAndFill();
 }

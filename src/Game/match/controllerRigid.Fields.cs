@@ -59,7 +59,7 @@ public sealed partial class controllerRigid : Component
     public readonly float[][] cameraSettingsPortrait = { new[] { 50f, 20.6f, 20f, 20f, 24f, -35f, 3f, 20f, 20f, 0f } };
 
     /// <summary>The networking service's connection, asked only in the online fallback match.</summary>
-    public static Func<bool> isNetworkConnected = () => true;
+    public static Func<bool> isNetworkConnected = () => Skerrow.Game.Platform.GameServices.Network.IsConnected;
 
     // ---- references set in the scene ---------------------------------------------------------
 

@@ -438,6 +438,16 @@ public sealed partial class controllerRigid
         levelEndPanel?.SetActive(true);
     }
 
+    /// <summary>The time panel as a bare shot clock: of the panel only the time-to-shot figure shows.</summary>
+    public void showTimeToShot()
+    {
+        timePanel?.SetActive(true);
+        var background = mainTimeBackgroundImage?.GetComponent<UiImage>();
+        if (background != null) background.Color = new Color(1f, 1f, 1f, 0f);
+        mainTimeTextObject?.SetActive(false);
+        timeToShotBackgroundImage?.SetActive(false);
+    }
+
     public void resetDrawOnScreen()
     {
         touchCount = 0;

@@ -291,10 +291,11 @@ public sealed partial class controllerRigid
     /// <summary>Rewards, the final whistle and the "Game_Ended" event.</summary>
     void finalWhistle()
     {
+        // Ended before the reward, so whatever paying it meets, the whistle never comes twice.
+        gameEnded = true;
+        realTime = 0f;
         addCoins();
         audioManager?.PlayNoCheck("whisleFinal1");
-        realTime = 0f;
-        gameEnded = true;
         if (rb != null) rb.Velocity = Vector3.Zero;
         Analytics.Send("Game_Ended", ("level", Globals.level), ("teamAscore", Globals.score1), ("teamBscore", Globals.score2));
     }
@@ -396,15 +397,7 @@ public sealed partial class controllerRigid
         else Globals.loadSceneWithBarLoader("Leagues");
     }
 
-    /// <summary>The scene the match leads to that may not be built yet: the main menu stands in.</summary>
-    public static string nextSceneOrMenu(string sceneName)
-    {
-        if (Scenes.Exists(sceneName)) return sceneName;
-        Log.Warning($"Match: the scene '{sceneName}' does not exist yet; back to the main menu.");
-        return "menu";
-    }
-
-    static void loadDirectly(string sceneName) => Scenes.Load(nextSceneOrMenu(sceneName));
+    static void loadDirectly(string sceneName) => Scenes.Load(sceneName);
 
     /// <summary>True while the team leads by more than the level's margin.</summary>
     public bool isLeadingByHighScore(int teamID)

@@ -29,6 +29,23 @@ public sealed class DesktopSettings
     /// <summary>The page "rate the game" opens.</summary>
     public string StorePageUrl { get; set; } = "https://skerrow.example/indoor";
 
+    public const string DefaultRelayHost = "127.0.0.1";
+    public const int DefaultRelayPort = 47777;
+    public const string DefaultRelayBind = "127.0.0.1";
+    public const string DefaultNetworkAppId = "skerrow-indoor";
+    static readonly string[] RelayModes = ["auto", "external", "embedded"];
+
+    /// <summary>Where the relay is looked for first.</summary>
+    public string RelayHost { get; set; } = DefaultRelayHost;
+    public int RelayPort { get; set; } = DefaultRelayPort;
+    /// <summary>What the embedded relay listens on: loopback, or "0.0.0.0" to serve a LAN.</summary>
+    public string RelayBind { get; set; } = DefaultRelayBind;
+    /// <summary>"auto" (the configured relay, else the embedded one), "external" or "embedded".</summary>
+    public string RelayMode { get; set; } = "auto";
+    public string NetworkAppId { get; set; } = DefaultNetworkAppId;
+    /// <summary>Up to four pages the lobby's reachability probe asks; by default the relay's status page.</summary>
+    public List<string> ReachabilityUrls { get; set; } = new();
+
     public static DesktopSettings Current { get; set; } = new();
 
     public static DesktopSettings Load()
@@ -39,12 +56,50 @@ public sealed class DesktopSettings
         {
             Current = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path),
                 new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new DesktopSettings();
+            Current.Validate();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException || StoredFiles.IsStorageFailure(e))
         {
             Log.Warning($"{FileName} unreadable, using defaults: {e.Message}");
             Current = new DesktopSettings();
         }
         return Current;
+    }
+
+    /// <summary>Replaces every unusable network setting by its default, with a log line.</summary>
+    public DesktopSettings Validate()
+    {
+        if (string.IsNullOrWhiteSpace(RelayHost) || Uri.CheckHostName(RelayHost.Trim()) == UriHostNameType.Unknown)
+            RelayHost = Replaced(nameof(RelayHost), RelayHost, DefaultRelayHost);
+        else RelayHost = RelayHost.Trim();
+        if (RelayPort is < 1 or > 65535) RelayPort = int.Parse(Replaced(nameof(RelayPort), RelayPort.ToString(System.Globalization.CultureInfo.InvariantCulture), DefaultRelayPort.ToString(System.Globalization.CultureInfo.InvariantCulture)), System.Globalization.CultureInfo.InvariantCulture);
+        if (!System.Net.IPAddress.TryParse(RelayBind, out var bind) || bind.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+            RelayBind = Replaced(nameof(RelayBind), RelayBind, DefaultRelayBind);
+        var mode = RelayMode?.Trim().ToLowerInvariant();
+        RelayMode = mode != null && RelayModes.Contains(mode) ? mode : Replaced(nameof(RelayMode), RelayMode, "auto");
+        if (string.IsNullOrWhiteSpace(NetworkAppId) || NetworkAppId.Length > 64) NetworkAppId = Replaced(nameof(NetworkAppId), NetworkAppId, DefaultNetworkAppId);
+        var urls = new List<string>();
+        foreach (var url in ReachabilityUrls ?? new List<string>())
+        {
+            if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) urls.Add(url);
+            else Log.Warning($"{FileName}: ReachabilityUrls entry '{url}' is not an http address; left out.");
+        }
+        if (urls.Count > 4) Log.Warning($"{FileName}: ReachabilityUrls keeps its first four entries.");
+        ReachabilityUrls = urls.Take(4).ToList();
+        return this;
+    }
+
+    /// <summary>The probe's four pages: those configured, else the relay's status page each time.</summary>
+    public IReadOnlyList<string> ReachabilityTargets()
+    {
+        if (ReachabilityUrls.Count > 0) return ReachabilityUrls;
+        var status = $"http://{RelayHost}:{RelayPort}/status";
+        return [status, status, status, status];
+    }
+
+    static string Replaced(string key, object? value, string fallback)
+    {
+        Log.Warning($"{FileName}: {key} '{value}' is not usable; using '{fallback}'.");
+        return fallback;
     }
 }

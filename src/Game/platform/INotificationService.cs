@@ -7,4 +7,11 @@ public interface INotificationService
     void CancelAll();
     void Send(ScheduledNotification notification);
     IReadOnlyList<ScheduledNotification> Pending { get; }
+
+    /// <summary>Cancels all and schedules these, as one change where the service can.</summary>
+    void Reschedule(IReadOnlyList<ScheduledNotification> notifications)
+    {
+        CancelAll();
+        foreach (var notification in notifications) Send(notification);
+    }
 }

@@ -31,31 +31,29 @@ public sealed class JsonNotificationSchedule : INotificationService
         Write();
     }
 
+    public void Reschedule(IReadOnlyList<ScheduledNotification> notifications)
+    {
+        pending.Clear();
+        pending.AddRange(notifications);
+        Write();
+    }
+
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        var text = StoredFiles.TryReadText(FilePath, "Reminder schedule");
+        if (text == null) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(FilePath));
+            var stored = JsonSerializer.Deserialize<List<ScheduledNotification>>(text);
             if (stored != null) pending.AddRange(stored.Where(n => n != null));
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Warning($"Reminder schedule unreadable, starting empty: {e.Message}");
+            var copy = StoredFiles.KeepAside(FilePath, "corrupt");
+            Log.Warning($"Reminder schedule unreadable, kept as {copy ?? "(not moved)"}, starting empty: {e.Message}");
         }
     }
 
-    void Write()
-    {
-        try
-        {
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(pending, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Reminder schedule not written: {e.Message}");
-        }
-    }
+    void Write() => StoredFiles.TryWriteAtomically(FilePath,
+        JsonSerializer.Serialize(pending, new JsonSerializerOptions { WriteIndented = true }), "Reminder schedule");
 }

@@ -59,30 +59,19 @@ public sealed class LocalLeaderboard : ILeaderboardService
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        var text = StoredFiles.TryReadText(FilePath, "Leaderboard table");
+        if (text == null) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(File.ReadAllText(FilePath));
+            var stored = JsonSerializer.Deserialize<Dictionary<string, long>>(text);
             if (stored != null) foreach (var (k, v) in stored) best[k] = v;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            Log.Warning($"Leaderboard table unreadable, keeping it aside: {e.Message}");
-            try { File.Move(FilePath, FilePath + ".corrupt", overwrite: true); } catch (IOException) { }
+            var copy = StoredFiles.KeepAside(FilePath, "corrupt");
+            Log.Warning($"Leaderboard table unreadable, kept as {copy ?? "(not moved)"}: {e.Message}");
         }
     }
 
-    void Write()
-    {
-        try
-        {
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(best));
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Leaderboard table not written: {e.Message}");
-        }
-    }
+    void Write() => StoredFiles.TryWriteAtomically(FilePath, JsonSerializer.Serialize(best), "Leaderboard table");
 }

@@ -18,7 +18,6 @@ public static class PowerScreenLabels
     public const string InfoMessage = "powers.info";
     public const string Loading = "powers.loading";
     public const string Shop = "powers.shop";
-    public const string ShopDiamonds = "shop.diamonds";
 
     public static IReadOnlyList<string[]> Rows { get; } = new[]
     {
@@ -36,7 +35,6 @@ public static class PowerScreenLabels
         new[] { InfoMessage, "Each chosen power can be used once in a match", "Każdej wybranej mocy możesz użyć w meczu tylko raz", "Cada poder elegido se puede usar una vez por partido", "Cada poder escolhido pode ser usado uma vez por partida" },
         new[] { Loading, "Loading...", "Ładowanie...", "Cargando...", "Carregando..." },
         new[] { Shop, "SHOP", "SKLEP", "TIENDA", "LOJA" },
-        new[] { ShopDiamonds, "Diamonds", "Diamenty", "Diamantes", "Diamantes" },
 
         // The powers, in slot order; English as the rest of the game names them.
         new[] { NameKey(0), Globals.powerNames[0], "Dodatkowe bramki", "Porterías extra", "Gols extras" },

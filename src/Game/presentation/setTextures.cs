@@ -241,20 +241,7 @@ public sealed class setTextures : Component
         var body = playerModels.Length > model ? playerModels[model] : null;
         var hair = playerModelsHair.Length > model ? playerModelsHair[model] : null;
         if (body == null || hair == null) return;
-        var table = new Teams(league);
-        if (teamId < 0 || teamId >= table.getMaxTeams())
-        {
-            Log.Warning($"Stadium dressing: team {teamId} is not a row of '{league}'; model {model} keeps its kit.");
-            return;
-        }
-        // A match opened without a chosen card wears the team's first card.
-        if (card.Split(':').Length < 7) card = table.getTeamByIndex(teamId)[12].Split('|')[0];
-        if (card.Split(':').Length < 7)
-        {
-            Log.Warning($"Stadium dressing: no player card for team {teamId} of '{league}'; model {model} keeps its kit.");
-            return;
-        }
-        graphics.setPlayerTextures(body, hair, teamId, league, card, true, true, table);
+        graphics.dressInTeamKit(body, hair, new Teams(league), teamId, card, $"Stadium dressing, model {model}");
     }
 
     public bool hasScoreChanged(int host) => host switch

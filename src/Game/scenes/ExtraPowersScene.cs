@@ -146,30 +146,10 @@ public static class ExtraPowersScene
 
     static Shop ShopCanvas(ExtraPowers powers)
     {
-        var canvas = new SceneObject("shopCanvas").AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortOrder = 10;
-        var root = canvas.Transform;
-        Image("shopDim", root, 640, 360, 1280, 720, Dim).RectTransform.Stretch();
-        var panel = Image("shopDiamondsPanel", root, 640, 360, 600, 360, PanelFace).Transform;
-        var header = Text("shopHeaderText", panel, 300, 310, 460, 56, "", 34, TextAlignment.MiddleCenter);
-        Raw("shopDiamondsImg", panel, 190, 200, 72, 72, PowerIcons.DiamondMarkPath);
-        var diamonds = Text("shopDiamondsText", panel, 360, 200, 240, 72, "0", 44, TextAlignment.MiddleLeft, Gold);
-        Raw("shopCoinsImg", panel, 190, 110, 56, 56, PowerIcons.CoinPath);
-        var coins = Text("shopCoinsText", panel, 360, 110, 240, 60, "0", 34, TextAlignment.MiddleLeft);
-        var close = ButtonWithLabel("shopCloseButton", panel, 556, 316, 56, 56, Quiet, PowerScreenLabels.Close, 28);
-        close.OnClick.AddListener(powers.onClickCloseShop);
-
-        var shop = new SceneObject("shop").AddComponent<Shop>();
-        shop.shopCanvas = canvas.Owner;
-        shop.diamondsPanel = panel.Owner;
-        shop.headerText = header;
-        shop.diamondsText = diamonds;
-        shop.coinsText = coins;
-        powers.shopCanvas = canvas.Owner;
-        powers.shopPanel = panel.Owner;
-        canvas.Owner.SetActive(false);
+        var shop = ShopBuilder.BuildOverlay(10, powers.onClickCloseShop);
+        powers.shopCanvas = SceneObject.FindIncludingInactive("shopCanvas");
+        powers.shopPanel = SceneObject.FindIncludingInactive("shopDiamondsPanel");
+        powers.shopCanvas?.SetActive(false);
         return shop;
     }
 

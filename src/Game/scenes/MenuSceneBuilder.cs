@@ -1,3 +1,4 @@
+using GlobalsNS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -12,9 +13,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         // The music object comes first, so the menu finds the kept one when it is made.
-        var music = new SceneObject(LeagueBackgroundMusic.ObjectName);
-        SoundSources.Add(music, "leagueBackgroundMusic");
-        music.AddComponent<LeagueBackgroundMusic>();
+        SoundSources.AddLeagueMusic();
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = UiFactory.Backdrop;
@@ -23,22 +22,21 @@ public static class MenuSceneBuilder
         var controller = new SceneObject("mainMenuButtons");
         controller.AddComponent<startResolutionsSettings>();
         var menu = controller.AddComponent<mainMenuButtons>();
-        var settings = controller.AddComponent<gameSettings>();
+        var settings = SetupPanelsBuilder.CreateComponent();
         menu.gameSettingsScript = settings;
+        SetupPanelsBuilder.BuildModels(camera);
 
+        // No backdrop picture: the camera's clear colour is the backdrop, so the set-up's players show.
         var canvas = UiFactory.Canvas("menuCanvas");
-        UiFactory.Fill("background", canvas).Owner.AddComponent<UiImage>().Color = UiFactory.Backdrop;
         BuildTopBar(canvas, menu);
         menu.gameMainCanvas = BuildMainPanel(canvas, menu);
-        settings.mainMenuCanvas = menu.gameMainCanvas;
 
-        // Set-up panels of the new-game screens; empty until those screens exist.
-        menu.gameSettingsCanvas = settings.gameSettingsCanvas = Hidden(UiFactory.Fill("gameSettingsCanvas", canvas).Owner);
-        menu.friendlyCanvas = settings.friendlyCanvas = Hidden(UiFactory.Fill("friendlyCanvas", canvas).Owner);
-        menu.tournamentCanvas = settings.tournamentCanvas = Hidden(UiFactory.Fill("tournamentCanvas", canvas).Owner);
-        menu.trainingCanvas = settings.trainingCanvas = Hidden(UiFactory.Fill("trainingCanvas", canvas).Owner);
-
-        menu.loadGameCanvas = BuildSavedGamesPanel(canvas, settings);
+        SetupPanelsBuilder.Build(canvas, settings, menu.gameMainCanvas);
+        menu.gameSettingsCanvas = settings.gameSettingsCanvas;
+        menu.friendlyCanvas = settings.friendlyCanvas;
+        menu.tournamentCanvas = settings.tournamentCanvas;
+        menu.trainingCanvas = settings.trainingCanvas;
+        menu.loadGameCanvas = settings.loadGameCanvas;
         var nameEntry = controller.AddComponent<GameFirstTimeStart>();
         var picker = controller.AddComponent<LanguageMenu>();
         menu.mainGameSettingButton = settings.mainGameSettingsCanvas = BuildSettingsPanel(canvas, settings, picker, nameEntry);
@@ -50,6 +48,33 @@ public static class MenuSceneBuilder
         BuildLeaderboardPanel(controller.AddComponent<LeaderboardPanel>());
         controller.AddComponent<LeaderBoard>();
         controller.AddComponent<mobileNotifications>();
+        BuildStorageNotice(controller.AddComponent<StorageNoticeLine>());
+        BuildDailyBonusPanel(canvas, controller.AddComponent<dailyBonus>());
+    }
+
+    static void BuildDailyBonusPanel(Canvas canvas, dailyBonus bonus)
+    {
+        ShopPictures.Register();
+        var (root, box) = UiFactory.Dialog("dailyBonusCanvas", canvas, 600f, 420f);
+        bonus.notificationTextHeader = UiFactory.Text("dailyBonusHeaderText", box, 0f, 160f, 540f, 60f, 40);
+        bonus.notificationTextHeader.Color = UiFactory.Gold;
+        bonus.notificationImage = UiFactory.Rect("dailyBonusImage", box, 0f, 40f, 160f, 120f).Owner.AddComponent<RawImage>();
+        bonus.notificationImage.RaycastTarget = false;
+        bonus.notificationText = UiFactory.Text("dailyBonusText", box, 0f, -70f, 540f, 60f, 28);
+        UiFactory.Button("dailyBonusCloseButton", box, 0f, -160f, 240f, 70f, "lang.close", bonus.onClickClose, UiFactory.ModeButton, 28);
+        bonus.dailyBonusCanvas = root;
+        root.SetActive(false);
+    }
+
+    static void BuildStorageNotice(StorageNoticeLine notice)
+    {
+        var canvas = UiFactory.Canvas("storageNoticeRoot", 30);
+        var strip = UiFactory.Image("storageNotice", canvas, 0f, -320f, 1240f, 64f, new Color(0.55f, 0.12f, 0.10f, 0.95f));
+        strip.Owner.AddComponent<Button>().OnClick.AddListener(notice.onClickClose);
+        notice.text = UiFactory.Text("storageNoticeText", strip, -20f, 0f, 1160f, 56f, 22);
+        UiFactory.Text("storageNoticeClose", strip, 595f, 0f, 40f, 56f, 28).Text = "X";
+        notice.line = strip.Owner;
+        strip.Owner.SetActive(false);
     }
 
     static SceneObject Hidden(SceneObject obj)
@@ -64,11 +89,20 @@ public static class MenuSceneBuilder
         bar.RaycastTarget = false;
         var title = UiFactory.Label("menuTitle", bar, -380f, 0f, 480f, 70f, 44, "title", TextAlignment.MiddleLeft);
         title.Color = UiFactory.Gold;
-        var coin = UiFactory.Rect("coinIcon", bar, 250f, 0f, 52f, 52f).Owner.AddComponent<RawImage>();
+        // Both balances; the coins figure is the menu's points text and the daily bonus's coins text.
+        PowerIcons.Register();
+        var coin = UiFactory.Rect("coinIcon", bar, 215f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
         coin.Texture = UiFactory.Texture("others/coinsShop");
         coin.RaycastTarget = false;
-        menu.menuPointsText = UiFactory.Text("menuPointsText", bar, 370f, 0f, 170f, 60f, 40, TextAlignment.MiddleLeft);
-        UiFactory.Label("coinsLabel", bar, 370f, -33f, 170f, 24f, 18, "menu.coins", TextAlignment.MiddleLeft);
+        menu.menuPointsText = UiFactory.Text("mainCurrentCoinsText", bar, 300f, 0f, 130f, 60f, 40, TextAlignment.MiddleLeft);
+        UiFactory.Label("coinsLabel", bar, 300f, -33f, 130f, 24f, 18, "menu.coins", TextAlignment.MiddleLeft);
+        var diamond = UiFactory.Rect("diamondIcon", bar, 395f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
+        diamond.Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
+        diamond.RaycastTarget = false;
+        UiFactory.Text("mainCurrentDiamondsText", bar, 480f, 0f, 110f, 60f, 40, TextAlignment.MiddleLeft).Text =
+            Globals.diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UiFactory.Label("diamondsLabel", bar, 480f, -33f, 110f, 24f, 18, "menu.diamonds", TextAlignment.MiddleLeft);
+        SetupPanelsBuilder.AddCupsWon(bar);
 
         // Made after the menu component: the menu sets the volume to 1, then a stored mute holds.
         var picture = UiFactory.Rect("audioMuteButton", bar, 580f, 0f, 72f, 72f).Owner.AddComponent<RawImage>();
@@ -100,24 +134,16 @@ public static class MenuSceneBuilder
         return panel.Owner;
     }
 
-    static SceneObject BuildSavedGamesPanel(Canvas canvas, gameSettings settings)
-    {
-        var panel = UiFactory.Fill("loadGameCanvas", canvas);
-        var box = UiFactory.Image("loadGameBox", panel, 0f, -20f, 820f, 440f, UiFactory.PanelColor);
-        UiFactory.Label("loadGameHeader", box, 0f, 160f, 760f, 60f, 40, "menu.savedGames");
-        UiFactory.Label("loadGameInfo", box, 0f, 20f, 720f, 150f, 30, "menu.careersNotBuilt");
-        UiFactory.Button("loadGameBackButton", box, 0f, -160f, 260f, 80f, "menu.back", settings.showMainMenu, UiFactory.QuietButton, 28);
-        return Hidden(panel.Owner);
-    }
-
     static SceneObject BuildSettingsPanel(Canvas canvas, gameSettings settings, LanguageMenu picker, GameFirstTimeStart nameEntry)
     {
         var panel = UiFactory.Fill("mainGameSettingsCanvas", canvas);
-        var box = UiFactory.Image("settingsBox", panel, 0f, -20f, 620f, 460f, UiFactory.PanelColor);
-        UiFactory.Label("settingsHeader", box, 0f, 170f, 560f, 60f, 40, "menu.settings");
-        UiFactory.Button("languageButton", box, 0f, 60f, 420f, 85f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 30);
-        UiFactory.Button("playerNameButton", box, 0f, -50f, 420f, 85f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 30);
-        UiFactory.Button("settingsBackButton", box, 0f, -165f, 260f, 75f, "menu.back", settings.showMainMenu, UiFactory.QuietButton, 28);
+        var box = UiFactory.Image("settingsBox", panel, 0f, -40f, 1060f, 600f, UiFactory.PanelColor);
+        UiFactory.Label("settingsHeader", box, 0f, 262f, 560f, 50f, 36, "menu.settings");
+        UiFactory.Button("languageButton", box, -250f, 198f, 400f, 62f, "menu.language", picker.onClickShowCanvas, UiFactory.PlainButton, 28);
+        UiFactory.Button("playerNameButton", box, 250f, 198f, 400f, 62f, "menu.playerName", nameEntry.onClickShowNamePanel, UiFactory.PlainButton, 28);
+        SetupPanelsBuilder.AddOptionsToSettingsPanel(box, settings);
+        var back = UiFactory.Button("settingsBackButton", box, -160f, -255f, 260f, 62f, "menu.back", settings.mainGameSettingsButtonPrev, UiFactory.QuietButton, 28);
+        back.OnClick.AddListener(settings.showMainMenu);
         return Hidden(panel.Owner);
     }
 

@@ -11,16 +11,21 @@ public static class SceneCatalogue
         Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
-        Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
+        Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
         Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         Scenes.Register(CustomizeSceneBuilder.Name, CustomizeSceneBuilder.Build);
+        Scenes.Register(rewardsNewTeams.SceneName, RewardNewTeamSceneBuilder.Build);
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
+        Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
+        Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
+        DeveloperToolScenes.RegisterAll();
     }
 }

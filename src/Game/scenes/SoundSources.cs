@@ -20,4 +20,12 @@ public static class SoundSources
         source.Loop = row.Loop;
         return source;
     }
+
+    /// <summary>The screen's copy of the league music object; the first copy made is kept across loads.</summary>
+    public static void AddLeagueMusic()
+    {
+        var music = new SceneObject(LeagueBackgroundMusic.ObjectName);
+        Add(music, "leagueBackgroundMusic");
+        music.AddComponent<LeagueBackgroundMusic>();
+    }
 }

@@ -15,7 +15,7 @@ public static partial class Globals
 
     public static void addCoins(int value)
     {
-        coins += value;
+        coins = Preferences.AddClamped(coins, value);
         Preferences.SetInt("coins", coins);
         Preferences.Save();
         LeaderBoard.ReportScore(coins);
@@ -23,14 +23,14 @@ public static partial class Globals
 
     public static void addDiamonds(int value)
     {
-        diamonds += value;
+        diamonds = Preferences.AddClamped(diamonds, value);
         Preferences.SetInt("diamonds", diamonds);
         Preferences.Save();
     }
 
     public static void addWonCup(int value)
     {
-        cupsWon += value;
+        cupsWon = Preferences.AddClamped(cupsWon, value);
         Preferences.SetInt("cupsWon", cupsWon);
         Preferences.Save();
     }
@@ -166,7 +166,7 @@ public static partial class Globals
     }
 
     /// <summary>Whole seconds since 1970 (UTC), in 64 bits so the count does not run out in 2038.</summary>
-    public static long getEpochTimeInSeconds() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long getEpochTimeInSeconds() => EpochClock.Now;
 
     /// <summary>Stores epoch seconds under an integer key in all their 64 bits, and saves.</summary>
     public static void saveEpochTime(string key, long seconds)

@@ -61,6 +61,7 @@ public static partial class Globals
     public static string cpuGoalSize = "";
     public static int stadiumNumber;
     public static int levelIdx, gameTimesIdx, joystickSideIdx, trainingModeIdx, graphicsSettingsIdx;
+    public static int powersIdx, maxTimeToShotIdx, commentatorIdx;
 
     // The current match: team A is the home side, team B the away side.
     public static string? teamAname, teamBname;
@@ -71,7 +72,7 @@ public static partial class Globals
     public static bool teamBCustomize;
     public static int teamAGkStrength, teamAAttackStrength, teamBGkStrength, teamBAttackStrength;
     public static int teamAcumulativeStrength, teamBcumulativeStrength;
-    public static int energyPlayerA;
+    public static int energyPlayerA, energyPlayerB;
     public static string stadiumColorTeamA = "", stadiumColorTeamB = "";
     public static bool playerPlayAway;
     public static int score1, score2;
@@ -107,6 +108,8 @@ public static partial class Globals
     public static bool dontCheckOnlineUpdate;
     public static bool isMultiplayerFriendConActive;
     public static bool isMultiplayerMatchNotFound;
+    /// <summary>The online lobby's beta notice was shown in this run.</summary>
+    public static bool showBetaVersionOfMultiplayer;
     public const int MAX_PLAYERS = 2;
     public static int peersReady;
     /// <summary>The online match controllers of the local and the other avatar.</summary>
@@ -162,6 +165,7 @@ public static partial class Globals
     /// <summary>Puts every field back to the value it has when the game starts; tests start from here.</summary>
     public static void resetToDefaults()
     {
+        EpochClock.UseSystemClock();
         PITCHTYPE = "INDOOR";
         IS_PHONE_DEBUG = false;
         isAnalyticsEnable = true;
@@ -206,6 +210,7 @@ public static partial class Globals
         cpuGoalSize = "STANDARD";
         stadiumNumber = 1;
         levelIdx = gameTimesIdx = joystickSideIdx = trainingModeIdx = graphicsSettingsIdx = 0;
+        powersIdx = maxTimeToShotIdx = commentatorIdx = 0;
 
         teamAname = teamBname = null;
         teamAid = teamBid = 0;
@@ -215,7 +220,7 @@ public static partial class Globals
         teamBCustomize = false;
         teamAGkStrength = teamAAttackStrength = teamBGkStrength = teamBAttackStrength = 0;
         teamAcumulativeStrength = teamBcumulativeStrength = 0;
-        energyPlayerA = 100;
+        energyPlayerA = energyPlayerB = 100;
         stadiumColorTeamA = "red|red|red";
         stadiumColorTeamB = "green|green|green";
         playerPlayAway = false;
@@ -249,6 +254,7 @@ public static partial class Globals
         dontCheckOnlineUpdate = false;
         isMultiplayerFriendConActive = false;
         isMultiplayerMatchNotFound = false;
+        showBetaVersionOfMultiplayer = false;
         peersReady = 0;
         player1MainScript = player2MainScript = null;
         stoppageTime = 0f;

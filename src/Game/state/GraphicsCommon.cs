@@ -35,18 +35,28 @@ public sealed class GraphicsCommon
         return Texture2D.LoadFile(path);
     }
 
-    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect.</summary>
+    /// <summary>Writes the texture as PNG over the file. Returns no texture, as callers expect;
+    /// <see cref="writePng"/> tells whether the file was written.</summary>
     public Texture2D? saveTextureToPng(Texture2D tex, string fileName)
+    {
+        writePng(tex, fileName);
+        return null;
+    }
+
+    /// <summary>Replaces the file whole, so a failed write leaves the old one. False, with a log
+    /// line, when it could not be written.</summary>
+    public bool writePng(Texture2D tex, string fileName)
     {
         try
         {
-            File.WriteAllBytes(fileName, tex.EncodeToPng());
+            StoredFiles.WriteAtomically(fileName, tex.EncodeToPng());
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
             Log.Error($"Picture '{fileName}' could not be written: {e.Message}");
+            return false;
         }
-        return null;
     }
 
     /// <summary>The overlay copied unblended into the middle of a copy of the background.</summary>
@@ -99,6 +109,7 @@ public sealed class GraphicsCommon
         {
             if (i < 0 || i >= list.Length) continue;
             list[i].ShaderName = shaderName;
+            list[i].Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("transparent", StringComparison.Ordinal)) list[i].Color = Color.Clear;
         }
         renderer.Materials = list;
@@ -112,10 +123,14 @@ public sealed class GraphicsCommon
         foreach (var material in list)
         {
             material.ShaderName = shaderName;
+            material.Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("UI/Lit/Transparent", StringComparison.Ordinal)) material.Color = Color.Clear;
         }
         renderer.Materials = list;
     }
+
+    /// <summary>A shader of the transparent queue draws after the opaque ones, blended.</summary>
+    static bool isTransparentShader(string shaderName) => shaderName.Contains("transparent", StringComparison.OrdinalIgnoreCase);
 
     public void setMaterialColor(Material material, Color color) => material.SetColor("_Color", color);
 
@@ -131,6 +146,26 @@ public sealed class GraphicsCommon
         var glove = PickEntry(record[14], isGloveRandom);
         var lookCode = playerDesc.Split(':')[6];
         Dress(playerModel, playerModelHair, record[6], record[7], record[8], lookCode, glove, shoe);
+    }
+
+    /// <summary>Dresses a model in a team's kit and a player card (the team's first when the card is
+    /// not one), with random shoes and gloves. A team or card the table lacks leaves the model as it
+    /// is, with a log line naming who asked.</summary>
+    public bool dressInTeamKit(SceneObject model, SceneObject hair, Teams table, int teamId, string card, string who)
+    {
+        if (teamId < 0 || teamId >= table.getMaxTeams())
+        {
+            Log.Warning($"{who}: team {teamId} is not a row of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        if (card.Split(':').Length < 7) card = table.getTeamByIndex(teamId)[12].Split('|')[0];
+        if (card.Split(':').Length < 7)
+        {
+            Log.Warning($"{who}: no player card for team {teamId} of '{table.getLeagueName()}'; the model keeps its kit.");
+            return false;
+        }
+        setPlayerTextures(model, hair, teamId, table.getLeagueName(), card, true, true, table);
+        return true;
     }
 
     /// <summary>Dresses a model from a look string; the player card is not read.</summary>

@@ -30,6 +30,7 @@ public static class ShellLabels
         new[] { "menu.settings", "SETTINGS", "USTAWIENIA", "AJUSTES", "CONFIGURAÇÕES" },
         new[] { "menu.exit", "EXIT", "WYJŚCIE", "SALIR", "SAIR" },
         new[] { "menu.coins", "COINS", "MONETY", "MONEDAS", "MOEDAS" },
+        new[] { "menu.diamonds", "DIAMONDS", "DIAMENTY", "DIAMANTES", "DIAMANTES" },
         new[] { "menu.back", "BACK", "WSTECZ", "ATRÁS", "VOLTAR" },
         new[] { "menu.ok", "OK", "OK", "ACEPTAR", "OK" },
         new[] { "menu.yes", "YES", "TAK", "SÍ", "SIM" },
@@ -61,7 +62,34 @@ public static class ShellLabels
 
         // The online lobby until online play exists.
         new[] { "online.header", "ONLINE", "ONLINE", "EN LÍNEA", "ONLINE" },
-        new[] { "online.notBuilt", "Online play is not built yet.", "Gra online nie jest jeszcze gotowa.", "El juego en línea aún no está listo.", "O jogo online ainda não está pronto." },
+
+        // The level ladder and the trophy screen.
+        new[] { "levels.header", "LEVEL", "POZIOM", "NIVEL", "NÍVEL" },
+        new[] { "levels.play", "PLAY", "GRAJ", "JUGAR", "JOGAR" },
+        new[] { "levels.mainMenu", "MAIN MENU", "MENU GŁÓWNE", "MENÚ PRINCIPAL", "MENU PRINCIPAL" },
+        new[] { "levels.exit", "EXIT", "WYJŚCIE", "SALIR", "SAIR" },
+        new[] { "levels.info", "INFO", "INFO", "INFO", "INFO" },
+        new[] { "levels.diamonds", "DIAMONDS", "DIAMENTY", "DIAMANTES", "DIAMANTES" },
+        new[] { "levels.loading", "LOADING...", "ŁADOWANIE...", "CARGANDO...", "CARREGANDO..." },
+        new[] { "levels.infoHeader", "THE LEVELS", "POZIOMY", "LOS NIVELES", "OS NÍVEIS" },
+        new[] { "levels.infoText",
+            "Every level is a short match that starts late on the clock, from a score already set. Win it to go up a level: each one brings a stronger opponent.",
+            "Każdy poziom to krótki mecz, który zaczyna się pod koniec czasu, od ustalonego już wyniku. Wygraj, aby awansować o poziom: każdy kolejny to silniejszy rywal.",
+            "Cada nivel es un partido corto que empieza con poco tiempo en el reloj y un marcador ya fijado. Gánalo para subir de nivel: cada uno trae un rival más fuerte.",
+            "Cada nível é uma partida curta que começa com pouco tempo no relógio e um placar já definido. Vença para subir de nível: cada um traz um adversário mais forte." },
+        new[] { "levels.close", "CLOSE", "ZAMKNIJ", "CERRAR", "FECHAR" },
+        new[] { "trophy.next", "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
+
+        // Stored progress that could not be saved or read; {0} is the reason or the kept copy.
+        new[] { "storage.saveFailed", "Progress could not be saved ({0}). The game goes on and tries again at the next save.", "Nie udało się zapisać postępów ({0}). Gra toczy się dalej i spróbuje ponownie przy następnym zapisie.", "No se pudo guardar el progreso ({0}). El juego sigue y lo intentará de nuevo en el próximo guardado.", "Não foi possível salvar o progresso ({0}). O jogo continua e tenta de novo no próximo salvamento." },
+        new[] { "storage.valuesReset", "Some saved values were damaged and went back to their defaults; the file as it was is kept as {0}.", "Część zapisanych wartości była uszkodzona i wróciła do domyślnych; plik w dawnej postaci zachowano jako {0}.", "Algunos valores guardados estaban dañados y volvieron a sus valores por defecto; el archivo original se guarda como {0}.", "Alguns valores salvos estavam danificados e voltaram ao padrão; o arquivo original foi guardado como {0}." },
+        new[] { "storage.fileMovedAside", "The saved progress could not be read and the game starts afresh; the file is kept as {0}.", "Nie udało się odczytać zapisanych postępów i gra zaczyna od nowa; plik zachowano jako {0}.", "No se pudo leer el progreso guardado y el juego empieza de nuevo; el archivo se guarda como {0}.", "Não foi possível ler o progresso salvo e o jogo começa do zero; o arquivo foi guardado como {0}." },
+
+        // The tutorial's panel.
+        new[] { "tutorial.next", "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
+        new[] { "tutorial.skip", "SKIP TUTORIAL", "POMIŃ SAMOUCZEK", "SALTAR TUTORIAL", "PULAR TUTORIAL" },
+        new[] { "tutorial.skipYes", "YES, SKIP IT", "TAK, POMIŃ", "SÍ, SALTAR", "SIM, PULAR" },
+        new[] { "tutorial.skipNo", "NO, GO ON", "NIE, DALEJ", "NO, SEGUIR", "NÃO, CONTINUAR" },
 
         // The pause menu.
         new[] { "pause.header", "PAUSE", "PAUZA", "PAUSA", "PAUSA" },

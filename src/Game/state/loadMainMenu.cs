@@ -54,8 +54,8 @@ public sealed class loadMainMenu : Component
     {
         if (Preferences.HasKey("numGameOpen"))
         {
-            Globals.coins = Preferences.GetInt("coins");
-            Preferences.SetInt("numGameOpen", Preferences.GetInt("numGameOpen") + 1);
+            Globals.coins = Preferences.GetCounter("coins");
+            Preferences.SetInt("numGameOpen", Preferences.AddClamped(Preferences.GetCounter("numGameOpen"), 1));
             Preferences.Save();
             // The first start never writes "goalieMode", so the second writes both keys.
             if (!Preferences.HasKey("goalieMode"))
@@ -82,6 +82,12 @@ public sealed class loadMainMenu : Component
         if (!Preferences.HasKey("dailyBonus_epochTime")) Globals.saveEpochTime("dailyBonus_epochTime", Globals.getEpochTimeInSeconds());
         WriteWhenMissing("ONLINE_USERNAME", Globals.getRandomStr(8));
         Globals.levelNumber = ReadInt("levelNumber", 1);
+        if (Globals.levelNumber < 1)
+        {
+            Log.Warning($"Stored level {Globals.levelNumber} is not a level; back to level 1.");
+            Globals.levelNumber = 1;
+            Preferences.SetInt("levelNumber", 1);
+        }
 
         if (Preferences.HasKey("audioMute"))
         {
@@ -95,10 +101,10 @@ public sealed class loadMainMenu : Component
             Globals.audioMute = false;
         }
 
-        Globals.diamonds = ReadInt("diamonds", 2000);
+        Globals.diamonds = ReadCounter("diamonds", 2000);
         Globals.numSelectedPlayerCardHelperShow = ReadInt("numSelectedPlayerCardHelperShow", 0);
-        Globals.cupsWon = ReadInt("cupsWon", 0);
-        Globals.numGameOpened = Preferences.GetInt("numGameOpen");
+        Globals.cupsWon = ReadCounter("cupsWon", 0);
+        Globals.numGameOpened = Preferences.GetCounter("numGameOpen");
         ReadInt("enlargeGoal_MEDIUM_CREDITS", 3);
     }
 
@@ -129,6 +135,15 @@ public sealed class loadMainMenu : Component
     static int ReadInt(string key, int whenMissing)
     {
         if (Preferences.HasKey(key)) return Preferences.GetInt(key);
+        Preferences.SetInt(key, whenMissing);
+        Preferences.Save();
+        return whenMissing;
+    }
+
+    /// <summary>As <see cref="ReadInt"/> for a counter the game only adds to: clamped, never wrapped.</summary>
+    static int ReadCounter(string key, int whenMissing)
+    {
+        if (Preferences.HasKey(key)) return Preferences.GetCounter(key);
         Preferences.SetInt(key, whenMissing);
         Preferences.Save();
         return whenMissing;

@@ -5,9 +5,8 @@ using Skerrow.Game;
 using Skerrow.Game.Platform;
 
 /// <summary>The main menu: the mode buttons set the mode in the game state and open the set-up,
-/// the others load their scenes; cup and league need 10 coins. Until the set-up screens exist the
-/// friendly button starts a friendly in the sports hall at once, and buttons for screens that are
-/// not built yet say so on the message panel.</summary>
+/// the others load their scenes; cup and league need 10 coins. Buttons for screens that are not
+/// built yet say so on the message panel.</summary>
 public sealed class mainMenuButtons : Component
 {
     public SceneObject? gameMainCanvas;
@@ -33,7 +32,7 @@ public sealed class mainMenuButtons : Component
     {
         if (Globals.PITCHTYPE == "STREET" && menuButtonsObj.Length > 7) menuButtonsObj[7].SetActive(false);
         infoCanvas?.SetActive(false);
-        // Online play has no scene synchronisation to switch off yet.
+        Skerrow.Game.Platform.GameServices.Network.AutomaticallySyncScene = false;
         leagueBackgroundMusic = LeagueBackgroundMusic.Find();
         audioClip = SceneObject.Find("Main Camera")?.GetComponent<AudioSource>();
         AudioListener.Volume = 1f;
@@ -72,9 +71,6 @@ public sealed class mainMenuButtons : Component
         gameSettingsCanvas?.SetActive(true);
         Globals.isFriendly = true;
         Globals.onlyTrainingActive = false;
-        // Until the set-up screens exist: what they would leave, then straight to the sports hall.
-        FriendlySetupScaffold.writeSetup(gameSettingsScript);
-        Globals.loadSceneWithBarLoader("gameSceneSportsHall");
     }
 
     public void enterTournamentMenu() => EnterCareers("CUP");
@@ -112,14 +108,7 @@ public sealed class mainMenuButtons : Component
     {
         Globals.isMultiplayer = false;
         Globals.isLevelMode = false;
-        int graphicsIdx = 2, joystickIdx = 0;
-        if (Preferences.HasKey("gameSettingsSave"))
-        {
-            graphicsIdx = Preferences.GetInt("graphicsSettingsIdx");
-            joystickIdx = Preferences.GetInt("joystickSideIdx");
-        }
-        Globals.graphicsQuality = gameSettings.getGraphicStringByIndex(graphicsIdx);
-        Globals.joystickSide = gameSettings.getJoystickSideStringByIndex(joystickIdx);
+        gameSettings.applyStoredGraphicsAndJoystick();
         Globals.isTrainingActive = true;
         Globals.onlyTrainingActive = true;
         switch (Globals.PITCHTYPE)

@@ -30,9 +30,8 @@ public sealed class mobileNotifications : Component
     {
         var service = GameServices.Notifications;
         service.RegisterChannel(new NotificationChannel(ChannelId, "Default Channel", "Generic notifications", 3));
-        service.CancelAll();
         var now = Now();
-        foreach (var offset in Offsets)
-            service.Send(new ScheduledNotification(ChannelId, Title, ReminderText, SmallIcon, now + offset));
+        // One write for the whole set: a kill part-way leaves the old schedule, never a part of the new.
+        service.Reschedule(Offsets.Select(offset => new ScheduledNotification(ChannelId, Title, ReminderText, SmallIcon, now + offset)).ToList());
     }
 }

@@ -39,6 +39,30 @@ public class FrameOrderTests : EngineFixture
     }
 
     [Fact]
+    public void Hooks_run_after_creations_at_frame_start_and_before_each_step_even_at_time_scale_zero()
+    {
+        var obj = new SceneObject("a");
+        obj.AddComponent<Recorder>();
+        Action hook = () => Recorder.Calls.Add("hook");
+        EngineLoop.AddHook(hook);
+        EngineLoop.AddHook(hook);
+        try
+        {
+            Host.FrameTime = 0.04; // two physics steps a frame
+            Host.Step();
+            Assert.Equal(new[] { "r.create", "r.enable", "r.start", "hook", "hook", "r.fixed", "hook", "r.fixed", "r.frame", "r.late" }, Recorder.Calls);
+            GameTime.TimeScale = 0f;
+            Recorder.Calls.Clear();
+            Host.Step();
+            Assert.Equal(new[] { "hook", "r.frame", "r.late" }, Recorder.Calls);
+        }
+        finally
+        {
+            EngineLoop.RemoveHook(hook);
+        }
+    }
+
+    [Fact]
     public void A_scene_built_by_a_builder_creates_everything_before_any_creation_step()
     {
         SceneObject? seen = null;

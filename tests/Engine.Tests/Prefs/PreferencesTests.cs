@@ -55,7 +55,6 @@ public class PreferencesTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"coins\": \"lots\"}}")]
     [InlineData("")]
     public void A_corrupt_file_is_moved_aside_and_the_game_starts_from_defaults(string content)
     {
@@ -67,5 +66,127 @@ public class PreferencesTests : IDisposable
         Assert.Single(backups);
         Assert.Equal(content, File.ReadAllText(backups[0]));
         Assert.True(Log.Contains("Preferences file could not be read"));
+        Assert.Contains(StorageNotices.Pending, n => n.Kind == StorageNoticeKind.FileMovedAside && n.Detail == Path.GetFileName(backups[0]));
+    }
+
+    [Theory]
+    [InlineData("\"reals\": {\"volume\": 1e300}", "volume")]
+    [InlineData("\"reals\": {\"volume\": \"loud\"}", "volume")]
+    [InlineData("\"ints\": {\"levelNumber\": 1.5}", "levelNumber")]
+    [InlineData("\"ints\": {\"levelNumber\": 1e40}", "levelNumber")]
+    [InlineData("\"texts\": {\"ONLINE_USERNAME\": 7}", "ONLINE_USERNAME")]
+    [InlineData("\"extras\": {\"skin\": \"x\"}", null)]
+    [InlineData("\"extras\": 3", null)]
+    public void A_damaged_value_alone_falls_back_and_the_rest_is_kept(string damaged, string? key)
+    {
+        StorageNotices.Clear();
+        Directory.CreateDirectory(folder);
+        var content = "{" + damaged + ", \"ints\": {\"coins\": 760}, \"texts\": {\"lang\": \"pl\"}}";
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), content);
+
+        Preferences.Open(folder);
+
+        Assert.Equal(760, Preferences.GetInt("coins"));
+        Assert.Equal("pl", Preferences.GetString("lang"));
+        if (key != null) Assert.False(Preferences.HasKey(key));
+        var copy = Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Equal(new StorageNotice(StorageNoticeKind.ValuesReset, Path.GetFileName(copy)), Assert.Single(StorageNotices.Pending));
+        // The store saves again, and a restart finds the clean keys.
+        Assert.True(Preferences.Save());
+        Preferences.Open(folder);
+        Assert.Equal(760, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Integers_beyond_32_bits_are_damaged_and_counters_clamp_instead_of_wrapping()
+    {
+        Preferences.SetLong("coins", 5_000_000_000L);
+        Preferences.SetLong("levelNumber", -5_000_000_000L);
+        Preferences.SetLong("epoch", 5_000_000_000L);
+        Preferences.Save();
+
+        Assert.Equal(int.MaxValue, Preferences.GetCounter("coins"));
+        Assert.Equal(int.MinValue, Preferences.GetCounter("levelNumber"));
+        Assert.Equal(1, Preferences.GetInt("levelNumber", 1));
+        Assert.False(Preferences.HasKey("levelNumber"));
+        Assert.Equal(5_000_000_000L, Preferences.GetLong("epoch"));
+        Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+
+        Assert.Equal(int.MaxValue, Preferences.AddClamped(int.MaxValue - 3, 10));
+        Assert.Equal(int.MinValue, Preferences.AddClamped(int.MinValue + 5, -10));
+        Assert.Equal(15, Preferences.AddClamped(5, 10));
+    }
+
+    [Fact]
+    public void A_value_that_is_not_a_number_is_never_stored()
+    {
+        Preferences.SetFloat("volume", 0.5f);
+        Preferences.SetFloat("volume", float.PositiveInfinity);
+        Preferences.SetFloat("volume", float.NaN);
+        Assert.True(Preferences.Save());
+        Preferences.Open(folder);
+        Assert.Equal(0.5f, Preferences.GetFloat("volume"));
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_old_file_and_memory_says_so_once_and_retries()
+    {
+        StorageNotices.Clear();
+        Preferences.SetInt("coins", 100);
+        Preferences.Save();
+        var file = Path.Combine(folder, Preferences.FileName);
+        var before = File.ReadAllText(file);
+        var disk = new FullDisk();
+        StoredFiles.Layer = disk;
+        try
+        {
+            Preferences.SetInt("coins", 130);
+            Assert.False(Preferences.Save());
+            Assert.False(Preferences.Save());
+            Assert.Equal("No space left on device", Preferences.SaveProblem);
+            Assert.Equal(130, Preferences.GetInt("coins"));
+            Assert.Equal(before, File.ReadAllText(file));
+            Assert.Equal(new StorageNotice(StorageNoticeKind.SaveFailed, "No space left on device"), Assert.Single(StorageNotices.Pending));
+            Assert.Single(Log.Recent(), l => l.Contains("Progress could not be saved", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            StoredFiles.Layer = new FileLayer();
+        }
+
+        Assert.True(Preferences.Save());
+        Assert.Null(Preferences.SaveProblem);
+        Preferences.Open(folder);
+        Assert.Equal(130, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void Two_copies_on_one_folder_the_second_is_told_and_a_kept_copy_never_overwrites_another()
+    {
+        Directory.CreateDirectory(folder);
+        using (var first = DataFolderLock.Take(folder))
+        {
+            Assert.False(first.HeldByAnother);
+            using var second = DataFolderLock.Take(folder);
+            Assert.True(second.HeldByAnother);
+        }
+        using (var again = DataFolderLock.Take(folder)) Assert.False(again.HeldByAnother);
+
+        Assert.Equal($"prefs.json.{Environment.ProcessId}.tmp", StoredFiles.TemporaryPath("prefs.json"));
+        var path = Path.Combine(folder, "board.json");
+        File.WriteAllText(path, "one");
+        var firstCopy = StoredFiles.KeepAside(path, "corrupt");
+        File.WriteAllText(path, "two");
+        var secondCopy = StoredFiles.KeepAside(path, "corrupt");
+        Assert.NotEqual(firstCopy, secondCopy);
+        Assert.Equal("one", File.ReadAllText(Path.Combine(folder, firstCopy!)));
+        Assert.Equal("two", File.ReadAllText(Path.Combine(folder, secondCopy!)));
+    }
+
+    sealed class FullDisk : FileLayer
+    {
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes) => throw new IOException("No space left on device");
     }
 }

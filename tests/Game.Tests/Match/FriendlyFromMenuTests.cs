@@ -3,22 +3,33 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game.Tests.Match;
 
-/// <summary>A friendly chosen in the main menu goes through the loader to the sports hall, where
-/// the intro runs and the kick-off whistle blows.</summary>
+/// <summary>A friendly set up in the main menu goes through the set-up screens and the loader to
+/// the sports hall, where the intro runs and the kick-off whistle blows.</summary>
 public sealed class FriendlyFromMenuTests : MatchFixture
 {
+    void Press(string name) => SceneObject.FindIncludingInactive(name)!.GetComponent<Button>()!.OnClick.Invoke();
+
     [Fact]
     public void The_menus_friendly_reaches_the_hall_and_kicks_off_at_ten_seconds()
     {
+        Globals.numGameOpened = 3;
         Scenes.LoadImmediately(MenuSceneBuilder.Name);
         Host.Step();
-        SceneObject.Find("mainMenuButtons")!.GetComponent<mainMenuButtons>()!.playFriendly();
+        Press("friendlyButton");
+        Press("gameSettingsNextButton");
+        Press("friendlyNextButton");
+        Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
+        // The offers screen, when there is one, leads on to the chosen stadium.
+        if (Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene || Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600)
+            && Scenes.ActiveName == gameSettings.OffersScene)
+            Press("nextButton");
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
 
         var match = Controller;
         Assert.Equal(1, Globals.stadiumNumber);
         Assert.True(Globals.isFriendly);
+        Assert.Equal("ENGLAND", Globals.teamAleague);
         Assert.True(BallPosition.Z is > 1.9f or < -1.9f);
         Assert.True(match.getPlayerPosition().Z < 0f);
         Assert.True(match.playerUp!.Transform.Position.Z > 0f);

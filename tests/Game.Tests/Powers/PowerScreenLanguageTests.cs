@@ -81,6 +81,13 @@ public sealed class PowerScreenLanguageTests : PowerScreenFixture, IDisposable
         Assert.Equal("ODBLOKUJ", TextOf("buyPlayerCardYesButtonText"));
     }
 
+    static bool InShop(Component text)
+    {
+        var root = text.Transform;
+        while (root.Parent != null) root = root.Parent;
+        return root.Owner.Name is "shopCanvas" or "shopNotificationCanvas" or "admobCanvas";
+    }
+
     /// <summary>Every text the screen shows with letters in it is a label the table holds in four
     /// languages, or one of the texts the game writes from the phrase table.</summary>
     [Fact]
@@ -93,6 +100,8 @@ public sealed class PowerScreenLanguageTests : PowerScreenFixture, IDisposable
         var keys = new HashSet<string>();
         foreach (var text in Scenes.FindComponents<UiText>(includeInactive: true))
         {
+            // The shop writes its texts from the phrase table; its own tests cover them.
+            if (InShop(text)) continue;
             if (text.LabelKey != null) keys.Add(text.LabelKey);
             else Assert.False(text.Text.Any(char.IsLetter), $"'{text.Owner.Name}' shows '{text.Text}' without a label");
         }
@@ -100,7 +109,6 @@ public sealed class PowerScreenLanguageTests : PowerScreenFixture, IDisposable
         {
             PowerScreenLabels.Title, PowerScreenLabels.Hint, PowerScreenLabels.Play, PowerScreenLabels.Ok, PowerScreenLabels.Help,
             PowerScreenLabels.Close, PowerScreenLabels.LimitMessage, PowerScreenLabels.InfoMessage, PowerScreenLabels.Loading,
-            PowerScreenLabels.ShopDiamonds,
         };
         Assert.Subset(keys, fixedKeys.Concat(Enumerable.Range(0, 10).Select(PowerScreenLabels.NameKey)).ToHashSet());
         foreach (var key in keys)

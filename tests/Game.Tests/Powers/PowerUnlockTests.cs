@@ -41,12 +41,14 @@ public class PowerUnlockTests : PowerScreenFixture
     }
 
     [Fact]
-    public void One_diamond_fewer_offers_the_shop_and_charges_nothing()
+    public void Short_of_diamonds_the_shop_opens_on_diamonds_and_a_watched_advert_pays_toward_the_unlock()
     {
+        var adverts = Economy.ScriptedAdverts.Install();
         StoreFirstStart();
-        Diamonds(5199);
+        Diamonds(5170);
         Globals.coins = 12;
         Open();
+        Host.Step();
 
         Tap("playerCard4");
         Assert.Equal("You don't have enough diamonds to buy this power.\nGo to the shop to buy diamonds", TextOf("buyPlayerCardNotificationText"));
@@ -54,14 +56,21 @@ public class PowerUnlockTests : PowerScreenFixture
 
         Tap("buyPlayerCardYesButton");
         Assert.True(Shown("shopCanvas"));
+        Assert.True(Shown("shopDiamondsPanel"));
         Assert.Equal("Diamonds", TextOf("shopHeaderText"));
-        Assert.Equal("5199", TextOf("shopDiamondsText"));
-        Assert.Equal("12", TextOf("shopCoinsText"));
-        Assert.Equal(5199, Globals.diamonds);
+        Assert.Equal("5170", TextOf("shopCurrentDiamondsText"));
+        Assert.Equal("12", TextOf("shopCurrentCoinsText"));
         Assert.Equal(PowerListFormat.FirstStartValue, Stored(PowerListFormat.UnlockedKey));
 
+        Tap("buttonDiamonds2");
+        Host.Step();
+        Assert.Single(adverts.Shown);
+        Assert.Equal(5200, Globals.diamonds);
+        Assert.Equal("5200", TextOf("shopCurrentDiamondsText"));
+        Assert.Equal("Excellent! +30 diamonds awarded!", TextOf("notificationText"));
+        Tap("shopNotificationCloseButton");
+
         // Closing the shop closes the unlock panel too, so the next tap tests the new balance.
-        Globals.diamonds = 5200;
         Tap("shopCloseButton");
         Assert.False(Shown("shopCanvas"));
         Assert.False(Shown("buyPlayerPanel"));

@@ -46,55 +46,6 @@ public class MenuTests : ShellFixture
     }
 
     [Fact]
-    public void The_friendly_writes_what_the_set_up_would_and_goes_through_the_loader()
-    {
-        Globals.coins = 0;
-        Open("menu");
-        Tap("friendlyButton");
-
-        Assert.Equal("gameLoader", Scenes.ActiveName);
-        Assert.Equal("gameSceneSportsHall", Globals.loaderBarSceneName);
-        Assert.Equal("FRIENDLY", Globals.gameType);
-        Assert.True(Globals.isFriendly);
-        var nationals = new MenuCustomNS.Teams("NATIONALS");
-        Assert.Equal(nationals.getTeamNameByIndex(0), Globals.teamAname);
-        Assert.Equal(nationals.getTeamNameByIndex(1), Globals.teamBname);
-        Assert.Equal(("NATIONALS", "NATIONALS"), (Globals.teamAleague, Globals.teamBleague));
-        Assert.Equal(Globals.teamAGkStrength + Globals.teamAAttackStrength, Globals.teamAcumulativeStrength);
-        Assert.True(Globals.teamBcumulativeStrength > 0);
-        Assert.Equal(8, Globals.teamADesc.Split('|').Length);
-        Assert.Equal(7, Globals.playerBDesc.Split(':').Length);
-        Assert.Equal(nationals.getTeamByIndex(0)[5], Globals.stadiumColorTeamA);
-        Assert.Equal(1, Globals.stadiumNumber);
-        Assert.Equal(2, Globals.level);
-        Assert.Equal("1 MINUTE", Globals.matchTime);
-        Assert.False(Globals.PRO_MODE);
-        Assert.Equal("STANDARD", Globals.graphicsQuality);
-        Assert.Equal("LEFT", Globals.joystickSide);
-        Assert.Equal("8 SECONDS", Globals.maxTimeToShotStr);
-        Assert.Equal("YES", Globals.powersStr);
-        Assert.Equal("YES", Globals.commentatorStr);
-
-        // The indoor loader turns the commentator off, then the sports hall opens.
-        Host.Step();
-        Assert.Equal("NO", Globals.commentatorStr);
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == "gameSceneSportsHall", 120));
-    }
-
-    [Fact]
-    public void The_friendly_takes_the_stored_options()
-    {
-        Preferences.SetInt("gameSettingsSave", 1);
-        Preferences.SetInt("levelsIdx", 3);
-        Preferences.SetInt("gameTimesIdx", 2);
-        Preferences.SetInt("joystickSideIdx", 1);
-        Preferences.SetInt("powersIdx", 1);
-        Open("menu");
-        Tap("friendlyButton");
-        Assert.Equal((4, "2 MINUTES", "RIGHT", "NO"), (Globals.level, Globals.matchTime, Globals.joystickSide, Globals.powersStr));
-    }
-
-    [Fact]
     public void The_sound_toggle_flips_the_volume_its_picture_and_the_stored_choice()
     {
         Open("menu");
@@ -142,18 +93,6 @@ public class MenuTests : ShellFixture
         league.play();
         Assert.Equal(1.5f, league.audioSource.Time);
         Assert.Equal(0.5f, league.audioSource.Volume);
-    }
-
-    [Theory]
-    [InlineData("levelsButton")]
-    [InlineData("shopButton")]
-    public void Screens_not_built_yet_say_so_instead_of_loading(string button)
-    {
-        Open("menu");
-        Tap(button);
-        Assert.Equal("menu", Scenes.ActiveName);
-        Assert.True(Shown("infoCanvas"));
-        Assert.Equal(Skerrow.Engine.Localisation.Label("menu.notBuilt"), TextOf("infoDescText"));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using static Skerrow.Game.HudParts;
 namespace Skerrow.Game;
 
 /// <summary>The match's panels: the intro that presents both teams and the coins at stake, the
-/// statistics after the final whistle, the tutorial panel and the level-end panel.</summary>
+/// statistics after the final whistle and the level-end panel.</summary>
 public static class MatchPanelsBuilder
 {
     public sealed record Result(
@@ -65,15 +65,11 @@ public static class MatchPanelsBuilder
         Text("matchStatisticsDiamondsRewarded", statsDown, new Vector2(200f, 0f), new Vector2(110f, 44f), 28, "+0", color: Gold);
         Button("matchStatisticsNext", stats.Transform, Centre, Centre, new Vector2(0f, -250f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
 
-        // The tutorial's panel.
-        var tutorial = Image("traningPanel", root, TopCentre, TopCentre, new Vector2(0f, -200f), new Vector2(760f, 90f), Panel);
-        tutorial.RaycastTarget = false;
-        Text("traningPanelText", tutorial.Transform, Vector2.Zero, new Vector2(740f, 80f), 26, "");
-
         // The level mode's end panel.
         var levelEnd = Image("levelEndPanel", root, Centre, Centre, Vector2.Zero, new Vector2(700f, 420f), Panel);
         var levelHeader = Text("levelEndHeaderText", levelEnd.Transform, new Vector2(0f, 140f), new Vector2(660f, 60f), 32, "", color: Gold);
         var levelImage = Raw("levelEndImage", levelEnd.Transform, new Vector2(0f, 10f), new Vector2(160f, 160f), Color.White);
+        Button("levelEndNext", levelEnd.Transform, Centre, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
 
         return new Result(flagA, flagB, nameA, nameB, sFlagA, sFlagB, sNameA, sNameB, levelEnd.Owner, levelHeader, levelImage);
     }

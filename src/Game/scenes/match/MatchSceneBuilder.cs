@@ -88,6 +88,7 @@ public static class MatchSceneBuilder
         var bonus = new SceneObject("BonusRounds").AddComponent<BonusRounds>();
 
         var hud = MatchHudBuilder.Build(controller, powers);
+        BonusRoundParts.Build(bonus, goals.goalDown, hud.PauseMenu);
         StadiumDressingParts.Attach(stadium, dressing, human, cpu);
 
         controller.playerUp = cpu;
@@ -97,6 +98,7 @@ public static class MatchSceneBuilder
         controller.trainingScript = tutorial;
         controller.bonusScript = bonus;
         controller.drawPrefabShotTrail = TrailTemplate("shotTrailTemplate", new Color(1f, 0.92f, 0.3f, 0.8f), 0.15f);
+        TrainingParts.Build(tutorial, controller.drawPrefabShotTrail);
         controller.fansFlag = look.FansFlags;
         controller.fansFlagSticks = look.FansFlagSticks;
         controller.gamePausedScript = hud.PauseMenu;

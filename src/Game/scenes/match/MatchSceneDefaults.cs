@@ -25,9 +25,51 @@ public static class MatchSceneDefaults
         if (Globals.graphicsQuality.Length == 0) Globals.graphicsQuality = "STANDARD";
     }
 
-    /// <summary>The teams of the shell's friendly set-up: the first two national teams, the human
-    /// at home. The options a test or the set-up left are not touched.</summary>
-    static void fillTeams() => FriendlySetupScaffold.writeTeams();
+    /// <summary>The first two national teams, the human at home. The options a test or the set-up
+    /// left are not touched.</summary>
+    public static void fillTeams()
+    {
+        Globals.gameType = "FRIENDLY";
+        Globals.isFriendly = true;
+        var teams = new Teams(League);
+        var teamA = teams.getTeamByIndex(0);
+        var teamB = teams.getTeamByIndex(1);
+        Globals.teamAname = Globals.playerTeamName = teamA[0];
+        Globals.teamBname = teamB[0];
+        Globals.teamAid = Globals.playerTeamId = 0;
+        Globals.teamBid = 1;
+        Globals.teamAleague = Globals.teamBleague = League;
+        Globals.teamAGkStrength = Int(teamA[1]);
+        Globals.teamAAttackStrength = Int(teamA[2]);
+        Globals.teamAcumulativeStrength = Globals.teamAGkStrength + Globals.teamAAttackStrength;
+        var skillsB = Globals.getTeamSkillsAverage(teamB, League);
+        Globals.teamBGkStrength = (int)skillsB.X;
+        Globals.teamBAttackStrength = (int)skillsB.Y;
+        Globals.teamBcumulativeStrength = Globals.teamBGkStrength + Globals.teamBAttackStrength;
+        Globals.stadiumColorTeamA = teamA[5];
+        Globals.stadiumColorTeamB = teamB[5];
+        Globals.playerADesc = FirstCard(teamA);
+        Globals.playerBDesc = FirstCard(teamB);
+        Globals.teamADesc = lookString(teamA);
+        Globals.teamBDesc = lookString(teamB);
+        Globals.gameInGroup = true;
+        Globals.playerPlayAway = false;
+    }
+
+    static string FirstCard(string[] record) => record[12].Split('|')[0];
+
+    /// <summary>Shirt, shorts, socks, look code, gloves, shoe, fans colour and flag colour.</summary>
+    public static string lookString(string[] record) => lookString(record, FirstCard(record).Split(':')[6]);
+
+    /// <summary>The same with the look code of a chosen card.</summary>
+    public static string lookString(string[] record, string lookCode)
+    {
+        var colours = record[5].Split('|');
+        string fans = colours[0], flag = colours.Length > 1 ? colours[1] : colours[0];
+        return string.Join("|", record[6], record[7], record[8], lookCode, record[14].Split('|')[0], record[13].Split('|')[0], fans, flag);
+    }
+
+    static int Int(string text) => int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     static string storedCommentatorChoice()
         => Preferences.HasKey("gameSettingsSave") && Preferences.GetInt("commentatorIdx") == 1 ? "NO" : "YES";

@@ -6,14 +6,17 @@ namespace Skerrow.Game.Tests.Match.Autoplay;
 /// (the players and the ball through the camera, the keeper's helper circle, the HUD texts) and
 /// answers only through the input model: a finger on the joystick (or the movement axes when the
 /// scene has no joystick), a swipe from the ball toward the computer's goal, a tap on the helper
-/// circle when the computer shoots. It never writes game state. Call <see cref="Act"/> before
-/// every frame.</summary>
+/// circle when the computer shoots. In a bonus round it presses PLAY, shoots at the target it
+/// sees (the coin, else the diamond, else the crossbar) while the shot clock shows, and presses
+/// CLOSE on the result. It never writes game state. Call <see cref="Act"/> before every frame.</summary>
 public sealed class Autoplayer
 {
     const int JoystickFinger = 0;
     const int SwipeFinger = 1;
     const float ReachForSwipe = 0.9f;
     const int SwipeFrames = 4;
+    const int PressFrames = 6;
+    static readonly Vector3 CrossBarAim = new(0f, 3.55f, 14f);
 
     readonly Transform human, computer, ball;
     readonly Camera camera;
@@ -30,13 +33,27 @@ public sealed class Autoplayer
     Vector2 tapAt;
     bool joystickDown;
 
+    readonly SceneObject? bonusPanel, bonusPlay, bonusClose, notice, noticeClose, timePanel;
+    readonly SceneObject? diamondTarget, coinTarget;
+    bool bonusPanelWasShown;
+    int bonusPanelsSeen;
+    SceneObject? pressing;
+    int pressFrame;
+
     public int Swipes { get; private set; }
     public int Taps { get; private set; }
+
+    /// <summary>Shots taken in a bonus round.</summary>
+    public int BonusShots { get; private set; }
+
+    /// <summary>The round's CLOSE was pressed.</summary>
+    public bool LeftRound { get; private set; }
 
     public Autoplayer()
     {
         human = Need("playerDown").Transform;
-        computer = Need("playerUp").Transform;
+        // The bonus round hides the computer.
+        computer = (SceneObject.FindIncludingInactive("playerUp") ?? throw new InvalidOperationException("The match scene has no 'playerUp'.")).Transform;
         ball = Need("ball1").Transform;
         camera = Camera.Main ?? throw new InvalidOperationException("The match scene has no main camera.");
         joystick = SceneObject.FindIncludingInactive("joystickBG")?.GetComponent<RectTransform>();
@@ -45,6 +62,14 @@ public sealed class Autoplayer
         scoreHuman = SceneObject.FindIncludingInactive("scoreText_1")?.GetComponent<UiText>();
         scoreComputer = SceneObject.FindIncludingInactive("scoreText_2")?.GetComponent<UiText>();
         clock = SceneObject.FindIncludingInactive("mainTimeText")?.GetComponent<UiText>();
+        bonusPanel = SceneObject.FindIncludingInactive("bonusPanel");
+        bonusPlay = SceneObject.FindIncludingInactive("tryAgainButton");
+        bonusClose = SceneObject.FindIncludingInactive("bonusCloseButton");
+        notice = SceneObject.FindIncludingInactive("shopNotificationCanvas");
+        noticeClose = SceneObject.FindIncludingInactive("shopNotificationCloseButton");
+        timePanel = SceneObject.FindIncludingInactive("timePanel");
+        diamondTarget = SceneObject.FindIncludingInactive("bonusDiamond1");
+        coinTarget = SceneObject.FindIncludingInactive("bonusCoin1");
     }
 
     static SceneObject Need(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"The match scene has no '{name}'.");
@@ -58,6 +83,8 @@ public sealed class Autoplayer
     public void Act()
     {
         if (cooldownFrames > 0) cooldownFrames--;
+        if (ContinuePress()) return;
+        if (PlayBonusRound()) return;
         if (KeepGoal()) return;
         tappedThisShot = false;
         if (ContinueSwipe()) return;
@@ -90,6 +117,59 @@ public sealed class Autoplayer
         }
     }
 
+    /// <summary>The round's panels and its attempt; false outside a round.</summary>
+    bool PlayBonusRound()
+    {
+        if (notice?.ActiveInHierarchy == true && noticeClose != null)
+        {
+            BeginPress(noticeClose);
+            return true;
+        }
+        bool panelShown = bonusPanel?.ActiveInHierarchy == true;
+        if (panelShown && !bonusPanelWasShown) bonusPanelsSeen++;
+        bonusPanelWasShown = panelShown;
+        if (panelShown)
+        {
+            // The task panel first, the result after a shot: one attempt, then the real match.
+            var control = bonusPanelsSeen == 1 ? bonusPlay : bonusClose;
+            if (control != null) BeginPress(control);
+            if (control == bonusClose) LeftRound = true;
+            return true;
+        }
+        if (bonusPanelsSeen == 0) return false;
+        if (ContinueSwipe()) return true;
+        if (timePanel?.ActiveInHierarchy != true || cooldownFrames > 0) return true;
+        var b = ball.Position;
+        var me = human.Position;
+        if (new Vector2(b.X - me.X, b.Z - me.Z).Length() > ReachForSwipe) return true;
+        var aim = coinTarget?.ActiveInHierarchy == true ? coinTarget.Transform.Position
+            : diamondTarget?.ActiveInHierarchy == true ? diamondTarget.Transform.Position
+            : CrossBarAim;
+        BeginSwipe(b, aim);
+        if (swipeFrame > 0) BonusShots++;
+        return true;
+    }
+
+    void BeginPress(SceneObject control)
+    {
+        pressing = control;
+        pressFrame = 0;
+        ContinuePress();
+    }
+
+    /// <summary>A press held for a few frames, then lifted, as a finger presses a button.</summary>
+    bool ContinuePress()
+    {
+        if (pressing == null) return false;
+        var rect = pressing.GetComponent<RectTransform>();
+        var at = rect?.ScreenRect.Center ?? Vector2.Zero;
+        bool down = pressFrame < PressFrames;
+        Input.SetFinger(SwipeFinger, at, down);
+        pressFrame++;
+        if (!down) pressing = null;
+        return true;
+    }
+
     /// <summary>The computer shoots while the helper circle is up: one tap on it, the finger
     /// down for a frame and lifted on the next.</summary>
     bool KeepGoal()
@@ -114,10 +194,15 @@ public sealed class Autoplayer
 
     void BeginSwipe(Vector3 ballWorld)
     {
-        var from = Screen(ballWorld);
         // Aim somewhere inside the far goal, a little to a side chosen by the ball's place.
         float side = ballWorld.X > 0f ? -1.2f : 1.2f;
-        var to = Screen(new Vector3(side, 1.1f, 14f));
+        BeginSwipe(ballWorld, new Vector3(side, 1.1f, 14f));
+    }
+
+    void BeginSwipe(Vector3 ballWorld, Vector3 aim)
+    {
+        var from = Screen(ballWorld);
+        var to = Screen(aim);
         if (from is not Vector2 f || to is not Vector2 t) return;
         swipeFrom = f;
         swipeTo = t;

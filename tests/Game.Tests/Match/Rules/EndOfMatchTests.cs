@@ -113,6 +113,43 @@ public sealed class EndOfMatchTests : RulesFixture
     }
 
     [Fact]
+    public void With_the_disk_full_the_whistle_comes_once_pays_once_and_the_store_keeps_its_file()
+    {
+        Globals.matchTime = "30 SECONDS";
+        var match = KickOff();
+        Globals.score1 = 9;
+        Preferences.Save();
+        var saved = File.ReadAllText(Path.Combine(Folder, Preferences.FileName));
+        int coins = Globals.coins, diamonds = Globals.diamonds;
+        StoredFiles.Layer = new FullDisk();
+        try
+        {
+            Assert.True(Host.RunUntil(() => match.gameEnded, 3000));
+            Host.RunSeconds(2);
+            Assert.Equal(coins + match.winCoinsRewarded, Globals.coins);
+            Assert.Equal(diamonds + match.winCoinsRewarded, Globals.diamonds);
+            Assert.Equal(coins + match.winCoinsRewarded, Preferences.GetInt("coins"));
+            Assert.Equal(saved, File.ReadAllText(Path.Combine(Folder, Preferences.FileName)));
+            Assert.NotNull(Preferences.SaveProblem);
+            Assert.Single(Log.Recent(), l => l.Contains("Progress could not be saved", StringComparison.Ordinal));
+        }
+        finally
+        {
+            StoredFiles.Layer = new FileLayer();
+        }
+        // Space again: the next save writes what the match paid, once.
+        Assert.True(Preferences.Save());
+        Preferences.Open(Folder);
+        Assert.Equal(coins + match.winCoinsRewarded, Preferences.GetInt("coins"));
+    }
+
+    sealed class FullDisk : FileLayer
+    {
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes) => throw new IOException("No space left on device");
+        public override void Append(string path, string text) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
     public void A_lost_match_gets_no_cheer_from_the_crowd_and_the_computer_celebrates()
     {
         var match = KickOff();

@@ -1,0 +1,52 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The fixed labels of the new-game set-up and the saved-career list that the phrase
+/// table does not hold: each key with its English, Polish, Spanish and Portuguese text.</summary>
+public static class SetupLabels
+{
+    public static IReadOnlyList<string[]> Rows { get; } = new[]
+    {
+        new[] { "setup.options", "MATCH OPTIONS", "OPCJE MECZU", "OPCIONES DEL PARTIDO", "OPÇÕES DA PARTIDA" },
+        new[] { "setup.level", "DIFFICULTY", "POZIOM TRUDNOŚCI", "DIFICULTAD", "DIFICULDADE" },
+        new[] { "setup.time", "MATCH LENGTH", "CZAS MECZU", "DURACIÓN", "DURAÇÃO" },
+        new[] { "setup.keeper", "GOALKEEPER", "BRAMKARZ", "PORTERO", "GOLEIRO" },
+        new[] { "setup.graphics", "GRAPHICS", "GRAFIKA", "GRÁFICOS", "GRÁFICOS" },
+        new[] { "setup.joystick", "JOYSTICK", "JOYSTICK", "JOYSTICK", "JOYSTICK" },
+        new[] { "setup.shotClock", "TIME TO SHOOT", "CZAS NA STRZAŁ", "TIEMPO PARA TIRAR", "TEMPO PARA CHUTAR" },
+        new[] { "setup.powers", "POWERS", "MOCE", "PODERES", "PODERES" },
+        new[] { "setup.commentator", "COMMENTATOR", "KOMENTATOR", "COMENTARISTA", "NARRADOR" },
+        new[] { "setup.next", "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
+        new[] { "setup.save", "SAVE", "ZAPISZ", "GUARDAR", "SALVAR" },
+        new[] { "setup.chooseTeams", "CHOOSE THE TEAMS", "WYBIERZ DRUŻYNY", "ELIGE LOS EQUIPOS", "ESCOLHA OS TIMES" },
+        new[] { "setup.chooseTeam", "CHOOSE YOUR TEAM", "WYBIERZ SWOJĄ DRUŻYNĘ", "ELIGE TU EQUIPO", "ESCOLHA SEU TIME" },
+        new[] { "setup.you", "YOU", "TY", "TÚ", "VOCÊ" },
+        new[] { "setup.opponent", "OPPONENT", "PRZECIWNIK", "RIVAL", "ADVERSÁRIO" },
+        new[] { "setup.skills", "SKILLS", "UMIEJĘTNOŚCI", "HABILIDADES", "HABILIDADES" },
+        new[] { "setup.players", "PLAYERS", "ZAWODNICY", "JUGADORES", "JOGADORES" },
+        new[] { "setup.noCoins", "You need more coins to play with this team.\nWin matches or visit the shop!",
+            "Potrzebujesz więcej monet, aby grać tą drużyną.\nWygrywaj mecze albo zajrzyj do sklepu!",
+            "Necesitas más monedas para jugar con este equipo.\n¡Gana partidos o visita la tienda!",
+            "Você precisa de mais moedas para jogar com este time.\nVença partidas ou visite a loja!" },
+        new[] { "setup.chooseStadium", "CHOOSE THE STADIUM", "WYBIERZ STADION", "ELIGE EL ESTADIO", "ESCOLHA O ESTÁDIO" },
+        new[] { "setup.sportsHall", "SPORTS HALL", "HALA SPORTOWA", "PABELLÓN", "GINÁSIO" },
+        new[] { "setup.grass", "STADIUM", "STADION", "ESTADIO", "ESTÁDIO" },
+        new[] { "setup.street", "STREET", "ULICA", "CALLE", "RUA" },
+        new[] { "setup.forAdvert", "FREE WITH AN ADVERT", "ZA DARMO PO REKLAMIE", "GRATIS CON UN ANUNCIO", "GRÁTIS COM UM ANÚNCIO" },
+        new[] { "setup.watchAdvertText", "Watch an advert to play in this stadium", "Obejrzyj reklamę, aby zagrać na tym stadionie",
+            "Mira un anuncio para jugar en este estadio", "Assista a um anúncio para jogar neste estádio" },
+        new[] { "setup.watch", "WATCH", "OBEJRZYJ", "VER", "ASSISTIR" },
+        new[] { "setup.savedCareers", "SAVED CAREERS", "ZAPISANE KARIERY", "CARRERAS GUARDADAS", "CARREIRAS SALVAS" },
+        new[] { "setup.load", "LOAD", "WCZYTAJ", "CARGAR", "CARREGAR" },
+        new[] { "setup.delete", "DELETE", "USUŃ", "BORRAR", "EXCLUIR" },
+        new[] { "setup.newCareer", "NEW CAREER", "NOWA KARIERA", "NUEVA CARRERA", "NOVA CARREIRA" },
+        new[] { "setup.noInternet", "No internet connection", "Brak połączenia z internetem", "Sin conexión a internet", "Sem conexão com a internet" },
+        new[] { "setup.cupsWon", "cups", "puchary", "copas", "copas" },
+    };
+
+    public static void Register()
+    {
+        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+    }
+}

@@ -1,0 +1,414 @@
+using LiteNetLib;
+using Skerrow.Engine;
+using Skerrow.Relay;
+
+namespace Skerrow.Game.Online;
+
+/// <summary>A remote call as it arrived, for clients that are not scene-bound.</summary>
+public sealed record RemoteCall(Player? Sender, double SentServerTime, int ViewId, string MethodName, string SceneName, object[] Values);
+
+/// <summary>A networked object made on the other machine, as it arrived.</summary>
+public sealed record RemoteObject(Player? Sender, double SentServerTime, int ViewId, string PrefabName, Vector3 Position,
+    Quaternion Rotation, byte Group, string SceneName, object[] Data);
+
+// Networked objects, remote calls and scene sync.
+public sealed partial class NetworkClient
+{
+    const int MaxNameLength = 64;
+
+    sealed record HeldMessage(string SceneName, int ViewId, RemoteCall? Call, RemoteObject? Object);
+
+    readonly List<HeldMessage> held = new();
+    string? pendingSceneLoad;
+    bool automaticallySyncScene;
+    int nextInstantiation;
+
+    /// <summary>The scene a client that is not scene-bound claims to be in.</summary>
+    public string ScriptedSceneName { get; set; } = "";
+
+    string SenderScene => SceneBound ? Scenes.ActiveName : ScriptedSceneName;
+
+    /// <summary>Calls that reach a client which is not scene-bound (a scripted peer).</summary>
+    public event Action<RemoteCall>? RemoteCallReceived;
+    public event Action<RemoteObject>? RemoteObjectReceived;
+    public event Action<int>? RemoteObjectDestroyed;
+
+    /// <summary>When on, this machine loads the level the room's master loaded; turning it on in a
+    /// room whose level differs loads it.</summary>
+    public bool AutomaticallySyncScene
+    {
+        get => automaticallySyncScene;
+        set
+        {
+            automaticallySyncScene = value;
+            if (value && SceneBound) FollowRoomLevel();
+        }
+    }
+
+    /// <summary>Loads a scene here; the master's load also becomes the room's level, which the
+    /// others follow when they sync.</summary>
+    public void LoadLevel(string sceneName)
+    {
+        if (SceneBound && !Scenes.Exists(sceneName))
+        {
+            Log.Error($"LoadLevel: scene '{sceneName}' does not exist.");
+            return;
+        }
+        if (CurrentRoom != null && IsMasterClient && state == State.Connected)
+        {
+            CurrentRoom.Level = sceneName;
+            var w = writer.Reset();
+            w.Kind(MessageKind.LoadLevel);
+            w.Text(sceneName);
+            Send(w);
+        }
+        if (SceneBound) Scenes.Load(sceneName);
+    }
+
+    void FollowRoomLevel()
+    {
+        var level = CurrentRoom?.Level;
+        if (!automaticallySyncScene || string.IsNullOrEmpty(level) || pendingSceneLoad == level) return;
+        if (level == Scenes.ActiveName && pendingSceneLoad == null) return;
+        if (!Scenes.Exists(level))
+        {
+            Log.Error($"The room's level '{level}' is not a scene here.");
+            return;
+        }
+        pendingSceneLoad = level;
+        Log.Info($"Following the master to '{level}'.");
+        Scenes.Load(level);
+    }
+
+    bool IsPendingScene(string sceneName) =>
+        sceneName == pendingSceneLoad || (CurrentRoom != null && CurrentRoom.Level == sceneName && sceneName != Scenes.ActiveName);
+
+    void ForgetSceneState()
+    {
+        held.Clear();
+        pendingSceneLoad = null;
+    }
+
+    /// <summary>After a followed load has built its scene (the hook runs after the creation
+    /// steps), what was held for it is delivered in order.</summary>
+    void ServiceScene()
+    {
+        if (pendingSceneLoad != null && pendingSceneLoad == Scenes.ActiveName) pendingSceneLoad = null;
+        DeliverHeld();
+    }
+
+    void DeliverHeld()
+    {
+        if (held.Count == 0) return;
+        var active = Scenes.ActiveName;
+        if (active == pendingSceneLoad) pendingSceneLoad = null;
+        var due = held.FindAll(m => m.SceneName == active);
+        if (due.Count == 0) return;
+        held.RemoveAll(m => m.SceneName == active);
+        foreach (var m in due)
+        {
+            if (m.Call != null) ApplyCall(m.Call);
+            else ApplyObject(m.Object!);
+        }
+    }
+
+    // ---- incoming --------------------------------------------------------------------------------
+
+    void HandleObjectMessage(MessageKind kind, WireReader r)
+    {
+        var room = CurrentRoom!;
+        switch (kind)
+        {
+            case MessageKind.LevelChanged:
+            {
+                var level = r.Text(MaxNameLength);
+                r.ExpectEnd();
+                room.Level = level;
+                if (SceneBound) FollowRoomLevel();
+                break;
+            }
+            case MessageKind.Destroyed:
+            {
+                int viewId = r.Int();
+                r.ExpectEnd();
+                if (!SceneBound)
+                {
+                    RemoteObjectDestroyed?.Invoke(viewId);
+                    break;
+                }
+                held.RemoveAll(m => m.ViewId == viewId);
+                var view = FindView(viewId);
+                if (view != null) SceneObject.Destroy(view.ViewObject);
+                break;
+            }
+            case MessageKind.RpcEvent:
+            {
+                var sender = room.Players.GetValueOrDefault(r.Int());
+                double stamp = r.Double();
+                int viewId = r.Int();
+                string method = r.Text(MaxNameLength);
+                string scene = r.Text(MaxNameLength);
+                var values = WireValues.ReadList(r);
+                r.ExpectEnd();
+                var call = new RemoteCall(sender, stamp, viewId, method, scene, values);
+                if (!SceneBound) RemoteCallReceived?.Invoke(call);
+                else Route(new HeldMessage(scene, viewId, call, null));
+                break;
+            }
+            case MessageKind.Instantiated:
+            {
+                var sender = room.Players.GetValueOrDefault(r.Int());
+                double stamp = r.Double();
+                var obj = new RemoteObject(sender, stamp, r.Int(), r.Text(MaxNameLength), r.Vector3(), r.Quaternion(), r.Byte(),
+                    r.Text(MaxNameLength), WireValues.ReadList(r));
+                r.ExpectEnd();
+                if (!SceneBound) RemoteObjectReceived?.Invoke(obj);
+                else Route(new HeldMessage(obj.SceneName, obj.ViewId, null, obj));
+                break;
+            }
+        }
+    }
+
+    /// <summary>An object message counts only in the scene it was sent from: applied there, held
+    /// while that scene is on its way here, dropped otherwise.</summary>
+    void Route(HeldMessage m)
+    {
+        if (m.SceneName == Scenes.ActiveName)
+        {
+            DeliverHeld();
+            if (m.Call != null) ApplyCall(m.Call);
+            else ApplyObject(m.Object!);
+        }
+        else if (IsPendingScene(m.SceneName))
+        {
+            if (held.Count >= options.MaxHeldMessages)
+            {
+                Log.Debug($"Dropped a message for '{m.SceneName}': {held.Count} are already waiting for that scene.");
+                return;
+            }
+            held.Add(m);
+        }
+        else
+        {
+            Log.Debug($"Dropped a message for scene '{m.SceneName}' in '{Scenes.ActiveName}'.");
+        }
+    }
+
+    static NetworkView? FindView(int viewId)
+    {
+        foreach (var view in Scenes.FindComponents<NetworkView>(includeInactive: true))
+            if (view.ViewId == viewId) return view;
+        return null;
+    }
+
+    static void ApplyCall(RemoteCall call)
+    {
+        var view = FindView(call.ViewId);
+        if (view == null)
+        {
+            Log.Warning($"Dropped call '{call.MethodName}': no view {call.ViewId} in '{Scenes.ActiveName}'.");
+            return;
+        }
+        RpcInvoker.Invoke(view, call.MethodName, call.Values, new MessageInfo(call.Sender, call.SentServerTime, view));
+    }
+
+    void ApplyObject(RemoteObject o)
+    {
+        if (!NetworkPrefabs.Exists(o.PrefabName))
+        {
+            Log.Warning($"Dropped an instantiation of unknown prefab '{o.PrefabName}'.");
+            return;
+        }
+        if (RpcInvoker.HasNonFinite([o.Position, o.Rotation]) || RpcInvoker.HasNonFinite(o.Data))
+        {
+            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': a value is not a finite number.");
+            return;
+        }
+        if (FindView(o.ViewId) != null)
+        {
+            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': view {o.ViewId} exists.");
+            return;
+        }
+        Build(o.PrefabName, o.Position, o.Rotation, o.ViewId, o.Sender?.ActorNumber ?? o.ViewId / WireLimits.ViewIdsPerActor, o.Data,
+            o.Sender, o.SentServerTime);
+    }
+
+    static SceneObject? Build(string prefab, Vector3 position, Quaternion rotation, int viewId, int owner, object[] data, Player? sender, double time)
+    {
+        var obj = NetworkPrefabs.Build(prefab);
+        var view = obj?.GetComponent<NetworkView>() ?? obj?.GetComponentInChildren<NetworkView>(includeInactive: true);
+        if (obj == null || view == null)
+        {
+            Log.Error($"Prefab '{prefab}' made no object with a network view.");
+            if (obj != null) SceneObject.Destroy(obj);
+            return null;
+        }
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        view.ViewId = viewId;
+        view.OwnerActorNr = owner;
+        view.InstantiationData = data;
+        var info = new MessageInfo(sender, time, view);
+        foreach (var listener in obj.GetComponentsInChildren<INetworkInstantiated>(includeInactive: true))
+        {
+            try
+            {
+                listener.OnNetworkInstantiate(info);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"OnNetworkInstantiate of {listener.GetType().Name} failed: {e}");
+            }
+        }
+        return obj;
+    }
+
+    // ---- outgoing --------------------------------------------------------------------------------
+
+    /// <summary>Makes a registered prefab here and on the others (and for later joiners), owned by
+    /// this player. Null, with a log line, outside a room or for an unknown prefab.</summary>
+    public SceneObject? Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group = 0, object[]? data = null)
+    {
+        data ??= [];
+        if (CurrentRoom == null || state != State.Connected)
+        {
+            Log.Warning($"Instantiate '{prefabName}' outside a room.");
+            return null;
+        }
+        if (SceneBound && !NetworkPrefabs.Exists(prefabName))
+        {
+            Log.Error($"Instantiate: no network prefab '{prefabName}'.");
+            return null;
+        }
+        var wire = ToWire(data, $"Instantiate '{prefabName}'");
+        if (wire == null) return null;
+        int viewId = NextViewId();
+        var w = writer.Reset();
+        w.Kind(MessageKind.Instantiate);
+        try
+        {
+            w.Int(viewId);
+            w.Text(prefabName);
+            w.Vector3(position);
+            w.Quaternion(rotation);
+            w.Byte(group);
+            w.Text(SenderScene);
+            WireValues.WriteList(w, wire);
+        }
+        catch (WireFormatException e)
+        {
+            Log.Warning($"Instantiate '{prefabName}' not sent: {e.Message}");
+            return null;
+        }
+        if (!SceneBound)
+        {
+            Send(w);
+            return null;
+        }
+        var obj = Build(prefabName, position, rotation, viewId, LocalPlayer.ActorNumber, wire, LocalPlayer, Time);
+        if (obj != null) Send(w);
+        return obj;
+    }
+
+    int NextViewId()
+    {
+        int first = LocalPlayer.ActorNumber * WireLimits.ViewIdsPerActor;
+        for (int i = 0; i < WireLimits.ViewIdsPerActor - 1; i++)
+        {
+            nextInstantiation = nextInstantiation % (WireLimits.ViewIdsPerActor - 1) + 1;
+            if (!SceneBound || FindView(first + nextInstantiation) == null) return first + nextInstantiation;
+        }
+        return first + nextInstantiation;
+    }
+
+    /// <summary>Destroys a networked object here and on the others; only its owner or the master
+    /// may. An unknown or destroyed object: nothing happens.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        var view = obj.GetComponent<NetworkView>();
+        if (view == null || view.Destroying) return;
+        if (CurrentRoom != null)
+        {
+            if (!view.IsMine && !IsMasterClient)
+            {
+                Log.Warning($"Destroy of '{obj.Name}' refused: it is neither ours nor are we master.");
+                return;
+            }
+            var w = writer.Reset();
+            w.Kind(MessageKind.Destroy);
+            w.Int(view.ViewId);
+            Send(w);
+        }
+        view.Destroying = true;
+        SceneObject.Destroy(obj);
+    }
+
+    internal void SendViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable, object[] values)
+    {
+        if (CurrentRoom == null || state != State.Connected)
+        {
+            Log.Warning($"Call '{methodName}' outside a room was not sent.");
+            return;
+        }
+        var wire = ToWire(values, $"Call '{methodName}'");
+        if (wire == null) return;
+        bool local = target is RpcTarget.All or RpcTarget.AllBuffered || (target == RpcTarget.MasterClient && IsMasterClient);
+        if (!(target == RpcTarget.MasterClient && IsMasterClient))
+            SendRpc(view.ViewId, methodName, target, SenderScene, reliable, wire);
+        if (local) RpcInvoker.Invoke(view, methodName, wire, new MessageInfo(LocalPlayer, Time, view));
+    }
+
+    /// <summary>A call to a view by its id as seen from a given scene; views use it, and a
+    /// scripted peer plays the other machine's part with it.</summary>
+    public bool SendRpc(int viewId, string methodName, RpcTarget target, string sceneName, bool reliable, params object[] values)
+    {
+        if (CurrentRoom == null || state != State.Connected) return false;
+        var wire = ToWire(values, $"Call '{methodName}'");
+        if (wire == null) return false;
+        var w = writer.Reset();
+        w.Kind(MessageKind.Rpc);
+        try
+        {
+            w.Byte((byte)target);
+            w.Int(viewId);
+            w.Text(methodName);
+            w.Text(sceneName);
+            WireValues.WriteList(w, wire);
+        }
+        catch (WireFormatException e)
+        {
+            Log.Warning($"Call '{methodName}' not sent: {e.Message}");
+            return false;
+        }
+        if (methodName.Length > MaxNameLength || sceneName.Length > MaxNameLength)
+        {
+            Log.Warning($"Call '{methodName}' not sent: a name is over {MaxNameLength} characters.");
+            return false;
+        }
+        return Send(w, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+    }
+
+    /// <summary>The values as they travel (an enumeration as its number); null, logged, when one
+    /// cannot travel.</summary>
+    static object[]? ToWire(object[] values, string what)
+    {
+        if (values.Length > WireLimits.MaxValues)
+        {
+            Log.Warning($"{what} not sent: more than {WireLimits.MaxValues} values.");
+            return null;
+        }
+        var wire = new object[values.Length];
+        for (int i = 0; i < values.Length; i++)
+        {
+            var v = values[i];
+            if (v is Enum e) wire[i] = Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture);
+            else if (v != null && WireValues.IsSupported(v.GetType()) && (v is not string s || s.Length <= WireLimits.MaxTextLength)) wire[i] = v;
+            else
+            {
+                Log.Warning($"{what} not sent: value {i + 1} ({v?.GetType().Name ?? "null"}) cannot travel.");
+                return null;
+            }
+        }
+        return wire;
+    }
+}

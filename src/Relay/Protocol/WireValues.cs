@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Skerrow.Relay;
+
+/// <summary>The values a remote call or a property may carry, each behind a one-byte type tag.</summary>
+public static class WireValues
+{
+    const byte BoolTag = 1, ByteTag = 2, ShortTag = 3, IntTag = 4, FloatTag = 5, TextTag = 6,
+        Vector2Tag = 7, Vector3Tag = 8, QuaternionTag = 9;
+
+    /// <summary>Whether a value of this type travels; enumerations go as their number.</summary>
+    public static bool IsSupported(Type type) =>
+        type == typeof(bool) || type == typeof(byte) || type == typeof(short) || type == typeof(int) ||
+        type == typeof(float) || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3) ||
+        type == typeof(Quaternion);
+
+    public static void Write(WireWriter w, object value)
+    {
+        switch (value)
+        {
+            case bool b: w.Byte(BoolTag); w.Bool(b); break;
+            case byte b: w.Byte(ByteTag); w.Byte(b); break;
+            case short s: w.Byte(ShortTag); w.Short(s); break;
+            case int i: w.Byte(IntTag); w.Int(i); break;
+            case float f: w.Byte(FloatTag); w.Float(f); break;
+            case string s:
+                if (s.Length > WireLimits.MaxTextLength) throw new WireFormatException($"text over {WireLimits.MaxTextLength} characters");
+                w.Byte(TextTag); w.Text(s); break;
+            case Vector2 v: w.Byte(Vector2Tag); w.Vector2(v); break;
+            case Vector3 v: w.Byte(Vector3Tag); w.Vector3(v); break;
+            case Quaternion q: w.Byte(QuaternionTag); w.Quaternion(q); break;
+            case Enum e: w.Byte(IntTag); w.Int(Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture)); break;
+            default: throw new WireFormatException($"a value of type {value?.GetType().Name ?? "null"} cannot be sent");
+        }
+    }
+
+    public static object Read(WireReader r) => r.Byte() switch
+    {
+        BoolTag => r.Bool(),
+        ByteTag => r.Byte(),
+        ShortTag => r.Short(),
+        IntTag => r.Int(),
+        FloatTag => r.Float(),
+        TextTag => r.Text(),
+        Vector2Tag => r.Vector2(),
+        Vector3Tag => r.Vector3(),
+        QuaternionTag => r.Quaternion(),
+        var tag => throw new WireFormatException($"unknown value type {tag}"),
+    };
+
+    public static void WriteList(WireWriter w, IReadOnlyList<object> values)
+    {
+        if (values.Count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} values");
+        w.Byte((byte)values.Count);
+        foreach (var v in values) Write(w, v);
+    }
+
+    public static object[] ReadList(WireReader r)
+    {
+        int count = r.Byte();
+        if (count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} values");
+        var values = new object[count];
+        for (int i = 0; i < count; i++) values[i] = Read(r);
+        return values;
+    }
+
+    public static void WriteProperties(WireWriter w, IReadOnlyDictionary<string, object>? props)
+    {
+        int count = props?.Count ?? 0;
+        if (count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} properties");
+        w.Byte((byte)count);
+        if (props == null) return;
+        foreach (var (key, value) in props)
+        {
+            w.Text(key);
+            Write(w, value);
+        }
+    }
+
+    public static Dictionary<string, object> ReadProperties(WireReader r)
+    {
+        int count = r.Byte();
+        if (count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} properties");
+        var props = new Dictionary<string, object>(count, StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            var key = r.Text(WireLimits.MaxRoomNameLength * 2);
+            props[key] = Read(r);
+        }
+        return props;
+    }
+}

@@ -1,0 +1,507 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Skerrow.Relay;
+
+/// <summary>The room server of online play: rooms of two, remote calls passed between their
+/// players with the relay's own sender and clock stamp, cached objects and buffered calls for
+/// late joiners, and the room's level for scene sync. It runs on the library's threads, so a slow
+/// game frame never delays relaying; one lock keeps the rooms consistent.</summary>
+public sealed partial class RelayServer : IDisposable
+{
+    const int MaxWarningsPerConnection = 10;
+    /// <summary>Dropped messages after which a client is sent away.</summary>
+    const int KickAfterDropped = 200;
+
+    readonly RelayOptions options;
+    readonly object gate = new();
+    readonly NetManager manager;
+    readonly Dictionary<int, RelayConnection> connections = new();
+    readonly List<RelayRoom> rooms = new();
+    readonly WireWriter writer = new(1024);
+    readonly WireReader reader = new();
+    StatusPage? statusPage;
+    LossyLink? lossyLink;
+    long roomOrder;
+    int generatedNames;
+    bool stopped;
+
+    public RelayServer(RelayOptions? options = null)
+    {
+        this.options = options ?? new RelayOptions();
+        var listener = new EventBasedNetListener();
+        listener.ConnectionRequestEvent += OnConnectionRequest;
+        listener.PeerConnectedEvent += OnPeerConnected;
+        listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        listener.NetworkReceiveEvent += OnReceive;
+        manager = new NetManager(listener)
+        {
+            UnsyncedEvents = true,
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            UpdateTime = 1,
+            PingInterval = this.options.PingIntervalMs,
+            DisconnectTimeout = 5000,
+            UnconnectedMessagesEnabled = false,
+            BroadcastReceiveEnabled = false,
+        };
+    }
+
+    public RelayClock Clock { get; } = new();
+    public Action<string>? Info { get; set; }
+    public Action<string>? Warning { get; set; }
+    /// <summary>When set, every relayed call records how long it took from receipt to sending.</summary>
+    public LatencyRecorder? Latency { get; set; }
+    /// <summary>The port clients connect to (the lossy link's when there is one).</summary>
+    public int Port { get; private set; }
+    public bool IsRunning => manager.IsRunning && !stopped;
+    /// <summary>The address clients reach it on.</summary>
+    public IPAddress BindAddress => options.Bind;
+
+    /// <summary>Messages dropped as malformed, over a cap or over the rate, since start.</summary>
+    public long DroppedMessages { get; private set; }
+
+    public int RoomCount
+    {
+        get { lock (gate) return rooms.Count; }
+    }
+
+    public int ConnectionCount
+    {
+        get { lock (gate) return connections.Count; }
+    }
+
+    /// <summary>Each client's round trip as the relay measured it, in milliseconds.</summary>
+    internal int[] RoundTrips()
+    {
+        lock (gate) return connections.Values.Select(c => c.Peer.RoundTripTime).ToArray();
+    }
+
+    /// <summary>Starts listening; false when the port is taken.</summary>
+    public bool Start()
+    {
+        if (options.HasLossyLink)
+        {
+            // Clients reach the relay through the lossy link; the relay itself hides on loopback.
+            if (!manager.Start(IPAddress.Loopback, IPAddress.IPv6None, 0)) return false;
+            lossyLink = new LossyLink(new IPEndPoint(options.Bind, options.Port), new IPEndPoint(IPAddress.Loopback, manager.LocalPort),
+                options.Loss, options.DelayMs, options.JitterMs, options.Seed);
+            if (!lossyLink.Start())
+            {
+                manager.Stop();
+                return false;
+            }
+            Port = lossyLink.Port;
+        }
+        else
+        {
+            if (!manager.Start(options.Bind, IPAddress.IPv6None, options.Port)) return false;
+            Port = manager.LocalPort;
+        }
+        if (options.StatusPage)
+        {
+            statusPage = new StatusPage(options.Bind, Port, Warning);
+            if (!statusPage.Start()) Warning?.Invoke($"status page could not listen on TCP port {Port}");
+        }
+        Info?.Invoke($"relay started on {options.Bind}:{Port}");
+        return true;
+    }
+
+    /// <summary>Tells every client the relay is shutting down, then stops.</summary>
+    public void Stop()
+    {
+        if (stopped) return;
+        lock (gate)
+        {
+            stopped = true;
+            foreach (var c in connections.Values.ToList()) c.Peer.Disconnect([(byte)DisconnectCause.ServerShutdown]);
+        }
+        manager.TriggerUpdate();
+        Thread.Sleep(50);
+        Shutdown(sendDisconnects: true);
+    }
+
+    /// <summary>Stops at once without a word to anyone, as a crashed relay would.</summary>
+    public void Kill()
+    {
+        if (stopped) return;
+        stopped = true;
+        Shutdown(sendDisconnects: false);
+    }
+
+    void Shutdown(bool sendDisconnects)
+    {
+        manager.Stop(sendDisconnects);
+        lossyLink?.Dispose();
+        statusPage?.Dispose();
+        lock (gate)
+        {
+            connections.Clear();
+            rooms.Clear();
+        }
+    }
+
+    public void Dispose() => Stop();
+
+    // ---- connections ---------------------------------------------------------------------------
+
+    void OnConnectionRequest(ConnectionRequest request)
+    {
+        lock (gate)
+        {
+            if (stopped)
+            {
+                request.RejectForce();
+                return;
+            }
+            var r = reader.Reset(request.Data.RawData, request.Data.Position, request.Data.AvailableBytes);
+            int protocol;
+            string appId, gameVersion, nick, userId;
+            try
+            {
+                protocol = r.Int();
+                appId = r.Text(64);
+                gameVersion = r.Text(64);
+                nick = r.Text(WireLimits.MaxNickNameLength);
+                userId = r.Text(64);
+            }
+            catch (WireFormatException e)
+            {
+                Warning?.Invoke($"refused a connection from {request.RemoteEndPoint}: {e.Message}");
+                request.RejectForce();
+                return;
+            }
+            if (protocol != WireLimits.ProtocolVersion)
+            {
+                Warning?.Invoke($"refused {request.RemoteEndPoint}: wire protocol {protocol}, this relay speaks {WireLimits.ProtocolVersion}");
+                request.Reject([(byte)DisconnectCause.VersionMismatch]);
+                return;
+            }
+            if (connections.Count >= options.MaxConnections)
+            {
+                request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
+                return;
+            }
+            var peer = request.Accept();
+            connections[peer.Id] = new RelayConnection(peer, appId, gameVersion)
+            {
+                NickName = WireLimits.IsValidNickName(nick) ? nick : "",
+                UserId = userId,
+                WindowStart = Clock.Now,
+            };
+        }
+    }
+
+    void OnPeerConnected(NetPeer peer)
+    {
+        lock (gate)
+        {
+            if (!connections.ContainsKey(peer.Id)) return;
+            var w = writer.Reset();
+            w.Kind(MessageKind.Welcome);
+            w.Double(Clock.Now);
+            Send(peer, w);
+        }
+    }
+
+    void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        lock (gate)
+        {
+            if (!connections.Remove(peer.Id, out var c)) return;
+            if (c.Room != null) LeaveRoom(c, tellLeaver: false);
+            if (c.Dropped > MaxWarningsPerConnection)
+                Warning?.Invoke($"{c.Describe()} left after {c.Dropped} dropped messages");
+        }
+    }
+
+    // ---- receiving -----------------------------------------------------------------------------
+
+    void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
+    {
+        long received = Stopwatch.GetTimestamp();
+        lock (gate)
+        {
+            if (stopped || !connections.TryGetValue(peer.Id, out var c) || c.Kicked) return;
+            double now = Clock.Now;
+            if (now - c.WindowStart >= 1)
+            {
+                c.WindowStart = now;
+                c.MessagesInWindow = 0;
+            }
+            if (++c.MessagesInWindow > WireLimits.MaxMessagesPerSecond)
+            {
+                Drop(c, "over the message rate");
+                return;
+            }
+            if (packet.AvailableBytes > WireLimits.MaxMessageBytes)
+            {
+                Drop(c, $"a message of {packet.AvailableBytes} bytes");
+                return;
+            }
+            var r = reader.Reset(packet.RawData, packet.Position, packet.AvailableBytes);
+            try
+            {
+                var kind = r.Kind();
+                Handle(c, kind, r, method, now);
+                if (kind == MessageKind.Rpc) Latency?.Record(Stopwatch.GetTimestamp() - received);
+            }
+            catch (WireFormatException e)
+            {
+                Drop(c, e.Message);
+            }
+        }
+    }
+
+    void Drop(RelayConnection c, string why)
+    {
+        DroppedMessages++;
+        c.Dropped++;
+        if (c.Dropped <= MaxWarningsPerConnection) Warning?.Invoke($"dropped a message from {c.Describe()}: {why}");
+        if (c.Dropped >= KickAfterDropped && !c.Kicked)
+        {
+            c.Kicked = true;
+            Warning?.Invoke($"{c.Describe()} kicked after {c.Dropped} dropped messages");
+            c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
+        }
+    }
+
+    void Handle(RelayConnection c, MessageKind kind, WireReader r, DeliveryMethod method, double now)
+    {
+        switch (kind)
+        {
+            case MessageKind.TimeRequest:
+            {
+                double clientTime = r.Double();
+                r.ExpectEnd();
+                var w = writer.Reset();
+                w.Kind(MessageKind.TimeReply);
+                w.Double(clientTime);
+                w.Double(Clock.Now);
+                Send(c.Peer, w, DeliveryMethod.Unreliable);
+                break;
+            }
+            case MessageKind.JoinRandom:
+            case MessageKind.JoinRoom:
+            case MessageKind.CreateRoom:
+            case MessageKind.JoinRandomOrCreate:
+            case MessageKind.JoinOrCreate:
+                HandleJoin(c, kind, r);
+                break;
+            case MessageKind.LeaveRoom:
+                r.ExpectEnd();
+                if (c.Room != null) LeaveRoom(c, tellLeaver: true);
+                break;
+            case MessageKind.SetRoomProperties:
+                HandleRoomProperties(c, r);
+                break;
+            case MessageKind.SetPlayerProperties:
+            {
+                var props = WireValues.ReadProperties(r);
+                r.ExpectEnd();
+                foreach (var (k, v) in props) c.Properties[k] = v;
+                if (c.Room != null) SendPlayerUpdate(c, props);
+                break;
+            }
+            case MessageKind.SetNickName:
+            {
+                var nick = r.Text(WireLimits.MaxNickNameLength);
+                r.ExpectEnd();
+                if (!WireLimits.IsValidNickName(nick)) throw new WireFormatException("bad nickname");
+                c.NickName = nick;
+                if (c.Room != null) SendPlayerUpdate(c, new Dictionary<string, object>());
+                break;
+            }
+            case MessageKind.RoomListRequest:
+                r.ExpectEnd();
+                SendRoomList(c);
+                break;
+            case MessageKind.Rpc:
+                HandleRpc(c, r, method, now);
+                break;
+            case MessageKind.Instantiate:
+                HandleInstantiate(c, r, now);
+                break;
+            case MessageKind.Destroy:
+            {
+                int viewId = r.Int();
+                r.ExpectEnd();
+                HandleDestroy(c, viewId);
+                break;
+            }
+            case MessageKind.LoadLevel:
+            {
+                var level = r.Text(64);
+                r.ExpectEnd();
+                if (c.Room == null || c.Room.MasterActor != c.ActorNumber) throw new WireFormatException("a level change from a player who is not master");
+                c.Room.Level = level;
+                var w = writer.Reset();
+                w.Kind(MessageKind.LevelChanged);
+                w.Text(level);
+                SendToRoom(c.Room, w, except: c);
+                break;
+            }
+            default:
+                throw new WireFormatException($"unknown message kind {(byte)kind}");
+        }
+    }
+
+    /// <summary>The relay's clock when the sender sent: receipt less half his round trip.</summary>
+    double StampOf(RelayConnection c, double now) => Math.Max(0, now - c.Peer.RoundTripTime / 2000.0);
+
+    void HandleRpc(RelayConnection c, WireReader r, DeliveryMethod method, double now)
+    {
+        var target = (RpcTarget)r.Byte();
+        if (target > RpcTarget.OthersBuffered) throw new WireFormatException("unknown call target");
+        int bodyStart = r.Position;
+        r.Int(); // view
+        r.Text(64); // method name
+        r.Text(64); // scene
+        WireValues.ReadList(r);
+        r.ExpectEnd();
+        var room = c.Room;
+        if (room == null) return;
+        var w = writer.Reset();
+        w.Kind(MessageKind.RpcEvent);
+        w.Int(c.ActorNumber);
+        w.Double(StampOf(c, now));
+        w.Raw(r.Data.AsSpan(bodyStart, r.Position - bodyStart));
+        if (target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered)
+        {
+            if (room.CountCached(objects: false) >= WireLimits.MaxBufferedCallsPerRoom)
+            {
+                SendError(c, $"room '{room.Name}' keeps at most {WireLimits.MaxBufferedCallsPerRoom} buffered calls");
+            }
+            else
+            {
+                int viewId = BitConverter.ToInt32(r.Data, bodyStart);
+                room.Cache.Add(new CachedEvent(false, c.ActorNumber, viewId, w.ToArray()));
+            }
+        }
+        if (target == RpcTarget.MasterClient)
+        {
+            foreach (var p in room.Players)
+                if (p.ActorNumber == room.MasterActor && p != c) Send(p.Peer, w, method);
+        }
+        else
+        {
+            // The sender runs calls to All itself at once.
+            SendToRoom(room, w, except: c, method);
+        }
+    }
+
+    void HandleInstantiate(RelayConnection c, WireReader r, double now)
+    {
+        int bodyStart = r.Position;
+        int viewId = r.Int();
+        r.Text(64); // prefab
+        r.Vector3();
+        r.Quaternion();
+        r.Byte(); // group
+        r.Text(64); // scene
+        WireValues.ReadList(r);
+        r.ExpectEnd();
+        var room = c.Room;
+        if (room == null) return;
+        int first = c.ActorNumber * WireLimits.ViewIdsPerActor;
+        if (viewId <= first || viewId >= first + WireLimits.ViewIdsPerActor) throw new WireFormatException($"view id {viewId} is not the sender's");
+        foreach (var e in room.Cache)
+            if (e.IsObject && e.ViewId == viewId) throw new WireFormatException($"view id {viewId} is taken");
+        if (room.CountCached(objects: true) >= WireLimits.MaxCachedObjectsPerRoom)
+        {
+            SendError(c, $"room '{room.Name}' keeps at most {WireLimits.MaxCachedObjectsPerRoom} objects");
+            return;
+        }
+        var w = writer.Reset();
+        w.Kind(MessageKind.Instantiated);
+        w.Int(c.ActorNumber);
+        w.Double(StampOf(c, now));
+        w.Raw(r.Data.AsSpan(bodyStart, r.Position - bodyStart));
+        room.Cache.Add(new CachedEvent(true, c.ActorNumber, viewId, w.ToArray()));
+        SendToRoom(room, w, except: c);
+    }
+
+    void HandleDestroy(RelayConnection c, int viewId)
+    {
+        var room = c.Room;
+        if (room == null) return;
+        var cached = room.Cache.Find(e => e.IsObject && e.ViewId == viewId);
+        bool owner = cached != null ? cached.SenderActor == c.ActorNumber : viewId / WireLimits.ViewIdsPerActor == c.ActorNumber;
+        if (!owner && room.MasterActor != c.ActorNumber) throw new WireFormatException($"destroy of view {viewId} by a player who neither owns it nor is master");
+        room.Cache.RemoveAll(e => e.ViewId == viewId);
+        var w = writer.Reset();
+        w.Kind(MessageKind.Destroyed);
+        w.Int(viewId);
+        SendToRoom(room, w, except: c);
+    }
+
+    void HandleRoomProperties(RelayConnection c, WireReader r)
+    {
+        byte flags = r.Byte();
+        bool open = r.Bool(), visible = r.Bool();
+        var props = WireValues.ReadProperties(r);
+        r.ExpectEnd();
+        var room = c.Room;
+        if (room == null) return;
+        if ((flags & 1) != 0) room.IsOpen = open;
+        if ((flags & 2) != 0) room.IsVisible = visible;
+        foreach (var (k, v) in props) room.Properties[k] = v;
+        if (room.Properties.Count > WireLimits.MaxValues) throw new WireFormatException("too many room properties");
+        var w = writer.Reset();
+        w.Kind(MessageKind.RoomPropertiesChanged);
+        w.Bool(room.IsOpen);
+        w.Bool(room.IsVisible);
+        WireValues.WriteProperties(w, props);
+        SendToRoom(room, w, except: null);
+    }
+
+    // ---- sending -------------------------------------------------------------------------------
+
+    void Send(NetPeer peer, WireWriter w, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        try
+        {
+            peer.Send(w.Buffer, 0, w.Length, method);
+        }
+        catch (TooBigPacketException)
+        {
+            // The sender's unreliable call grew past one datagram with the relay's header.
+            peer.Send(w.Buffer, 0, w.Length, DeliveryMethod.ReliableOrdered);
+        }
+    }
+
+    void SendToRoom(RelayRoom room, WireWriter w, RelayConnection? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        foreach (var p in room.Players)
+            if (p != except) Send(p.Peer, w, method);
+    }
+
+    void SendError(RelayConnection c, string text)
+    {
+        Warning?.Invoke($"refused for {c.Describe()}: {text}");
+        var w = writer.Reset();
+        w.Kind(MessageKind.Error);
+        w.Text(text);
+        Send(c.Peer, w);
+    }
+
+    internal static void WritePlayer(WireWriter w, RelayConnection p)
+    {
+        w.Int(p.ActorNumber);
+        w.Text(p.NickName);
+        w.Text(p.UserId);
+        WireValues.WriteProperties(w, p.Properties);
+    }
+
+    void SendPlayerUpdate(RelayConnection c, Dictionary<string, object> changed)
+    {
+        var w = writer.Reset();
+        w.Kind(MessageKind.PlayerPropertiesChanged);
+        w.Int(c.ActorNumber);
+        w.Text(c.NickName);
+        WireValues.WriteProperties(w, changed);
+        SendToRoom(c.Room!, w, except: null);
+    }
+}
