@@ -34,6 +34,7 @@ public static class GameBoot
         OnlineLobbyLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
+        OffersLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
