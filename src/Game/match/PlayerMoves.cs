@@ -32,24 +32,25 @@ public static class PlayerMoves
     public static bool IsPlaying(Animator? anim, string stateName, float end)
         => anim != null && anim.CurrentStateName == stateName && anim.NormalizedTime <= end;
 
-    public static bool AnyPlaying(IEnumerable<string> list, Animator? anim, float end)
+    // By index: a frame asks these many times, and an interface's enumerator would be allocated each time.
+    public static bool AnyPlaying(IReadOnlyList<string> list, Animator? anim, float end)
     {
-        foreach (var name in list)
-            if (IsPlaying(anim, name, end)) return true;
+        for (int i = 0; i < list.Count; i++)
+            if (IsPlaying(anim, list[i], end)) return true;
         return false;
     }
 
-    public static bool AnyPlayingContain(IEnumerable<string> list, Animator? anim, float end, string contain)
+    public static bool AnyPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
     {
-        foreach (var name in list)
-            if (name.Contains(contain, StringComparison.Ordinal) && IsPlaying(anim, name, end)) return true;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Contains(contain, StringComparison.Ordinal) && IsPlaying(anim, list[i], end)) return true;
         return false;
     }
 
-    public static string FirstPlaying(IEnumerable<string> list, Animator? anim, float end)
+    public static string FirstPlaying(IReadOnlyList<string> list, Animator? anim, float end)
     {
-        foreach (var name in list)
-            if (IsPlaying(anim, name, end)) return name;
+        for (int i = 0; i < list.Count; i++)
+            if (IsPlaying(anim, list[i], end)) return list[i];
         return "";
     }
 

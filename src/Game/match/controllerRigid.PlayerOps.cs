@@ -32,7 +32,7 @@ public sealed partial class controllerRigid
         return false;
     }
 
-    public bool checkIfAnyAnimationPlayingContain(IEnumerable<string> list, Animator? anim, float end, string contain)
+    public bool checkIfAnyAnimationPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
         => PlayerMoves.AnyPlayingContain(list, anim, end, contain);
 
     public bool checkIfAnyAnimationPlayingContain(Animator? anim, float end, string contain)
