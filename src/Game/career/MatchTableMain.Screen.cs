@@ -143,7 +143,7 @@ public sealed partial class MatchTableMain
             SetText(textTableGroup[row, 0], row.ToString());
             if (groupResultFlag[row] is { } flag)
             {
-                flag.Color = flag.Color with { A = 1f };
+                flag.Color = Color.White;
                 flag.Texture = getFlag(rows[i][1], g);
             }
             if (row <= 4 && groupResultRowImage[row] is { } background)

@@ -82,6 +82,8 @@ public sealed partial class MatchTableMain : Component
     protected override void OnFrame()
     {
         if (matchTableInstance != this || Scenes.ActiveName != SceneName) return;
+        // A developer's key (only with --debug): one-second matches.
+        if (Log.Enabled && Input.GetKeyDown(Key.F9)) updateTemporarySettings();
         if (!musicStarted && !dontUpdateScore)
         {
             musicStarted = true;

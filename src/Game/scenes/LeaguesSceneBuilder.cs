@@ -77,8 +77,8 @@ public static class LeaguesSceneBuilder
             var line = UiFactory.Image("groupResultRow" + row, content, 0f, top - RowHeight * (row - 0.5f), 666f, RowHeight - 3f, RowColor);
             line.RaycastTarget = false;
             for (int col = 0; col < cells.Length; col++)
-                UiFactory.Text(cells[col], line, x[col], 0f, w[col], 30f, 20, col == 1 ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter);
-            Flag("teamFlag", line, -258f, 0f);
+                UiFactory.Text(cells[col], line, col == 1 ? x[col] + 40f : x[col], 0f, col == 1 ? w[col] - 40f : w[col], 30f, 20, col == 1 ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter);
+            Flag("teamFlag", line, -238f, 0f);
         }
     }
 
@@ -110,20 +110,20 @@ public static class LeaguesSceneBuilder
         for (int row = 0; row < MatchTableMain.ListRows; row++)
         {
             var line = UiFactory.Rect("groupNextTextRow" + row, next, 0f, 80f - row * 20.5f, 530f, 20f);
-            UiFactory.Text("teamANameNext", line, -120f, 0f, 200f, 20f, 15, TextAlignment.MiddleRight);
+            UiFactory.Text("teamANameNext", line, -140f, 0f, 200f, 20f, 15, TextAlignment.MiddleRight);
             Flag("teamAFlag", line, 0f - 8f, 0f).Owner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(26f, 17f);
             Flag("teamBFlag", line, 24f, 0f).Owner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(26f, 17f);
-            UiFactory.Text("teamBNameNext", line, 140f, 0f, 200f, 20f, 15, TextAlignment.MiddleLeft);
+            UiFactory.Text("teamBNameNext", line, 150f, 0f, 200f, 20f, 15, TextAlignment.MiddleLeft);
         }
     }
 
     static void Footer(Canvas canvas)
     {
-        var text = UiFactory.Text("playerNextMatchText", canvas, -150f, -305f, 560f, 64f, 22);
+        var text = UiFactory.Text("playerNextMatchText", canvas, -110f, -305f, 560f, 64f, 22);
         text.Color = UiFactory.Gold;
         UiFactory.Button("playButton", canvas, 430f, -305f, 220f, 70f, "career.play", () => { }, UiFactory.ModeButton, 32);
         UiFactory.Button("careerOptionsButton", canvas, 230f, -305f, 160f, 60f, "menu.settings", () => { }, UiFactory.PlainButton, 20);
-        UiFactory.Button("goalEnlargeButton", canvas, 560f, -225f, 140f, 44f, "career.goalOffer", () => { }, UiFactory.PlainButton, 16);
+        UiFactory.Button("goalEnlargeButton", canvas, -530f, -305f, 190f, 56f, "career.goalOffer", () => { }, UiFactory.PlainButton, 18);
     }
 
     static MainGameSettings OptionsPanel(Canvas canvas)
