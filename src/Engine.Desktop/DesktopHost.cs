@@ -19,6 +19,7 @@ public sealed class DesktopHost
     SceneRenderer? scene;
     InterfaceRenderer? ui;
     FontAtlas? font;
+    CameraTargets? cameraTargets;
     bool screenshotFailed;
     int framesRun;
 
@@ -84,6 +85,8 @@ public sealed class DesktopHost
         audio.Open(options.NativeOutput);
         EngineLoop.Render = Render;
         ScreenCapture.HostCanCapture = true;
+        cameraTargets = new CameraTargets();
+        RenderTexture.Reader = cameraTargets.Read;
         UpdateScreenSize();
     }
 
@@ -134,7 +137,10 @@ public sealed class DesktopHost
         int width = App.ScreenWidth, height = App.ScreenHeight;
         if (ScreenCapture.TryTake(out var capture)) SaveLargeScreenshot(capture, width, height);
         BeginDrawing();
+        cameraTargets!.Draw(scene!);
         var camera = Camera.Main;
+        var drawnElsewhere = camera?.TargetTexture;
+        if (drawnElsewhere != null) camera = null;
         var clear = (camera?.BackgroundColor ?? Color.Black).WithAlpha(1f).ToRaylib();
         var (renderWidth, renderHeight) = RenderSize(width, height, App.RequestedWidth, App.RequestedHeight);
         if (camera != null && (renderWidth != width || renderHeight != height))
@@ -153,6 +159,7 @@ public sealed class DesktopHost
         {
             ClearBackground(clear);
             if (camera != null) scene!.Draw(camera, width, height);
+            else if (drawnElsewhere != null) cameraTargets.Show(drawnElsewhere, width, height);
         }
         LastRenderSize = (renderWidth, renderHeight);
         ui!.Draw(InterfaceSource(), width, height);
@@ -253,6 +260,8 @@ public sealed class DesktopHost
     {
         if (EngineLoop.Render?.Target == this) EngineLoop.Render = null;
         ScreenCapture.HostCanCapture = false;
+        RenderTexture.Reader = null;
+        cameraTargets?.Dispose();
         TextMeasure.Measure = TextMeasure.Estimate;
         audio?.Dispose();
         input?.Dispose();

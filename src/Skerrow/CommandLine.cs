@@ -14,6 +14,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int? Seed { get; private set; }
     public bool PhotoMode { get; private set; }
+    public string? ToolOutput { get; private set; }
     public string? PicturesDir { get; private set; }
     public List<string> Errors { get; } = new();
 
@@ -52,6 +53,7 @@ public sealed class CommandLine
                 case "--scene": options.Scene = Value(); break;
                 case "--frames": options.Frames = Number(1, MaxFrames); break;
                 case "--screenshot": options.Screenshot = Value(); break;
+                case "--tool-output": options.ToolOutput = Value(); break;
                 case "--seed": options.Seed = Number(0, int.MaxValue); break;
                 case "--pictures-dir": options.PicturesDir = Value(); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
@@ -71,6 +73,7 @@ public sealed class CommandLine
         "  --seed N            repeatable randomness\n" +
         "  --debug             log to the terminal\n" +
         "  --photo-mode        in a match: space takes a screenshot, keys 1 to 4 pose the players\n" +
+        "  --tool-output DIR   where the developer picture tools write (default: tools/ in the data folder)\n" +
         "  --pictures-dir DIR  where the team logo's picture picker opens the first time\n" +
         "  --help              this text";
 

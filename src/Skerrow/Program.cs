@@ -41,6 +41,7 @@ if (options.Seed is int seed) Rng.Seed(seed);
 GameBoot.Initialise(dataFolder, AssetFolder.Locate());
 AudioClipLoader.Register();
 if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
+if (options.ToolOutput != null) Skerrow.Game.DevTools.PlayerPictureTools.OutputFolder = Path.GetFullPath(options.ToolOutput);
 Skerrow.Game.Platform.DesktopPicturePicker.CommandLineFolder = options.PicturesDir;
 
 var startScene = options.Scene ?? GameBoot.FirstScene;

@@ -61,6 +61,7 @@ public static class EngineLoop
         Localisation.Reset();
         App.Reset();
         ScreenCapture.Reset();
+        RenderTexture.Reset();
         RenderSettings.Reset();
         Layers.Reset();
         AudioListener.Reset();

@@ -9,6 +9,8 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     public int Depth { get; set; }
+    /// <summary>Where this camera draws: a render texture, or the window when null.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main

@@ -22,6 +22,14 @@ public static class Resources
 
     public static bool IsRegistered(string path) => catalogue.ContainsKey(path);
 
+    /// <summary>The registered paths under a folder prefix, in ordinal order.</summary>
+    public static List<string> List(string prefix)
+    {
+        var paths = catalogue.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        paths.Sort(StringComparer.Ordinal);
+        return paths;
+    }
+
     /// <summary>Reads files of an extension (".png") as assets of a type.</summary>
     public static void RegisterFileLoader<T>(string extension, Func<string, T?> load) where T : class
         => fileLoaders.Add((extension, typeof(T), p => load(p)));

@@ -125,7 +125,7 @@ public sealed class fireworksScript : Component
     public void nextCanvas()
     {
         Globals.recoverOriginalResolution();
-        if (new Teams("NATIONALS").isAnyNewTeamUnclocked()) Scenes.Load(controllerRigid.nextSceneOrMenu("rewardNewTeam"));
+        if (new Teams("NATIONALS").isAnyNewTeamUnclocked()) Scenes.Load(rewardsNewTeams.SceneName);
         else if (Globals.gameType == "CUP") Scenes.Load("menu");
         else Globals.loadSceneWithBarLoader("Leagues");
     }

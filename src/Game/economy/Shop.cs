@@ -12,7 +12,7 @@ namespace Skerrow.Game;
 /// time. It is the whole scene "shop" and an overlay of the set-up, power and squad screens, which
 /// also send their own rewarded adverts (stadiums, energy refill) through
 /// <see cref="watchRewardAdButton"/>. Widgets are found by name at creation.</summary>
-public sealed class Shop : Component
+public sealed partial class Shop : Component
 {
     public int MAIN_MENU_MAX_BUTTONS = 4;
     public bool waitingForAdsEvent;
@@ -42,6 +42,7 @@ public sealed class Shop : Component
 
     protected override void OnCreate()
     {
+        CreateSkillsTab();
         if (IS_GAME_SETTINGS_UPDATE_ENABLED) gSettings = Holder<IShopSetupScreen>("gameSettings");
         if (IS_TEAM_MANAGEMENT_UPDATE_ENABLED) teamManage = Holder<IShopSquadScreen>("teamManagement");
         shopCanvas = Named("shopCanvas");
@@ -64,6 +65,7 @@ public sealed class Shop : Component
 
     protected override void OnStart()
     {
+        setSkillsTeam(leagueNamesIdx, currATeamIdx);
         updateTreasure();
         fillCoinsOffersButton();
         SetText(shopHeaderText, Languages.getTranslate("Get coins!"));
@@ -102,6 +104,8 @@ public sealed class Shop : Component
                 admobCanvas?.SetActive(false);
             }
         }
+
+        updateFlagButtons();
     }
 
     // ---- entry points -------------------------------------------------------------------------
@@ -126,6 +130,9 @@ public sealed class Shop : Component
 
     public void showTeamsSkillsPanel()
     {
+        leagueNamesIdx = convertLeagueNameToIdx(Globals.leagueName);
+        currATeamIdx = Globals.shopTeamIdx;
+        setSkillsTeam(leagueNamesIdx, currATeamIdx);
         disableFocusApartFrom(2);
         showShopPanel();
         ShowOnly(shopSkillsPanel);
@@ -187,7 +194,11 @@ public sealed class Shop : Component
     public void updateGlobalDiamondText()
         => SetText(SceneObject.FindIncludingInactive("shopCurrentDiamondsText")?.GetComponent<UiText>(), Number(Globals.diamonds));
 
-    public void updateAfterBuying() => updateTreasure();
+    public void updateAfterBuying()
+    {
+        fillTeam(currATeamIdx);
+        updateTreasure();
+    }
 
     public void updateRelatedScripts(string type)
     {
@@ -264,6 +275,7 @@ public sealed class Shop : Component
         else if (name.Contains("unlockedplayercard", StringComparison.Ordinal))
         {
             notificationCanvas?.SetActive(false);
+            showUnlockedPlayerCard(item);
             updateAfterBuying();
             updateRelatedScripts("unlockedplayercard");
         }
@@ -286,7 +298,8 @@ public sealed class Shop : Component
         }
     }
 
-    static string Amount(string before, int amount, string after)
+    /// <summary>An announcement with its amount, translated with the amount as its dynamic part.</summary>
+    public static string Amount(string before, int amount, string after)
     {
         var n = Number(amount);
         return Languages.getTranslate(before + n + after, new[] { n });
@@ -318,6 +331,8 @@ public sealed class Shop : Component
         shopCoinsPanel?.SetActive(panel == shopCoinsPanel);
         shopDiamondsPanel?.SetActive(panel == shopDiamondsPanel);
         shopSkillsPanel?.SetActive(panel == shopSkillsPanel);
+        // The tab's player stands in the 3D view behind the interface, seen only on the skills tab.
+        skillsModelFigure?.SetActive(panel == shopSkillsPanel);
     }
 
     static SceneObject? Named(string name) => SceneObject.FindIncludingInactive(name);

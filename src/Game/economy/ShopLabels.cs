@@ -11,6 +11,7 @@ public static class ShopLabels
     public const string Back = "shop.back";
     public const string Close = "shop.close";
     public const string Ok = "shop.ok";
+    public const string CloseMark = "shop.closeMark";
     public const string Waiting = "shop.waiting";
     public const string FreeOffer = "shop.freeOffer";
 
@@ -21,6 +22,7 @@ public static class ShopLabels
         new[] { Back, "BACK", "WSTECZ", "VOLVER", "VOLTAR" },
         new[] { Close, "CLOSE", "ZAMKNIJ", "CERRAR", "FECHAR" },
         new[] { Ok, "OK", "OK", "ACEPTAR", "OK" },
+        new[] { CloseMark, "X", "X", "X", "X" },
         new[] { Waiting, "Waiting for the advert...", "Czekamy na reklamę...", "Esperando el anuncio...", "Aguardando o anúncio..." },
         new[] { FreeOffer, "Watch an advert", "Obejrzyj reklamę", "Mira un anuncio", "Assista a um anúncio" },
     };

@@ -11,6 +11,7 @@ public static class ShopPictures
     public const string AdsFailedPath = "Shop/showNotificationAdsFailed";
     public const string RefillEnergyPath = "Shop/showNotificationRefillEnergy";
     public const string AdvertMarkPath = "Shop/advertMark";
+    public const string CardStarPath = "Shop/cardStar";
 
     static readonly Color Gold = new(1f, 0.78f, 0.18f);
     static readonly Color Ice = new(0.22f, 0.78f, 0.91f);
@@ -25,7 +26,7 @@ public static class ShopPictures
     static readonly (string Path, Func<Texture2D> Draw)[] pictures =
     {
         (CoinsPath, ShellPictures.CoinHeap), (DiamondsPath, Diamonds), (AdsFailedPath, AdsFailed),
-        (RefillEnergyPath, RefillEnergy), (AdvertMarkPath, AdvertMark),
+        (RefillEnergyPath, RefillEnergy), (AdvertMarkPath, AdvertMark), (CardStarPath, CardStar),
     };
 
     /// <summary>Makes the pictures loadable; a path that already has an asset keeps it.</summary>
@@ -91,6 +92,21 @@ public static class ShopPictures
         var p = new TexturePainter(64, 64, "advertMark").Fill(Color.Clear);
         p.Circle(32, 32, 30, new Color(0.93f, 0.55f, 0.10f));
         p.Polygon(Points(24, 18, 24, 46, 48, 32), Color.White);
+        return p.Done();
+    }
+
+    static Texture2D CardStar()
+    {
+        var p = new TexturePainter(64, 64, "cardStar").Fill(Color.Clear);
+        var points = new float[20];
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = MathF.PI / 2 + i * MathF.PI / 5;
+            float radius = i % 2 == 0 ? 30f : 12f;
+            points[2 * i] = 32 + radius * MathF.Cos(angle);
+            points[2 * i + 1] = 32 + radius * MathF.Sin(angle);
+        }
+        p.Polygon(Points(points), Gold);
         return p.Done();
     }
 }

@@ -397,15 +397,7 @@ public sealed partial class controllerRigid
         else Globals.loadSceneWithBarLoader("Leagues");
     }
 
-    /// <summary>The scene the match leads to that may not be built yet: the main menu stands in.</summary>
-    public static string nextSceneOrMenu(string sceneName)
-    {
-        if (Scenes.Exists(sceneName)) return sceneName;
-        Log.Warning($"Match: the scene '{sceneName}' does not exist yet; back to the main menu.");
-        return "menu";
-    }
-
-    static void loadDirectly(string sceneName) => Scenes.Load(nextSceneOrMenu(sceneName));
+    static void loadDirectly(string sceneName) => Scenes.Load(sceneName);
 
     /// <summary>True while the team leads by more than the level's margin.</summary>
     public bool isLeadingByHighScore(int teamID)

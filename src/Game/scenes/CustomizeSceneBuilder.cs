@@ -58,19 +58,8 @@ public static class CustomizeSceneBuilder
     /// <summary>The figure faces the camera in the middle of the screen.</summary>
     static void BuildStage(CustomizePlayer custom)
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camera.AddComponent<Camera>();
-        cam.BackgroundColor = UiFactory.Backdrop;
-        cam.FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 0.95f, -4.4f);
-        var light = new SceneObject("customizeLight");
-        light.AddComponent<Light>().Intensity = 1.15f;
-        light.Transform.Rotation = Rotations.Euler(35f, 20f, 0f);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.55f);
-
-        var figure = PlayerFigure.Build(FigurePrefix);
-        figure.Transform.Position = new Vector3(0f, 0.05f, 0f);
-        figure.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        FigureStage.CameraAndLight("customizeLight");
+        var figure = FigureStage.Figure(FigurePrefix, 0f);
         custom.mainModel3D = PlayerFigure.Model(figure, FigurePrefix);
         custom.mainModelHair3D = PlayerFigure.Hair(figure, FigurePrefix);
     }

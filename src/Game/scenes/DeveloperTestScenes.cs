@@ -8,7 +8,7 @@ namespace Skerrow.Game;
 public static class DeveloperTestScenes
 {
     public const string Movement = "devTestMovement", Controller = "devTestController", ControllerMove = "devTestControllerMove",
-        BallContacts = "devTestBallContacts", ArrowEffect = "devTestArrow";
+        BallContacts = "devTestBallContacts", ArrowEffect = "devTestArrow", AnimatorScripts = "devTestAnimatorScripts";
 
     public static void RegisterAll()
     {
@@ -17,6 +17,7 @@ public static class DeveloperTestScenes
         Scenes.Register(ControllerMove, BuildControllerMove);
         Scenes.Register(BallContacts, BuildBallContacts);
         Scenes.Register(ArrowEffect, BuildArrow);
+        Scenes.Register(AnimatorScripts, BuildAnimatorScripts);
     }
 
     static SceneObject Room()
@@ -70,6 +71,19 @@ public static class DeveloperTestScenes
         ball.AddComponent<Rigidbody>().Mass = 0.43f;
         var move = Walker("testPlayer").AddComponent<controllerMove>();
         move.ball = ball;
+    }
+
+    /// <summary>Two figures to try animator parameters by hand: the left one runs on the arrow keys
+    /// (<see cref="TestScene"/>), the right one fires its open and close triggers on O and C.</summary>
+    static void BuildAnimatorScripts(Scene scene)
+    {
+        Room();
+        var runner = PlayerFigure.Build("testRunner");
+        runner.Transform.Position = new Vector3(-1.5f, 0.05f, 0f);
+        runner.AddComponent<TestScene>();
+        var opener = PlayerFigure.Build("testOpener");
+        opener.Transform.Position = new Vector3(1.5f, 0.05f, 0f);
+        opener.AddComponent<NewBehaviourScript>();
     }
 
     static void BuildBallContacts(Scene scene)

@@ -1,3 +1,4 @@
+using GlobalsNS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -48,6 +49,21 @@ public static class MenuSceneBuilder
         controller.AddComponent<LeaderBoard>();
         controller.AddComponent<mobileNotifications>();
         BuildStorageNotice(controller.AddComponent<StorageNoticeLine>());
+        BuildDailyBonusPanel(canvas, controller.AddComponent<dailyBonus>());
+    }
+
+    static void BuildDailyBonusPanel(Canvas canvas, dailyBonus bonus)
+    {
+        ShopPictures.Register();
+        var (root, box) = UiFactory.Dialog("dailyBonusCanvas", canvas, 600f, 420f);
+        bonus.notificationTextHeader = UiFactory.Text("dailyBonusHeaderText", box, 0f, 160f, 540f, 60f, 40);
+        bonus.notificationTextHeader.Color = UiFactory.Gold;
+        bonus.notificationImage = UiFactory.Rect("dailyBonusImage", box, 0f, 40f, 160f, 120f).Owner.AddComponent<RawImage>();
+        bonus.notificationImage.RaycastTarget = false;
+        bonus.notificationText = UiFactory.Text("dailyBonusText", box, 0f, -70f, 540f, 60f, 28);
+        UiFactory.Button("dailyBonusCloseButton", box, 0f, -160f, 240f, 70f, "lang.close", bonus.onClickClose, UiFactory.ModeButton, 28);
+        bonus.dailyBonusCanvas = root;
+        root.SetActive(false);
     }
 
     static void BuildStorageNotice(StorageNoticeLine notice)
@@ -73,11 +89,19 @@ public static class MenuSceneBuilder
         bar.RaycastTarget = false;
         var title = UiFactory.Label("menuTitle", bar, -380f, 0f, 480f, 70f, 44, "title", TextAlignment.MiddleLeft);
         title.Color = UiFactory.Gold;
-        var coin = UiFactory.Rect("coinIcon", bar, 250f, 0f, 52f, 52f).Owner.AddComponent<RawImage>();
+        // Both balances; the coins figure is the menu's points text and the daily bonus's coins text.
+        PowerIcons.Register();
+        var coin = UiFactory.Rect("coinIcon", bar, 215f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
         coin.Texture = UiFactory.Texture("others/coinsShop");
         coin.RaycastTarget = false;
-        menu.menuPointsText = UiFactory.Text("menuPointsText", bar, 370f, 0f, 170f, 60f, 40, TextAlignment.MiddleLeft);
-        UiFactory.Label("coinsLabel", bar, 370f, -33f, 170f, 24f, 18, "menu.coins", TextAlignment.MiddleLeft);
+        menu.menuPointsText = UiFactory.Text("mainCurrentCoinsText", bar, 300f, 0f, 130f, 60f, 40, TextAlignment.MiddleLeft);
+        UiFactory.Label("coinsLabel", bar, 300f, -33f, 130f, 24f, 18, "menu.coins", TextAlignment.MiddleLeft);
+        var diamond = UiFactory.Rect("diamondIcon", bar, 395f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
+        diamond.Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
+        diamond.RaycastTarget = false;
+        UiFactory.Text("mainCurrentDiamondsText", bar, 480f, 0f, 110f, 60f, 40, TextAlignment.MiddleLeft).Text =
+            Globals.diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UiFactory.Label("diamondsLabel", bar, 480f, -33f, 110f, 24f, 18, "menu.diamonds", TextAlignment.MiddleLeft);
         SetupPanelsBuilder.AddCupsWon(bar);
 
         // Made after the menu component: the menu sets the volume to 1, then a stored mute holds.

@@ -17,6 +17,7 @@ public static class SceneCatalogue
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         Scenes.Register(CustomizeSceneBuilder.Name, CustomizeSceneBuilder.Build);
+        Scenes.Register(rewardsNewTeams.SceneName, RewardNewTeamSceneBuilder.Build);
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
@@ -26,5 +27,6 @@ public static class SceneCatalogue
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
         DeveloperTestScenes.RegisterAll();
+        DeveloperToolScenes.RegisterAll();
     }
 }

@@ -19,7 +19,11 @@ public static class ShopBuilder
     static readonly Color Free = new(0.18f, 0.66f, 0.31f);
 
     /// <summary>The whole scene "shop".</summary>
-    public static Shop BuildScene(int sortOrder = 0) => Build("shopMainCanvas", sortOrder, overlay: false, onClose: null);
+    public static Shop BuildScene(int sortOrder = 0)
+    {
+        ShopSkillsTabBuilder.BuildStage();
+        return Build("shopMainCanvas", sortOrder, overlay: false, onClose: null);
+    }
 
     /// <summary>The shop laid over another screen; <paramref name="onClose"/> runs on its close
     /// button (the shop's own closeShopPanel when null).</summary>
@@ -37,9 +41,9 @@ public static class ShopBuilder
 
         var canvas = UiFactory.Canvas(canvasName, sortOrder);
         // Laid over a screen, the shop still covers it: that screen's open panels would crowd the offers.
-        var background = UiFactory.Image("shopBackground", canvas, 0f, 0f, 1280f, 720f, UiFactory.Backdrop);
-        background.RectTransform.Stretch();
-        if (overlay) background.Color = UiFactory.Backdrop.WithAlpha(0.97f);
+        // As the scene, the camera's background is the shop's, so the skills tab's player shows
+        // through; laid over a screen, the shop covers it, since that screen's panels would crowd the offers.
+        if (overlay) UiFactory.Image("shopBackground", canvas, 0f, 0f, 1280f, 720f, UiFactory.Backdrop.WithAlpha(0.97f)).RectTransform.Stretch();
 
         UiFactory.Image("shopTopBar", canvas, 0f, 315f, 1280f, 90f, Bar);
         if (overlay) UiFactory.Button("shopCloseButton", canvas, -540f, 315f, 170f, 64f, ShopLabels.Close, onClose ?? shop.closeShopPanel, UiFactory.QuietButton, 26);
@@ -61,6 +65,7 @@ public static class ShopBuilder
         var diamonds = OfferPanel("shopDiamondsPanel", canvas, "Diamonds", ShopPictures.DiamondsPath, () => shop.watchRewardAdButton("diamond"));
         diamonds.SetActive(false);
         var skills = UiFactory.Rect("shopSkillsPanel", canvas, 0f, -95f, 1200f, 500f);
+        ShopSkillsTabBuilder.Build(skills, canvas, shop);
         skills.Owner.SetActive(false);
 
         AdvertWaitCanvas(sortOrder + 1);

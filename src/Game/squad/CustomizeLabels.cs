@@ -29,6 +29,8 @@ public static class CustomizeLabels
         new[] { "custom.logo", "TEAM LOGO", "HERB DRUŻYNY", "ESCUDO DEL EQUIPO", "ESCUDO DO TIME" },
         new[] { "custom.logoNotSaved", "The logo could not be saved. The previous logo is kept", "Nie udało się zapisać herbu. Poprzedni herb pozostaje", "No se pudo guardar el escudo. Se conserva el anterior", "Não foi possível salvar o escudo. O anterior foi mantido" },
         new[] { "custom.upload", "UPLOAD LOGO", "WGRAJ HERB", "SUBIR ESCUDO", "ENVIAR ESCUDO" },
+        new[] { "reward.next", "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
+        new[] { "reward.use", "USE", "UŻYJ", "USAR", "USAR" },
         new[] { "custom.diamonds", "DIAMONDS", "DIAMENTY", "DIAMANTES", "DIAMANTES" },
     };
 

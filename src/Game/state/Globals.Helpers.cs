@@ -166,7 +166,7 @@ public static partial class Globals
     }
 
     /// <summary>Whole seconds since 1970 (UTC), in 64 bits so the count does not run out in 2038.</summary>
-    public static long getEpochTimeInSeconds() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long getEpochTimeInSeconds() => EpochClock.Now;
 
     /// <summary>Stores epoch seconds under an integer key in all their 64 bits, and saves.</summary>
     public static void saveEpochTime(string key, long seconds)

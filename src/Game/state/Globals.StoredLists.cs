@@ -101,10 +101,17 @@ public static partial class Globals
     /// <summary>Marks a bought card unlocked and puts it at the head of the team's stored squad.</summary>
     public static void unlockedPlayerCard(int teamIdx, string leagueName, string teamName, string playerDesc)
     {
+        if (storeUnlockedPlayerCard(teamIdx, leagueName, teamName, playerDesc)) Preferences.Save();
+    }
+
+    /// <summary>What <see cref="unlockedPlayerCard"/> stores, left unsaved, so a purchase can store
+    /// the card and the balance and save them together; false when the card is not one.</summary>
+    public static bool storeUnlockedPlayerCard(int teamIdx, string leagueName, string teamName, string playerDesc)
+    {
         if (playerDesc.Split(':').Length != PlayersText.CardFields)
         {
             Log.Warning($"unlockedPlayerCard: '{playerDesc}' is not a player card; squad of {teamName} left as it was.");
-            return;
+            return false;
         }
         var key = teamName + "_teamPlayers";
         string list;
@@ -118,7 +125,7 @@ public static partial class Globals
         var rest = removeStrFromString(list, playerDesc, "|");
         var card = togglePlayerCardLockVal(playerDesc, "U");
         Preferences.SetString(key, rest.Length == 0 ? card : card + "|" + rest);
-        Preferences.Save();
+        return true;
     }
 
     /// <summary>The card list of a team in the table of its league; "" when the table has no such team.</summary>

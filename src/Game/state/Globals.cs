@@ -165,6 +165,7 @@ public static partial class Globals
     /// <summary>Puts every field back to the value it has when the game starts; tests start from here.</summary>
     public static void resetToDefaults()
     {
+        EpochClock.UseSystemClock();
         PITCHTYPE = "INDOOR";
         IS_PHONE_DEBUG = false;
         isAnalyticsEnable = true;

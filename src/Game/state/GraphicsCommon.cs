@@ -109,6 +109,7 @@ public sealed class GraphicsCommon
         {
             if (i < 0 || i >= list.Length) continue;
             list[i].ShaderName = shaderName;
+            list[i].Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("transparent", StringComparison.Ordinal)) list[i].Color = Color.Clear;
         }
         renderer.Materials = list;
@@ -122,10 +123,14 @@ public sealed class GraphicsCommon
         foreach (var material in list)
         {
             material.ShaderName = shaderName;
+            material.Transparent = isTransparentShader(shaderName);
             if (shaderName.Contains("UI/Lit/Transparent", StringComparison.Ordinal)) material.Color = Color.Clear;
         }
         renderer.Materials = list;
     }
+
+    /// <summary>A shader of the transparent queue draws after the opaque ones, blended.</summary>
+    static bool isTransparentShader(string shaderName) => shaderName.Contains("transparent", StringComparison.OrdinalIgnoreCase);
 
     public void setMaterialColor(Material material, Color color) => material.SetColor("_Color", color);
 

@@ -30,6 +30,7 @@ public static class ShellLabels
         new[] { "menu.settings", "SETTINGS", "USTAWIENIA", "AJUSTES", "CONFIGURAÇÕES" },
         new[] { "menu.exit", "EXIT", "WYJŚCIE", "SALIR", "SAIR" },
         new[] { "menu.coins", "COINS", "MONETY", "MONEDAS", "MOEDAS" },
+        new[] { "menu.diamonds", "DIAMONDS", "DIAMENTY", "DIAMANTES", "DIAMANTES" },
         new[] { "menu.back", "BACK", "WSTECZ", "ATRÁS", "VOLTAR" },
         new[] { "menu.ok", "OK", "OK", "ACEPTAR", "OK" },
         new[] { "menu.yes", "YES", "TAK", "SÍ", "SIM" },

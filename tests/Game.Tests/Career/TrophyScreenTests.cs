@@ -23,6 +23,8 @@ public sealed class TrophyScreenTests : ShellFixture
         Globals.teamBid = 5;
         Globals.playerPlayAway = away;
         Open(FireworksSceneBuilder.Name);
+        // The trophy's own coins may make teams affordable: those count as announced too.
+        new Teams("NATIONALS").saveJustUnlockedTeamsToPrefabs();
     }
 
     [Theory]
@@ -134,6 +136,7 @@ public sealed class TrophyScreenTests : ShellFixture
         Assert.Equal("shirt", Script.modelGO!.GetComponent<MeshRenderer>()!.SharedMaterials[PlayerMaterialSlots.Shirt1].Name);
         Assert.True(Log.Contains("team 400"));
         Assert.Equal(80, Globals.coins);
+        new Teams("NATIONALS").saveJustUnlockedTeamsToPrefabs();
         Tap("nextButton");
         Assert.Equal("menu", Scenes.ActiveName);
     }

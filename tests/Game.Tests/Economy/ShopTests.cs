@@ -61,7 +61,7 @@ public class ShopTests : ShellFixture
         Tap("shopBackButton");
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == "menu", 10));
         Host.Step();
-        Assert.Equal("35", TextOf("menuPointsText"));
+        Assert.Equal("35", TextOf("mainCurrentCoinsText"));
     }
 
     [Theory]

@@ -117,7 +117,7 @@ public class StartUpTests : ShellFixture
         RunSeconds(2.1);
         Assert.Equal("menu", Scenes.ActiveName);
         Assert.Equal(0f, AudioListener.Volume);
-        Assert.Equal("35", TextOf("menuPointsText"));
+        Assert.Equal("35", TextOf("mainCurrentCoinsText"));
         Assert.Equal("AMISTOSO", TextOf("friendlyButtonText"));
     }
 

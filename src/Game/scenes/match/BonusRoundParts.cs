@@ -47,7 +47,7 @@ public static class BonusRoundParts
 
         var notice = Image("shopNotificationCanvas", root, Centre, Centre, Vector2.Zero, Vector2.Zero, Dim);
         notice.RectTransform.Stretch();
-        var noticePanel = Image("shopNotificationPanel", notice.Transform, Centre, Centre, Vector2.Zero, new Vector2(560f, 380f), Panel);
+        var noticePanel = Image("shopNotificationPanel", notice.Transform, Centre, Centre, Vector2.Zero, new Vector2(560f, 380f), Panel.WithAlpha(1f));
         var noticeHeader = Text("shopNotificationHeaderText", noticePanel.Transform, new Vector2(0f, 145f), new Vector2(520f, 56f), 36, "", color: Gold);
         var noticeImage = Raw("shopNotificationImage", noticePanel.Transform, new Vector2(0f, 35f), new Vector2(140f, 140f), Color.White);
         var noticeText = Text("shopNotificationText", noticePanel.Transform, new Vector2(0f, -70f), new Vector2(520f, 60f), 26, "");

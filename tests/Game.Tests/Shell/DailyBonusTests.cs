@@ -1,0 +1,110 @@
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game.Tests.Shell;
+
+/// <summary>The daily bonus on the main menu, through start-up: once a run, never on the first
+/// launch, and only more than 8 hours after the last one.</summary>
+public sealed class DailyBonusTests : ShellFixture
+{
+    const long Now = 1_900_000_000;
+
+    /// <summary>A start of the app with this launch count before it and the stamp this old.</summary>
+    void Launch(int launchesBefore, long stampAge, int coins = 100, int diamonds = 100)
+    {
+        ChooseLanguage(0);
+        Preferences.SetInt("numGameOpen", launchesBefore);
+        Preferences.SetLong(dailyBonus.StampKey, Now - stampAge);
+        Preferences.SetInt("coins", coins);
+        Preferences.SetInt("diamonds", diamonds);
+        Preferences.Save();
+        Restart();
+        EpochClock.Set(Now);
+        Open("logoScene");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MenuSceneBuilder.Name, 600));
+        Host.Step();
+    }
+
+    bool Granted => Globals.coins + Globals.diamonds == 250;
+
+    [Theory]
+    [InlineData(0, 10 * 28800L, false)]
+    [InlineData(1, 28800L, false)]
+    [InlineData(1, 28801L, true)]
+    [InlineData(5, 3 * 28800L, true)]
+    [InlineData(5, -100L, false)]
+    public void A_bonus_comes_after_the_first_launch_once_more_than_8_hours_have_passed(int launchesBefore, long stampAge, bool bonus)
+    {
+        Launch(launchesBefore, stampAge);
+        Assert.Equal(bonus, Shown("dailyBonusCanvas"));
+        Assert.Equal(bonus, Granted);
+        Assert.Equal(bonus, Globals.dailyBonusShowed);
+        Assert.Equal(bonus ? Now : Now - stampAge, Preferences.GetLong(dailyBonus.StampKey));
+    }
+
+    [Fact]
+    public void The_bonus_is_stored_shown_and_not_granted_again_in_the_same_run()
+    {
+        Launch(1, 28801L);
+        Assert.True(Shown("dailyBonusCanvas"));
+        bool diamonds = Globals.diamonds == 150;
+        Assert.Equal(diamonds ? 100 : 150, Globals.coins);
+        Assert.Equal("Daily Bonus", TextOf("dailyBonusHeaderText"));
+        Assert.Equal(diamonds ? "Excellent! +50 diamonds awarded!" : "Excellent! +50 coins awarded!", TextOf("dailyBonusText"));
+        Assert.Same(Resources.Load<Texture2D>(diamonds ? ShopPictures.DiamondsPath : ShopPictures.CoinsPath),
+            Obj("dailyBonusImage").GetComponent<RawImage>()!.Texture);
+        Assert.Equal(Globals.coins.ToString(), TextOf("mainCurrentCoinsText"));
+        Assert.Equal(Globals.diamonds.ToString(), TextOf("mainCurrentDiamondsText"));
+
+        // What the store holds is what a later start reads: the balance and its stamp together.
+        Preferences.Open(Folder);
+        Assert.Equal(Globals.coins, Preferences.GetInt("coins"));
+        Assert.Equal(Globals.diamonds, Preferences.GetInt("diamonds"));
+        Assert.Equal(Now, Preferences.GetLong(dailyBonus.StampKey));
+
+        Tap("dailyBonusCloseButton");
+        Assert.False(Shown("dailyBonusCanvas"));
+
+        EpochClock.Advance(2 * 28800L);
+        Open(MenuSceneBuilder.Name);
+        Assert.False(Shown("dailyBonusCanvas"));
+        Assert.Equal(250, Globals.coins + Globals.diamonds);
+    }
+
+    [Fact]
+    public void A_stamp_that_is_not_a_number_starts_again_from_now_without_a_bonus()
+    {
+        ChooseLanguage(0);
+        Preferences.SetInt("numGameOpen", 3);
+        Preferences.SetString(dailyBonus.StampKey, "yesterday");
+        Preferences.Save();
+        Restart();
+        EpochClock.Set(Now);
+        Open("logoScene");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MenuSceneBuilder.Name, 600));
+        Host.Step();
+        Assert.False(Shown("dailyBonusCanvas"));
+        Assert.Equal(Now, Preferences.GetLong(dailyBonus.StampKey));
+        Assert.Contains(Log.Recent(), line => line.Contains(dailyBonus.StampKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Coins_and_diamonds_come_about_equally_often()
+    {
+        Launch(1, 0L);
+        int coinBonuses = 0, bonuses = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            Rng.Seed(5000 + i);
+            Globals.dailyBonusShowed = false;
+            Preferences.SetLong(dailyBonus.StampKey, Now - 28801L);
+            int coins = Globals.coins;
+            Open(MenuSceneBuilder.Name);
+            if (!Globals.dailyBonusShowed) continue;
+            bonuses++;
+            if (Globals.coins > coins) coinBonuses++;
+        }
+        Assert.Equal(200, bonuses);
+        Assert.InRange(coinBonuses, 75, 125);
+    }
+}
