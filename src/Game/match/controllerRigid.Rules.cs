@@ -390,9 +390,7 @@ public sealed partial class controllerRigid
         // The career screen applies a result only for a match that was played to its end.
         if (!Globals.isFriendly && !Globals.onlyTrainingActive) Globals.careerMatchFinished = true;
         if (Globals.onlyTrainingActive) loadDirectly("menu");
-        // Until the prize scene exists a career match goes straight back to the career screen.
-        else if ((teams.isAnyNewTeamUnclocked() || Globals.numMatchesInThisSession % 2 == 0)
-            && (Globals.isFriendly || Scenes.Exists("rewardNewTeam"))) loadDirectly("rewardNewTeam");
+        else if (teams.isAnyNewTeamUnclocked() || Globals.numMatchesInThisSession % 2 == 0) loadDirectly("rewardNewTeam");
         else if (Globals.isFriendly) loadDirectly("menu");
         else Globals.loadSceneWithBarLoader("Leagues");
     }

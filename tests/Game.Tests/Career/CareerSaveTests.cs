@@ -191,6 +191,13 @@ public sealed class CareerSaveTests : CareerFixture
         Globals.score1 = Globals.playerPlayAway ? 0 : 2;
         Globals.score2 = Globals.playerPlayAway ? 2 : 0;
         SceneObject.Find("playerDown")!.GetComponent<controllerRigid>()!.matchEndedOnClick();
+        // After an unlock or an even match of the run the prize scene comes first and leads on.
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName is MatchTableMain.SceneName or "rewardNewTeam", 600));
+        if (Scenes.ActiveName == "rewardNewTeam")
+        {
+            Host.Step();
+            Scenes.FindComponent<rewardsNewTeams>()!.loadNextScene();
+        }
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchTableMain.SceneName, 600));
         Host.Step();
         Assert.Equal(1, Manager.nMatchesPlayed[1]);
