@@ -75,4 +75,7 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
 
     /// <summary>Destroys the kept career manager, when there is one.</summary>
     static void destroyCareerManager() => MatchTableMain.destroyInstance();
+
+    /// <summary>The lobby's computer opponent when nobody answers a random search.</summary>
+    public void getRandomTeamBAndFill() => OnlineTeamPick.getRandomTeamBAndFill();
 }

@@ -150,10 +150,8 @@ public sealed partial class controllerRigid
     void moveTrail(Vector2 touch)
     {
         if (onBall != PlayerOnBall.ONBALL || trailShoot == null || cameraComp == null) return;
-        var plane = new InfinitePlane(-cameraComp.Transform.Forward, trailShoot.Transform.Position);
-        var ray = cameraComp.ScreenPointToRay(touch);
-        if (!plane.Raycast(ray, out float d)) return;
-        lineEndPos = ray.GetPoint(d);
+        if (!CameraPlane.Hit(cameraComp, touch, trailShoot.Transform.Position, out var hit)) return;
+        lineEndPos = hit;
         trailShoot.Transform.Position = lineEndPos;
     }
 

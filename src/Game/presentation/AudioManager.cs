@@ -14,85 +14,41 @@ public sealed partial class AudioManager : Component
 
     protected override void OnCreate()
     {
-        foreach (var row in sounds)
-        {
-            var source = Owner.AddComponent<AudioSource>();
-            row.setSource(source);
-            source.Volume = row.volume;
-            source.Pitch = row.pitch;
-            source.Loop = row.loop;
-        }
+        SoundTable.MakeSources(this, sounds);
         isCommentatorActive = Globals.commentatorStr != "NO";
     }
 
     static bool Muted => Globals.stadiumNumber == 2;
 
-    Sound? Row(string name)
-    {
-        foreach (var row in sounds)
-            if (string.Equals(row.name, name, StringComparison.Ordinal)) return row;
-        return null;
-    }
+    Sound? Row(string name) => SoundTable.Row(sounds, name);
 
     public void Play(string name)
     {
-        if (Muted) return;
-        StartUnlessPlaying(Row(name));
+        if (!Muted) StartUnlessPlaying(Row(name));
     }
 
     public void Play(string name, float volume)
     {
-        if (Muted) return;
-        var row = Row(name);
-        if (row?.source == null || row.source.IsPlaying) return;
-        row.source.Volume = volume;
-        row.source.Play();
+        if (!Muted) SoundTable.StartUnlessPlaying(Row(name), volume);
     }
 
     public void PlayNoCheck(string name) => StartUnlessPlaying(Row(name));
 
     /// <summary>Starts the sound from the beginning even when it is playing.</summary>
-    public void PlayAtTheSameTime(string name)
-    {
-        var source = Row(name)?.source;
-        if (source == null) return;
-        source.Stop();
-        source.Play();
-    }
+    public void PlayAtTheSameTime(string name) => SoundTable.Restart(Row(name));
 
     public void Stop(string name)
     {
-        if (Muted) return;
-        Row(name)?.source?.Stop();
+        if (!Muted) Row(name)?.source?.Stop();
     }
 
     public bool isPlayingByName(string name) => !Muted && Row(name)?.source?.IsPlaying == true;
 
-    public bool isPlaying()
-    {
-        if (Muted) return false;
-        foreach (var row in sounds)
-            if (row.source?.IsPlaying == true) return true;
-        return false;
-    }
+    public bool isPlaying() => !Muted && SoundTable.AnyPlaying(sounds);
 
-    public void stopAllCommentator()
-    {
-        foreach (var row in sounds)
-            if (row.name.StartsWith("com_", StringComparison.Ordinal)) row.source?.Stop();
-    }
+    public void stopAllCommentator() => SoundTable.StopCommentators(sounds);
 
-    public bool checkIfAnyCommentatorPlaying()
-    {
-        if (Muted) return false;
-        foreach (var row in sounds)
-            if (row.name.Contains("com_", StringComparison.Ordinal) && row.source?.IsPlaying == true) return true;
-        return false;
-    }
+    public bool checkIfAnyCommentatorPlaying() => !Muted && SoundTable.AnyCommentatorPlaying(sounds);
 
-    static void StartUnlessPlaying(Sound? row)
-    {
-        if (row?.source == null || row.source.IsPlaying) return;
-        row.source.Play();
-    }
+    static void StartUnlessPlaying(Sound? row) => SoundTable.StartUnlessPlaying(row);
 }

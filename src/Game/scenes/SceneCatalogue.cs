@@ -12,7 +12,7 @@ public static class SceneCatalogue
         Scenes.Register(LeaguesSceneBuilder.Name, LeaguesSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
-        Scenes.Register(OnlineLobbyPlaceholderBuilder.Name, OnlineLobbyPlaceholderBuilder.Build);
+        Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
         Scenes.Register(PauseMenuTestSceneBuilder.Name, PauseMenuTestSceneBuilder.Build);
         Scenes.Register(EngineCheckScene.Name, EngineCheckScene.Build);
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
@@ -26,6 +26,7 @@ public static class SceneCatalogue
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
+        Scenes.Register(rewardsAds.SceneName, SpecialShopOffersBuilder.Build);
         DeveloperTestScenes.RegisterAll();
         DeveloperToolScenes.RegisterAll();
     }

@@ -72,7 +72,7 @@ public static partial class Globals
     public static bool teamBCustomize;
     public static int teamAGkStrength, teamAAttackStrength, teamBGkStrength, teamBAttackStrength;
     public static int teamAcumulativeStrength, teamBcumulativeStrength;
-    public static int energyPlayerA;
+    public static int energyPlayerA, energyPlayerB;
     public static string stadiumColorTeamA = "", stadiumColorTeamB = "";
     public static bool playerPlayAway;
     public static int score1, score2;
@@ -110,6 +110,8 @@ public static partial class Globals
     public static bool dontCheckOnlineUpdate;
     public static bool isMultiplayerFriendConActive;
     public static bool isMultiplayerMatchNotFound;
+    /// <summary>The online lobby's beta notice was shown in this run.</summary>
+    public static bool showBetaVersionOfMultiplayer;
     public const int MAX_PLAYERS = 2;
     public static int peersReady;
     /// <summary>The online match controllers of the local and the other avatar.</summary>
@@ -220,7 +222,7 @@ public static partial class Globals
         teamBCustomize = false;
         teamAGkStrength = teamAAttackStrength = teamBGkStrength = teamBAttackStrength = 0;
         teamAcumulativeStrength = teamBcumulativeStrength = 0;
-        energyPlayerA = 100;
+        energyPlayerA = energyPlayerB = 100;
         stadiumColorTeamA = "red|red|red";
         stadiumColorTeamB = "green|green|green";
         playerPlayAway = false;
@@ -255,6 +257,7 @@ public static partial class Globals
         dontCheckOnlineUpdate = false;
         isMultiplayerFriendConActive = false;
         isMultiplayerMatchNotFound = false;
+        showBetaVersionOfMultiplayer = false;
         peersReady = 0;
         player1MainScript = player2MainScript = null;
         stoppageTime = 0f;

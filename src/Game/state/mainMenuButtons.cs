@@ -32,7 +32,7 @@ public sealed class mainMenuButtons : Component
     {
         if (Globals.PITCHTYPE == "STREET" && menuButtonsObj.Length > 7) menuButtonsObj[7].SetActive(false);
         infoCanvas?.SetActive(false);
-        // Online play has no scene synchronisation to switch off yet.
+        Skerrow.Game.Platform.GameServices.Network.AutomaticallySyncScene = false;
         leagueBackgroundMusic = LeagueBackgroundMusic.Find();
         audioClip = SceneObject.Find("Main Camera")?.GetComponent<AudioSource>();
         AudioListener.Volume = 1f;

@@ -101,9 +101,10 @@ public class LoaderTests : ShellFixture
         Assert.Equal("multiplayerMenu", Scenes.ActiveName);
         Assert.True(Globals.isMultiplayer);
 
-        Tap("lobbyBackButton");
-        Assert.Equal("menu", Scenes.ActiveName);
-        Assert.False(Globals.isMultiplayer);
+        // Without coins the lobby says so, and closing the message leads back to the menu.
+        Assert.True(Shown("infoCanvas"));
+        Tap("infoCloseButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == "menu", 600));
     }
 
     [Fact]

@@ -59,9 +59,11 @@ public static class MatchSceneDefaults
     static string FirstCard(string[] record) => record[12].Split('|')[0];
 
     /// <summary>Shirt, shorts, socks, look code, gloves, shoe, fans colour and flag colour.</summary>
-    public static string lookString(string[] record)
+    public static string lookString(string[] record) => lookString(record, FirstCard(record).Split(':')[6]);
+
+    /// <summary>The same with the look code of a chosen card.</summary>
+    public static string lookString(string[] record, string lookCode)
     {
-        var lookCode = FirstCard(record).Split(':')[6];
         var colours = record[5].Split('|');
         string fans = colours[0], flag = colours.Length > 1 ? colours[1] : colours[0];
         return string.Join("|", record[6], record[7], record[8], lookCode, record[14].Split('|')[0], record[13].Split('|')[0], fans, flag);
