@@ -188,15 +188,9 @@ public sealed partial class gameSettings
         goToOffersScreen(throughLoader: true);
     }
 
-    /// <summary>On to the offers screen; until it exists, straight to the chosen stadium.</summary>
+    /// <summary>On to the offers screen, whose NEXT starts the match.</summary>
     public static void goToOffersScreen(bool throughLoader)
     {
-        if (!Scenes.Exists(OffersScene))
-        {
-            Log.Info($"Set-up: no offers screen '{OffersScene}' yet; straight to the stadium.");
-            Globals.loadSceneWithBarLoader(matchSceneOf(Globals.stadiumNumber));
-            return;
-        }
         if (throughLoader) Globals.loadSceneWithBarLoader(OffersScene);
         else Scenes.Load(OffersScene);
     }

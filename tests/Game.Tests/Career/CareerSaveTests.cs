@@ -186,6 +186,13 @@ public sealed class CareerSaveTests : CareerFixture
     {
         StartCareer("SPAIN");
         Tap("playButton");
+        // The offers screen leads on to the chosen stadium.
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName is gameSettings.OffersScene or MatchSceneBuilder.SportsHall, 600));
+        if (Scenes.ActiveName == gameSettings.OffersScene)
+        {
+            Host.Step();
+            Obj("nextButton").GetComponent<Button>()!.OnClick.Invoke();
+        }
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
         Globals.score1 = Globals.playerPlayAway ? 0 : 2;
