@@ -32,6 +32,7 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         OnlineLobbyLabels.Register();
+        FriendsPanelLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
         CustomizeLabels.Register();
@@ -44,6 +45,7 @@ public static class GameBoot
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
         OnlineLobbyArt.RegisterAll();
+        FriendsPanelArt.RegisterAll();
         SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();
