@@ -136,10 +136,14 @@ public sealed partial class PhotonChatController : Component, IChatClientListene
     /// <summary>Asks to watch a chat id's status; while the client refuses, again each second, 30 tries in all.</summary>
     public void addToCheckOnlineStatus(string user) => StartRoutine(CheckOnlineStatus(user));
 
+    /// <summary>Watch requests the status polls made, accepted or not (tests count them).</summary>
+    internal int StatusPollAttempts { get; private set; }
+
     IEnumerator CheckOnlineStatus(string user)
     {
         for (int i = 0; i < StatusTries; i++)
         {
+            StatusPollAttempts++;
             if (chatClient != null && chatClient.AddFriends([user])) yield break;
             yield return Wait.Seconds(1f);
         }
