@@ -35,6 +35,7 @@ public static class GameBoot
         FriendsPanelLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
+        OffersLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();
         Platform.AdvertLabels.Register();
@@ -44,6 +45,7 @@ public static class GameBoot
         Art.TeamArtCatalogue.RegisterAll();
         // After the painted art: the shell's pictures only fill what it does not paint.
         ShellAssetCatalogue.RegisterAll();
+        TrainingPictures.RegisterAll();
         OnlineLobbyArt.RegisterAll();
         FriendsPanelArt.RegisterAll();
         SetupPictures.RegisterAll();

@@ -59,10 +59,11 @@ public sealed partial class controllerRigid
         return false;
     }
 
-    public bool checkIfAnyAnimationPlayingContain(IEnumerable<string> list, Animator? anim, float end, string contain)
+    public bool checkIfAnyAnimationPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
     {
-        foreach (var name in list)
-            if (name.Contains(contain, StringComparison.Ordinal) && isPlaying(anim, name, end)) return true;
+        // By index: the frame asks this many times, and an interface's enumerator would be allocated each time.
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Contains(contain, StringComparison.Ordinal) && isPlaying(anim, list[i], end)) return true;
         return false;
     }
 

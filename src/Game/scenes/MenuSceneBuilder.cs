@@ -91,7 +91,7 @@ public static class MenuSceneBuilder
         title.Color = UiFactory.Gold;
         // Both balances; the coins figure is the menu's points text and the daily bonus's coins text.
         PowerIcons.Register();
-        var coin = UiFactory.Rect("coinIcon", bar, 215f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
+        var coin = UiFactory.Rect("coinIcon", bar, 200f, 0f, 48f, 48f).Owner.AddComponent<RawImage>();
         coin.Texture = UiFactory.Texture("others/coinsShop");
         coin.RaycastTarget = false;
         menu.menuPointsText = UiFactory.Text("mainCurrentCoinsText", bar, 300f, 0f, 130f, 60f, 40, TextAlignment.MiddleLeft);

@@ -25,6 +25,7 @@ public static class SceneCatalogue
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
         Scenes.Register(AdvertTestSceneBuilder.Name, AdvertTestSceneBuilder.Build);
+        Scenes.Register(rewardsAds.SceneName, SpecialShopOffersBuilder.Build);
         DeveloperTestScenes.RegisterAll();
         DeveloperToolScenes.RegisterAll();
     }

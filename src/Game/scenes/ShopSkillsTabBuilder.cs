@@ -41,19 +41,10 @@ public static class ShopSkillsTabBuilder
     /// <summary>The team's player, in front of the shop scene's camera where the tab leaves room.</summary>
     public static void BuildStage()
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        var view = camera.AddComponent<Camera>();
-        view.BackgroundColor = UiFactory.Backdrop;
-        view.FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(0f, 1.32f, -4.4f);
-        var light = new SceneObject("shopLight");
-        light.AddComponent<Light>().Intensity = 1.15f;
-        light.Transform.Rotation = Rotations.Euler(35f, 20f, 0f);
-        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.55f);
-
-        var figure = PlayerFigure.Build(FigurePrefix);
-        figure.Transform.Position = new Vector3(-0.55f, 0.05f, 0f);
-        figure.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        // Higher than the other figure screens and left of the middle: the tab's player stands
+        // below the tabs, between the team column and the offers.
+        FigureStage.CameraAndLight("shopLight", 1.32f);
+        var figure = FigureStage.Figure(FigurePrefix, -0.55f);
         var hair = PlayerFigure.Hair(figure, FigurePrefix);
         if (hair != null) hair.Name = "shopSkillsModelHair";
     }

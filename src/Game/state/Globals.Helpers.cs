@@ -28,6 +28,17 @@ public static partial class Globals
         Preferences.Save();
     }
 
+    /// <summary>Both balances with one save, so neither is kept without the other.</summary>
+    public static void addCoinsAndDiamonds(int coinsValue, int diamondsValue)
+    {
+        coins += coinsValue;
+        diamonds += diamondsValue;
+        Preferences.SetInt("coins", coins);
+        Preferences.SetInt("diamonds", diamonds);
+        Preferences.Save();
+        LeaderBoard.ReportScore(coins);
+    }
+
     public static void addWonCup(int value)
     {
         cupsWon = Preferences.AddClamped(cupsWon, value);

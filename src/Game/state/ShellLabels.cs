@@ -85,6 +85,12 @@ public static class ShellLabels
         new[] { "storage.valuesReset", "Some saved values were damaged and went back to their defaults; the file as it was is kept as {0}.", "Część zapisanych wartości była uszkodzona i wróciła do domyślnych; plik w dawnej postaci zachowano jako {0}.", "Algunos valores guardados estaban dañados y volvieron a sus valores por defecto; el archivo original se guarda como {0}.", "Alguns valores salvos estavam danificados e voltaram ao padrão; o arquivo original foi guardado como {0}." },
         new[] { "storage.fileMovedAside", "The saved progress could not be read and the game starts afresh; the file is kept as {0}.", "Nie udało się odczytać zapisanych postępów i gra zaczyna od nowa; plik zachowano jako {0}.", "No se pudo leer el progreso guardado y el juego empieza de nuevo; el archivo se guarda como {0}.", "Não foi possível ler o progresso salvo e o jogo começa do zero; o arquivo foi guardado como {0}." },
 
+        // The tutorial's panel.
+        new[] { "tutorial.next", "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
+        new[] { "tutorial.skip", "SKIP TUTORIAL", "POMIŃ SAMOUCZEK", "SALTAR TUTORIAL", "PULAR TUTORIAL" },
+        new[] { "tutorial.skipYes", "YES, SKIP IT", "TAK, POMIŃ", "SÍ, SALTAR", "SIM, PULAR" },
+        new[] { "tutorial.skipNo", "NO, GO ON", "NIE, DALEJ", "NO, SEGUIR", "NÃO, CONTINUAR" },
+
         // The pause menu.
         new[] { "pause.header", "PAUSE", "PAUZA", "PAUSA", "PAUSA" },
         new[] { "pause.resume", "RESUME", "WZNÓW", "CONTINUAR", "CONTINUAR" },

@@ -185,6 +185,7 @@ public sealed class LobbyTests : LobbyFixture
         Tap("infoCloseButton");
         Tap("playButton");
         var peer = Peer();
+        Pump(() => GameServices.Network.InRoom, peer);
         peer.Client.JoinRandomRoom();
         Pump(() => peer.Client.InRoom && peer.Count("RPC_updateGameSettings") >= 1, peer);
         Assert.False(TheLauncher.updateTextureConfirm);

@@ -4,7 +4,7 @@ using static Skerrow.Game.HudParts;
 namespace Skerrow.Game;
 
 /// <summary>The match's panels: the intro that presents both teams and the coins at stake, the
-/// statistics after the final whistle, the tutorial panel and the level-end panel.</summary>
+/// statistics after the final whistle and the level-end panel.</summary>
 public static class MatchPanelsBuilder
 {
     public sealed record Result(
@@ -64,11 +64,6 @@ public static class MatchPanelsBuilder
         Text("matchStatisticsDiamondsLabel", statsDown, new Vector2(60f, 0f), new Vector2(180f, 44f), 26, "DIAMONDS");
         Text("matchStatisticsDiamondsRewarded", statsDown, new Vector2(200f, 0f), new Vector2(110f, 44f), 28, "+0", color: Gold);
         Button("matchStatisticsNext", stats.Transform, Centre, Centre, new Vector2(0f, -250f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
-
-        // The tutorial's panel.
-        var tutorial = Image("traningPanel", root, TopCentre, TopCentre, new Vector2(0f, -200f), new Vector2(760f, 90f), Panel);
-        tutorial.RaycastTarget = false;
-        Text("traningPanelText", tutorial.Transform, Vector2.Zero, new Vector2(740f, 80f), 26, "");
 
         // The level mode's end panel.
         var levelEnd = Image("levelEndPanel", root, Centre, Centre, Vector2.Zero, new Vector2(700f, 420f), Panel);

@@ -98,6 +98,7 @@ public static class MatchSceneBuilder
         controller.trainingScript = tutorial;
         controller.bonusScript = bonus;
         controller.drawPrefabShotTrail = TrailTemplate("shotTrailTemplate", new Color(1f, 0.92f, 0.3f, 0.8f), 0.15f);
+        TrainingParts.Build(tutorial, controller.drawPrefabShotTrail);
         controller.fansFlag = look.FansFlags;
         controller.fansFlagSticks = look.FansFlagSticks;
         controller.gamePausedScript = hud.PauseMenu;
