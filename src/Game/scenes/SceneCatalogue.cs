@@ -20,6 +20,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
+        OnlineMatchSceneBuilder.Register();
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
         Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);

@@ -115,7 +115,7 @@ public static partial class Globals
     public const int MAX_PLAYERS = 2;
     public static int peersReady;
     /// <summary>The online match controllers of the local and the other avatar.</summary>
-    public static Component? player1MainScript, player2MainScript;
+    public static Skerrow.Game.playerControllerMultiplayer? player1MainScript, player2MainScript;
     public static float stoppageTime;
 
     // Screen and scenes.
