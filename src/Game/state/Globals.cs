@@ -88,6 +88,8 @@ public static partial class Globals
     public static string playerTeamName = "";
     public static int playerTeamId;
     public static bool champCupPromotedNextSeason;
+    /// <summary>Set by a career match's continue button: the return to the career screen has a result.</summary>
+    public static bool careerMatchFinished;
     public static string multiplayerSaveName = "";
 
     // The user's own team.
@@ -238,6 +240,7 @@ public static partial class Globals
         playerTeamName = "";
         playerTeamId = 0;
         champCupPromotedNextSeason = true;
+        careerMatchFinished = false;
         multiplayerSaveName = "multiplayer";
 
         customizeTeamName = "CUSTOMIZE_TEAM_NOT_CREATED";
