@@ -11,8 +11,8 @@ namespace Skerrow.Game;
 public sealed partial class playerControllerMultiplayer
 {
     public const float PauseSeconds = 2f, RestartPositionAt = 1f, EndAnswerPatience = 5f;
-    public float currentTimeOfGame, timeToShot, prevZballPos, delayAfterGoal;
-    public int minuteOfMatch, timeLoops;
+    public float currentTimeOfGame, prevZballPos;
+    public int timeLoops;
     public bool goalDownJustScored, initDisplayEventInfo, ballPositionLock;
     public UiText? timeToShotText, speedShotText;
     public UiImage? shotBar;
@@ -73,7 +73,9 @@ public sealed partial class playerControllerMultiplayer
     public bool isBallOutOfPitch()
     {
         var p = getBallPos();
-        return MathF.Abs(p.Z) > 15f || MathF.Abs(p.X) > 21.5f;
+        bool outside = MathF.Abs(p.Z) > 15f || MathF.Abs(p.X) > 21.5f;
+        if (outside) lastTimeBallWasOut = GameTime.Time;
+        return outside;
     }
 
     /// <summary>One step of the out/goal pause, on both machines.</summary>
