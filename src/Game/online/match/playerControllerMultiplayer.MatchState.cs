@@ -26,6 +26,4 @@ public sealed partial class playerControllerMultiplayer
     public void setExtraGoals_2(bool active) => isExtraGoals = active;
 
     public bool isShotCurve() => shotvariant == SHOTVARIANT.CURVE;
-
-    public bool isBallOutOfPitch() => isBallOut;
 }
