@@ -48,4 +48,24 @@ public static class ShotGeometry
 
     public static float PointDistanceFromLine(Vector2 line, Vector2 point)
         => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
+
+    /// <summary>The swipe's stored point farthest from its start-end line, the later of equals;
+    /// the start when none is stored.</summary>
+    public static Vector2 FarthestFromLine(Vector2 start, Vector2 end, Vector2[] points, int count)
+    {
+        if (count == 0) return start;
+        var line = LineEquation(start, end);
+        var best = start;
+        float bestDist = float.NegativeInfinity;
+        for (int i = 0; i < count && i < points.Length; i++)
+        {
+            float d = PointDistanceFromLine(line, points[i]);
+            if (d >= bestDist)
+            {
+                bestDist = d;
+                best = points[i];
+            }
+        }
+        return best;
+    }
 }

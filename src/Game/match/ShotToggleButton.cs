@@ -12,7 +12,7 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
     public UiImage? buttonImage;
     public Color colorNonClicked;
     public Color colorClicked;
-    public controllerRigid? playerMainScript;
+    public IPlayerDownController? playerMainScript;
 
     protected override void OnStart()
     {
@@ -20,7 +20,7 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
         buttonImage = Owner.GetComponent<UiImage>();
         Color.TryParseHex("#FFFFFF", out colorNonClicked);
         colorClicked = Color.Yellow;
-        playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+        playerMainScript = IPlayerDownController.Find();
     }
 
     protected override void OnFrame()
@@ -30,8 +30,8 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        var cpu = playerMainScript?.cpuPlayer;
-        if (cpu == null || cpu.isShotActive || cpu.preShotActive) return;
+        var match = playerMainScript;
+        if (match == null || match.isCpuShotActive || match.isCpuPreShotActive) return;
         clicked = !clicked;
     }
 

@@ -145,22 +145,8 @@ public sealed partial class controllerRigid
         lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
     }
 
-    /// <summary>The largest signed change from the current direction among the entries older
-    /// than the delay; a tie between left and right goes left.</summary>
     float sharpestBufferedTurn(Vector3 current)
-    {
-        float largest = 0f, smallest = 0f;
-        var now = new Vector2(current.X, current.Z);
-        for (int i = lastPlayerMovePosHead; i != lastPlayerMovePosTail; i = (i + 1) % MovePosRows)
-        {
-            if (!(GameTime.Time - lastPlayerMovePos[i, 1].X > DribbleDelay)) break;
-            var entry = new Vector2(lastPlayerMovePos[i, 0].X, lastPlayerMovePos[i, 0].Z);
-            float angle = now == Vector2.Zero || entry == Vector2.Zero ? 0f : MathHelpers.SignedAngle(now, entry);
-            largest = MathF.Max(largest, angle);
-            smallest = MathF.Min(smallest, angle);
-        }
-        return largest > MathF.Abs(smallest) ? largest : smallest;
-    }
+        => RunTurns.Sharpest(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, GameTime.Time, DribbleDelay, current);
 
     void playRun()
     {
@@ -177,26 +163,11 @@ public sealed partial class controllerRigid
     void clearMoveBuffer() => lastPlayerMovePosHead = lastPlayerMovePosTail = 0;
 
     /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none.</summary>
-    public string convertAngleToAnimNameRunOnBall(Rigidbody? body, float angle, bool isCpu)
-    {
-        bool outside = Rng.Range(0, 2) == 1;
-        float a = MathF.Abs(angle);
-        string prefix;
-        if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
-        else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
-        else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
-        else if (a > 170f) prefix = "3D_run_180turn_out_";
-        else return "3D_run";
-        return prefix + (angle < 0f ? "left" : "right");
-    }
+    public string convertAngleToAnimNameRunOnBall(Rigidbody? body, float angle, bool isCpu) => RunTurns.AnimName(angle, isCpu, true);
 
-    public void setupRunningAnimSpeed()
-        => animator.SetFloat("3d_run_speed", MathHelpers.Clamp(runSpeedFraction() + 1.15f, 1.15f, 2.2f));
+    public void setupRunningAnimSpeed() => animator.SetFloat("3d_run_speed", RunTurns.RunAnimSpeed(playerVelocity, MAX_PLAYER_SPEED, 1.15f));
 
-    public void setupTurnSpeedAnim()
-        => animator.SetFloat("3d_run_turn_speed", MathHelpers.Clamp(runSpeedFraction() / 1.5f + 1.15f, 1.15f, 1.65f));
-
-    float runSpeedFraction() => MathHelpers.Clamp01(playerVelocity / MAX_PLAYER_SPEED);
+    public void setupTurnSpeedAnim() => animator.SetFloat("3d_run_turn_speed", RunTurns.TurnAnimSpeed(playerVelocity, MAX_PLAYER_SPEED));
 
     public bool isPlayingTurnSpecialCase()
         => isPlaying(animator, "3D_run_90turn_out_left", 1f) || isPlaying(animator, "3D_run_90turn_in_left", 1f);

@@ -120,8 +120,7 @@ public sealed partial class controllerRigid
                 normalShotUpdateBallPos(body, actionName, anim);
                 break;
             case "bodyMain":
-                if (ballBody != null)
-                    ballBody.Position = body.Position + body.Transform.Forward / (MathF.Abs(body.Position.Z) >= 13.5f ? 2.2f : 1.4f);
+                if (ballBody != null) BallAtFoot.InFrontOfBody(body, ballBody);
                 break;
         }
         if (ballBody != null && ballBody.Position.Y < BALL_MIN_VAL.Y)
@@ -146,18 +145,14 @@ public sealed partial class controllerRigid
         if (ballBody == null) return;
         float f = 1f;
         if (checkIfAnyAnimationPlayingContain(anim, 1f, "3D_shot_")) f = anim.NormalizedTime - MathF.Floor(anim.NormalizedTime);
-        float g = MathF.Min(f, 0.22f) / 0.22f;
-        float side = type == "3D_shot_left_foot" ? -1f : 1f;
-        var p = playerRb.Transform.TransformPointUnscaled(new Vector3(side * 0.3f * g, 0f, 0.714f + 0.286f * g));
-        ballBody.Position = new Vector3(p.X, BALL_MIN_VAL.Y, p.Z);
+        BallAtFoot.AtKickingFoot(playerRb, ballBody, type, f, BALL_MIN_VAL.Y);
     }
 
     /// <summary>The ball held on the right foot while the volley winds up; the human faces his aim.</summary>
     public void volleyShotUpdateBallPos(Rigidbody body, SceneObject? rightToeBase, SceneObject? rightFoot, bool isCpu)
     {
         var ballBody = ballOf(body);
-        if (ballBody != null && rightToeBase != null && rightFoot != null)
-            ballBody.Position = rightToeBase.Transform.Position + 0.3f * rightFoot.Transform.Forward;
+        if (ballBody != null && rightToeBase != null && rightFoot != null) BallAtFoot.OnVolleyFoot(ballBody, rightToeBase, rightFoot);
         if (!isCpu) RblookAtWSPoint(body, updateEndShotPos());
     }
 
@@ -165,24 +160,7 @@ public sealed partial class controllerRigid
     public void setBallAngularVelocity(Rigidbody body)
     {
         var ballBody = ballOf(body);
-        if (ballBody == null) return;
-        if (!roundsToZero(body.Velocity))
-        {
-            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
-            return;
-        }
-        if (roundsToZero(ballBody.AngularVelocity))
-        {
-            ballBody.AngularVelocity = Vector3.Zero;
-            ballBody.Velocity = Vector3.Zero;
-        }
-        else
-        {
-            ballBody.AngularVelocity /= 1.05f;
-            ballBody.Velocity /= 1.05f;
-        }
-
-        static bool roundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
+        if (ballBody != null) BallAtFoot.Spin(body, ballBody);
     }
 
     public void setUpdateBallPosActive(bool val) => isUpdateBallPosActive = false;

@@ -183,23 +183,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>The stored moved point farthest from the start-end line; the later of equals.</summary>
-    public Vector2 updateMidTouchPos(Vector2 start, Vector2 end)
-    {
-        if (midTouchPosIdx == 0) return start;
-        var line = LineEquation(start, end);
-        var best = start;
-        float bestDist = float.NegativeInfinity;
-        for (int i = 0; i < midTouchPosIdx && i < midTouchPos.Length; i++)
-        {
-            float d = pointDistanceFromTheLine(line, midTouchPos[i]);
-            if (d >= bestDist)
-            {
-                bestDist = d;
-                best = midTouchPos[i];
-            }
-        }
-        return best;
-    }
+    public Vector2 updateMidTouchPos(Vector2 start, Vector2 end) => ShotGeometry.FarthestFromLine(start, end, midTouchPos, midTouchPosIdx);
 
     /// <summary>Projects the swipe's start, middle and end onto the goal plane.</summary>
     public void updateShotPos()
