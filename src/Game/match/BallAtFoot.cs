@@ -46,4 +46,14 @@ public static class BallAtFoot
 
         static bool roundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
     }
+
+    /// <summary>Tosses the ball up and out to the right foot's side for the volley.</summary>
+    public static void TossForVolley(Rigidbody body, Rigidbody ball, bool isCpu)
+    {
+        var target = body.Transform.TransformPointUnscaled(new Vector3(1.15f, 0f, 1.65f));
+        var from = ball.Position;
+        float d = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(target.X, target.Z));
+        var u = MathHelpers.Normalized(target - from);
+        ball.Velocity = new Vector3(d * u.X, isCpu ? 7.58f : 7.5f, d * u.Z);
+    }
 }

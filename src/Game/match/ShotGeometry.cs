@@ -68,4 +68,24 @@ public static class ShotGeometry
         }
         return best;
     }
+
+    /// <summary>One physics step of a shot's flight: a straight shot keeps its velocity, a curve
+    /// steers the ball to its point at t and spins it; true once a curve has run its course.</summary>
+    public static bool FlightStep(Rigidbody body, Vector3 startPos, Vector3 midPos, Vector3 endPos, Vector3 ballVelocity,
+        ref Vector3 lastVelocity, SHOTVARIANT type, float t)
+    {
+        if (type == SHOTVARIANT.STRAIGHT)
+        {
+            body.Velocity = ballVelocity;
+        }
+        else
+        {
+            if (t >= 1f) return true;
+            var p = CurvePoint(startPos, midPos, endPos, t);
+            body.Velocity = (p - body.Position) / GameTime.FixedDeltaTime;
+            body.AngularVelocity = new Vector3(24f, 24f, 24f);
+        }
+        lastVelocity = body.Velocity;
+        return false;
+    }
 }

@@ -199,34 +199,7 @@ public sealed partial class controllerRigid
         SceneObject? rightToeBase, bool isOnBall, bool isCpu)
     {
         bool playing = isAnimatorPlaying(anim);
-        float b = minDistToOnBAll - 0.1f;
-        float c = isCpu ? b : b + (BALL_NEW_RADIUS - 0.1f);
-        if (playing && !isPlaying(anim, "3D_volley", 1f))
-        {
-            // A kick, dive or turn carries the body on: leave it more room.
-            b += 0.42f;
-            c += 0.42f;
-        }
-
-        var p = body.Position;
-        if (MathF.Abs(p.X) <= (isCpu ? goalXOffsetCpu : goalXOffset) && MathF.Abs(p.Z) > PITCH_HEIGHT_HALF - 2.5f) b = 0.2f;
-        bool outside = MathF.Abs(p.X) >= PITCH_WIDTH_HALF - c || MathF.Abs(p.Z) >= PITCH_HEIGHT_HALF - b;
-
-        if (!isCpu)
-        {
-            if (p.Z >= -b || outside)
-            {
-                if (p.Z < -(PITCH_HEIGHT_HALF - b)) p = new Vector3(p.X, 0f, -(PITCH_HEIGHT_HALF - b));
-                else if (p.Z > -b) p = new Vector3(p.X, 0f, -b);
-                if (MathF.Abs(p.X) > PITCH_WIDTH_HALF - c) p = new Vector3(MathF.Sign(p.X) * (PITCH_WIDTH_HALF - c), 0f, p.Z);
-                body.Position = p;
-            }
-        }
-        else if (p.Z <= b || (outside && playing))
-        {
-            body.Position = prevRbPos;
-        }
-        prevRbPos = body.Position;
+        PitchBounds.KeepInside(body, ref prevRbPos, playing, playing && !isPlaying(anim, "3D_volley", 1f), isCpu, PITCH_HEIGHT_HALF);
     }
 
     /// <summary>The on-ball test; writes the ball's slot when true.</summary>
@@ -249,7 +222,10 @@ public sealed partial class controllerRigid
     public bool isRunPaused()
         => (Globals.isTrainingActive && trainingScript?.runPaused == true) || (isBonusActive && bonusScript?.runPaused == true);
 
-    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu)
+    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu) => RunLevelSpeed(gameLevel, skill, isCpu);
+
+    /// <summary>A player's running speed from his strength; the computer's grows with the level too.</summary>
+    public static float RunLevelSpeed(int gameLevel, int skill, bool isCpu)
     {
         float k = MathHelpers.Clamp01(skill * 0.5f / SKILLS_MAX_VALUE);
         float l = MathHelpers.Clamp01((gameLevel - LEVEL_MIN) / (LEVEL_MAX - LEVEL_MIN));

@@ -70,12 +70,7 @@ public sealed partial class controllerRigid
             else if (!volleyInit)
             {
                 if (!isCpu) touchLocked = true;
-                // Toss the ball up and out to the right foot's side for the volley.
-                var target = playerRb.Transform.TransformPointUnscaled(new Vector3(1.15f, 0f, 1.65f));
-                var from = ballBody.Position;
-                float d = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(target.X, target.Z));
-                var u = MathHelpers.Normalized(target - from);
-                ballBody.Velocity = new Vector3(d * u.X, isCpu ? 7.58f : 7.5f, d * u.Z);
+                BallAtFoot.TossForVolley(playerRb, ballBody, isCpu);
                 volleyInit = true;
             }
         }

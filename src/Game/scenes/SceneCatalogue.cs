@@ -21,6 +21,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(SmallGoalDrillSceneBuilder.Name, SmallGoalDrillSceneBuilder.Build);
         Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);
