@@ -8,7 +8,8 @@ namespace Skerrow.Game.Tests.Match.Autoplay;
 /// scene has no joystick), a swipe from the ball toward the computer's goal, a tap on the helper
 /// circle when the computer shoots. In a bonus round it presses PLAY, shoots at the target it
 /// sees (the coin, else the diamond, else the crossbar) while the shot clock shows, and presses
-/// CLOSE on the result. It never writes game state. Call <see cref="Act"/> before every frame.</summary>
+/// CLOSE on the result. In the small-goal drill (the ball named "ball", no computer) it only
+/// dribbles and shoots. It never writes game state. Call <see cref="Act"/> before every frame.</summary>
 public sealed class Autoplayer
 {
     const int JoystickFinger = 0;
@@ -18,7 +19,7 @@ public sealed class Autoplayer
     const int PressFrames = 6;
     static readonly Vector3 CrossBarAim = new(0f, 3.55f, 14f);
 
-    readonly Transform human, computer, ball;
+    readonly Transform human, ball;
     readonly Camera camera;
     readonly RectTransform? joystick;
     readonly SceneObject? helperCircle;
@@ -52,9 +53,7 @@ public sealed class Autoplayer
     public Autoplayer()
     {
         human = Need("playerDown").Transform;
-        // The bonus round hides the computer.
-        computer = (SceneObject.FindIncludingInactive("playerUp") ?? throw new InvalidOperationException("The match scene has no 'playerUp'.")).Transform;
-        ball = Need("ball1").Transform;
+        ball = (SceneObject.Find("ball1") ?? Need("ball")).Transform;
         camera = Camera.Main ?? throw new InvalidOperationException("The match scene has no main camera.");
         joystick = SceneObject.FindIncludingInactive("joystickBG")?.GetComponent<RectTransform>();
         helperCircle = SceneObject.FindIncludingInactive("gkHelper");
