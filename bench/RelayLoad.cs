@@ -83,6 +83,8 @@ public static class RelayLoad
                 for (int i = t; i < clients.Length; i += threads)
                 {
                     var c = clients[i];
+                    // A client held up by the machine skips what it missed, as a game frame would, instead of bursting.
+                    if (c.NextSendAt < now - 0.25) c.NextSendAt = now;
                     while (c.NextSendAt <= now)
                     {
                         c.Client.SendRpc(1, "RPC_load", RpcTarget.Others, "bench", true, c.Sent, payload);

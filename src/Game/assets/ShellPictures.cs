@@ -199,9 +199,10 @@ public static class ShellPictures
         var p = new TexturePainter(64, 64, "diamondsShop").Fill(Color.Clear);
         var dark = new Color(0.10f, 0.45f, 0.80f);
         var light = new Color(0.45f, 0.80f, 1f);
-        p.Polygon(new Vector2[] { new(6, 24), new(18, 10), new(46, 10), new(58, 24), new(32, 58) }, dark);
-        p.Polygon(new Vector2[] { new(14, 24), new(22, 14), new(42, 14), new(50, 24), new(32, 48) }, light);
-        p.Line(new(6, 24), new(58, 24), 2f, dark);
+        // Rows count from the bottom: the table of the stone at the top, its point below.
+        p.Polygon(new Vector2[] { new(6, 40), new(18, 54), new(46, 54), new(58, 40), new(32, 6) }, dark);
+        p.Polygon(new Vector2[] { new(14, 40), new(22, 50), new(42, 50), new(50, 40), new(32, 16) }, light);
+        p.Line(new(6, 40), new(58, 40), 2f, dark);
         return p.Done();
     }
 }

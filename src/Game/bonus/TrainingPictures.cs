@@ -29,26 +29,27 @@ public static class TrainingPictures
 
     public static Texture2D Stopwatch()
     {
+        // The painter counts rows from the bottom: the crown is drawn at the top rows.
         var p = new TexturePainter(128, 128, "timeToShotImage").Fill(Color.Clear);
-        p.Rect(54, 6, 20, 14, Light).Circle(64, 70, 50, Light).Ring(64, 70, 50, 6, Dark);
-        p.Line(new(64, 70), new(64, 34), 6, Orange).Line(new(64, 70), new(88, 82), 6, Dark);
+        p.Rect(54, 108, 20, 14, Light).Circle(64, 58, 50, Light).Ring(64, 58, 50, 6, Dark);
+        p.Line(new(64, 58), new(64, 94), 6, Orange).Line(new(64, 58), new(88, 46), 6, Dark);
         return p.Done();
     }
 
     public static Texture2D KeeperGlove()
     {
         var p = new TexturePainter(128, 128, "glove1").Fill(Color.Clear);
-        p.Rect(34, 60, 60, 58, Orange);
-        for (int i = 0; i < 4; i++) p.Rect(34 + 15 * i, 16 + (i is 1 or 2 ? 0 : 8), 13, 50, Orange);
-        p.Line(new(30, 80), new(14, 50), 14, Orange).Rect(34, 104, 60, 14, Dark);
+        p.Rect(34, 10, 60, 58, Orange);
+        for (int i = 0; i < 4; i++) p.Rect(34 + 15 * i, 62 - (i is 1 or 2 ? 0 : 8), 13, 50, Orange);
+        p.Line(new(30, 48), new(14, 78), 14, Orange).Rect(34, 10, 60, 14, Dark);
         return p.Done();
     }
 
     public static Texture2D TeamShirt()
     {
         var p = new TexturePainter(128, 128, "tshirt5").Fill(Color.Clear);
-        p.Polygon(new Vector2[] { new(40, 12), new(88, 12), new(122, 36), new(106, 58), new(94, 50), new(94, 118), new(34, 118), new(34, 50), new(22, 58), new(6, 36) }, Light);
-        p.Rect(58, 40, 12, 60, Orange);
+        p.Polygon(new Vector2[] { new(40, 116), new(88, 116), new(122, 92), new(106, 70), new(94, 78), new(94, 10), new(34, 10), new(34, 78), new(22, 70), new(6, 92) }, Light);
+        p.Rect(58, 28, 12, 60, Orange);
         return p.Done();
     }
 }

@@ -40,10 +40,11 @@ public static class SpecialShopOffersBuilder
         offers.wheel = wheel;
 
         // The spin controls under the wheel.
-        ui.spinBtnPaid = UiFactory.Button("spinBtnPaid", canvas, WheelX, -275f, 260f, 62f, OffersLabels.PaidSpin, ui.OnClickPaidSpinButton, UiFactory.ModeButton, 26);
-        ui.spinBtnFree = UiFactory.Button("spinBtnFree", canvas, WheelX, -275f, 260f, 62f, OffersLabels.FreeSpin, ui.OnClickFreeSpin, new Color(0.18f, 0.62f, 0.3f), 26);
+        // Side by side: after a free spin both can show, the free one waiting for its countdown.
+        ui.spinBtnFree = UiFactory.Button("spinBtnFree", canvas, WheelX - 122f, -275f, 230f, 62f, OffersLabels.FreeSpin, ui.OnClickFreeSpin, new Color(0.18f, 0.62f, 0.3f), 26);
         ui.spinBtnFree.Owner.SetActive(false);
-        ui.animTextCost = UiFactory.Text("animTextCost", canvas, WheelX + 200f, -275f, 120f, 50f, 30);
+        ui.spinBtnPaid = UiFactory.Button("spinBtnPaid", canvas, WheelX + 122f, -275f, 230f, 62f, OffersLabels.PaidSpin, ui.OnClickPaidSpinButton, UiFactory.ModeButton, 26);
+        ui.animTextCost = UiFactory.Text("animTextCost", canvas, WheelX + 300f, -275f, 100f, 50f, 28);
         ui.animTextCost.Color = UiFactory.Gold;
         ui.animCost = ui.animTextCost.Owner;
         ui.animCost.SetActive(false);

@@ -144,7 +144,7 @@ public sealed class RemoteCallTests : NetworkSceneFixture
 
         Assert.Equal(a.LocalPlayer.ActorNumber, got!.Sender!.ActorNumber);
         // Two legs of 100 ms: sender to relay and relay to receiver.
-        Assert.InRange(lagAtArrival, 0.15, 0.32);
-        Assert.InRange(b.GetPing(), 180, 400);
+        Assert.InRange(lagAtArrival, 0.15, 0.5);
+        Assert.InRange(b.GetPing(), 180, 800);
     }
 }

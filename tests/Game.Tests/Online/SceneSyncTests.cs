@@ -40,7 +40,7 @@ public sealed class SceneSyncTests : NetworkSceneFixture
         PumpUntil(() => master.InRoom, master);
         master.LoadLevel("netC");
         Game.JoinRoom("late-sync");
-        PumpUntil(() => Game.InRoom, Host, master);
+        PumpUntil(() => Game.CurrentRoom?.Level == "netC", Host, master);
         Host.RunFrames(3);
         Assert.Equal("netA", Scenes.ActiveName);
 

@@ -56,7 +56,6 @@ public static class MultiplayerMenuBuilder
         var spinner = UiFactory.Rect("spinner", canvas, 0f, -60f, 300f, 140f);
         var ring = UiFactory.Image("spinnerRing", spinner, 0f, 20f, 90f, 90f, Color.White);
         ring.Sprite = SpriteOf(OnlineLobbyArt.SpinnerPath);
-        ring.FillMethod = ImageFillMethod.Radial360;
         spinner.Owner.AddComponent<SearchSpinner>().ring = ring;
         UiFactory.Label("spinnerText", spinner, 0f, -50f, 300f, 40f, 22, "online.searching");
 

@@ -98,6 +98,7 @@ public sealed class MultiplayerTeamPanel : Component
         {
             var texture = Resources.Load<Texture2D>(customised ? "others/logoFile" : Globals.getFlagPath(league, team));
             flag.Sprite = texture == null ? null : new Sprite(texture);
+            flag.Enabled = texture != null;
         }
         if (defenseBars[side] is { } d) d.FillAmount = defence / 100f;
         if (attackBars[side] is { } a) a.FillAmount = attack / 100f;

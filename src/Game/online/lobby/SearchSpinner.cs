@@ -2,7 +2,7 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-/// <summary>The lobby's search spinner: its ring fills and empties while a search runs.</summary>
+/// <summary>The lobby's search spinner: its ring pulses while a search runs.</summary>
 public sealed class SearchSpinner : Component
 {
     public UiImage? ring;
@@ -10,8 +10,7 @@ public sealed class SearchSpinner : Component
     protected override void OnFrame()
     {
         if (ring == null) return;
-        float t = GameTime.RealTimeSinceStartup * 0.8f % 2f;
-        ring.FillAmount = t <= 1f ? t : 2f - t;
-        ring.FillOrigin = t <= 1f ? ImageFillOrigin.Start : ImageFillOrigin.End;
+        float t = GameTime.RealTimeSinceStartup * 1.5f % 2f;
+        ring.Color = ring.Color with { A = 0.35f + 0.65f * (t <= 1f ? t : 2f - t) };
     }
 }

@@ -8,8 +8,11 @@ namespace Skerrow.Game.Tests.Match.Autoplay;
 /// scene has no joystick), a swipe from the ball toward the computer's goal, a tap on the helper
 /// circle when the computer shoots. In a bonus round it presses PLAY, shoots at the target it
 /// sees (the coin, else the diamond, else the crossbar) while the shot clock shows, and presses
-/// CLOSE on the result. In the small-goal drill (the ball named "ball", no computer) it only
-/// dribbles and shoots. It never writes game state. Call <see cref="Act"/> before every frame.</summary>
+/// CLOSE on the result. In the tutorial it reads the instruction panel and presses NEXT, runs to
+/// the ball, presses L and V when told, draws each shot along the guide trail it watches, taps
+/// the helper circle when a shot comes at its goal and plays the free duel. In the small-goal
+/// drill (the ball named "ball", no computer) it only dribbles and shoots. It never writes game
+/// state. Call <see cref="Act"/> before every frame.</summary>
 public sealed class Autoplayer
 {
     const int JoystickFinger = 0;
@@ -41,6 +44,21 @@ public sealed class Autoplayer
     SceneObject? pressing;
     int pressFrame;
 
+    readonly SceneObject? tutorialPanel, tutorialNext, tutorialSkip, lobButton, volleyButton;
+    readonly UiText? tutorialText;
+    int tutorialStep = -1;
+    int readingFrames;
+    bool panelWasShown;
+    readonly Queue<SceneObject> pendingPresses = new();
+    readonly HashSet<SceneObject> guidesSeen = new();
+    SceneObject? guide;
+    readonly List<Vector2> guidePath = new(), fullGuidePath = new();
+    List<Vector2>? swipePath;
+    Vector3 lastBall;
+
+    /// <summary>Presses of the tutorial's NEXT.</summary>
+    public int TutorialPresses { get; private set; }
+
     public int Swipes { get; private set; }
     public int Taps { get; private set; }
 
@@ -69,6 +87,13 @@ public sealed class Autoplayer
         timePanel = SceneObject.FindIncludingInactive("timePanel");
         diamondTarget = SceneObject.FindIncludingInactive("bonusDiamond1");
         coinTarget = SceneObject.FindIncludingInactive("bonusCoin1");
+        tutorialPanel = SceneObject.FindIncludingInactive("traningPanel");
+        tutorialText = SceneObject.FindIncludingInactive("trainingDialogText")?.GetComponent<UiText>();
+        tutorialNext = SceneObject.FindIncludingInactive("trainingNextButton");
+        tutorialSkip = SceneObject.FindIncludingInactive("skipTraningPanel");
+        lobButton = SceneObject.FindIncludingInactive("lob_button");
+        volleyButton = SceneObject.FindIncludingInactive("volley_button");
+        lastBall = ball.Position;
     }
 
     static SceneObject Need(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"The match scene has no '{name}'.");
@@ -84,6 +109,7 @@ public sealed class Autoplayer
         if (cooldownFrames > 0) cooldownFrames--;
         if (ContinuePress()) return;
         if (PlayBonusRound()) return;
+        if (PlayTutorial()) return;
         if (KeepGoal()) return;
         tappedThisShot = false;
         if (ContinueSwipe()) return;
@@ -147,6 +173,125 @@ public sealed class Autoplayer
         BeginSwipe(b, aim);
         if (swipeFrame > 0) BonusShots++;
         return true;
+    }
+
+    /// <summary>The tutorial's panel and tasks; false outside the tutorial and in its free duel.</summary>
+    bool PlayTutorial()
+    {
+        var ballNow = ball.Position;
+        var ballStep = ballNow - lastBall;
+        lastBall = ballNow;
+        if (tutorialSkip?.ActiveInHierarchy != true || tutorialPanel == null || tutorialNext == null) return false;
+        if (tutorialPanel.ActiveInHierarchy)
+        {
+            panelWasShown = true;
+            AbandonSwipe();
+            Steer(Vector2.Zero);
+            if (readingFrames++ < 20) return true;
+            readingFrames = 0;
+            int known = Array.IndexOf(training.trainingDialogMessages, tutorialText?.Text ?? "");
+            // A hint repeats the step it belongs to.
+            if (known >= 0) tutorialStep = known;
+            BeginPress(tutorialNext);
+            TutorialPresses++;
+            return true;
+        }
+        if (panelWasShown)
+        {
+            // The task begins: the buttons it asks for, then a fresh look at the guide.
+            panelWasShown = false;
+            pendingPresses.Clear();
+            if (tutorialStep is 11 or 13 && volleyButton != null) pendingPresses.Enqueue(volleyButton);
+            if (tutorialStep is 9 or 13 && lobButton != null) pendingPresses.Enqueue(lobButton);
+            guide = null;
+            guidePath.Clear();
+            fullGuidePath.Clear();
+            cooldownFrames = 10;
+        }
+        switch (tutorialStep)
+        {
+            case 2:
+                RunToBall();
+                return true;
+            case 21 or 22:
+                return DefendInTutorial(ballStep);
+            case >= 23:
+                return false;
+        }
+        if (ContinueSwipe()) return true;
+        Steer(Vector2.Zero);
+        if (pendingPresses.Count > 0)
+        {
+            BeginPress(pendingPresses.Dequeue());
+            return true;
+        }
+        WatchGuide();
+        if (fullGuidePath.Count >= 10 && cooldownFrames == 0 && ballNow.Y < 0.6f) BeginGuidedSwipe(ballNow);
+        return true;
+    }
+
+    void RunToBall()
+    {
+        var me = human.Position;
+        var b = ball.Position;
+        var behind = new Vector2(b.X, b.Z - 0.35f);
+        var go = behind - new Vector2(me.X, me.Z);
+        Steer(go.Length() < 0.15f ? new Vector2(0f, 1f) : go);
+    }
+
+    /// <summary>Keeper drill: stand still and tap the circle once when a shot flies at the goal.</summary>
+    bool DefendInTutorial(Vector3 ballStep)
+    {
+        Steer(Vector2.Zero);
+        if (tapping) return false;
+        bool incoming = ballStep.Z < -0.05f && ball.Position.Z < 8f;
+        if (!incoming)
+        {
+            tappedThisShot = false;
+            return true;
+        }
+        if (tappedThisShot || helperCircle?.ActiveInHierarchy != true || helperRect == null) return true;
+        tappedThisShot = true;
+        tapAt = helperRect.ScreenRect.Center;
+        Input.SetFinger(SwipeFinger, tapAt, true);
+        tapping = true;
+        return true;
+    }
+
+    /// <summary>Follows the guide trail on the screen; each finished cycle is a path to swipe.</summary>
+    void WatchGuide()
+    {
+        SceneObject? newest = null;
+        foreach (var trail in Scenes.FindComponents<TrailRenderer>())
+        {
+            if (trail.Owner.Name != "trainingShotTrail" || trail.Owner.IsDestroyed || !trail.Owner.ActiveInHierarchy) continue;
+            if (guidesSeen.Add(trail.Owner)) newest = trail.Owner;
+        }
+        if (newest != null)
+        {
+            if (guide != null && guidePath.Count >= 10)
+            {
+                fullGuidePath.Clear();
+                fullGuidePath.AddRange(guidePath);
+            }
+            guide = newest;
+            guidePath.Clear();
+        }
+        if (guide != null && !guide.IsDestroyed && Screen(guide.Transform.Position) is Vector2 at && at != Vector2.Zero) guidePath.Add(at);
+    }
+
+    void BeginGuidedSwipe(Vector3 ballWorld)
+    {
+        if (Screen(ballWorld) is not Vector2 from) return;
+        var path = new List<Vector2> { from };
+        // The guide's first points lie about the striker; from a tenth on it is the line to draw.
+        for (int i = 1; i <= SwipeFrames; i++)
+            path.Add(fullGuidePath[Math.Min(fullGuidePath.Count - 1, (int)((0.1f + 0.9f * i / SwipeFrames) * (fullGuidePath.Count - 1)))]);
+        swipePath = path;
+        swipeFrom = from;
+        swipeTo = path[^1];
+        Input.SetFinger(SwipeFinger, swipeFrom, true);
+        swipeFrame = 1;
     }
 
     void BeginPress(SceneObject control)
@@ -215,14 +360,16 @@ public sealed class Autoplayer
         if (swipeFrame <= SwipeFrames)
         {
             float t = swipeFrame / (float)SwipeFrames;
-            // A slight bend, as a thumb makes.
-            var along = Vector2.Lerp(swipeFrom, swipeTo, t) + new Vector2(18f * MathF.Sin(t * MathF.PI), 0f);
+            // A slight bend, as a thumb makes, or the guide's own line.
+            var along = swipePath != null ? swipePath[swipeFrame]
+                : Vector2.Lerp(swipeFrom, swipeTo, t) + new Vector2(18f * MathF.Sin(t * MathF.PI), 0f);
             Input.SetFinger(SwipeFinger, along, true);
             swipeFrame++;
             return true;
         }
         Input.SetFinger(SwipeFinger, swipeTo, false);
         swipeFrame = -1;
+        swipePath = null;
         cooldownFrames = 60;
         Swipes++;
         return true;
@@ -233,6 +380,7 @@ public sealed class Autoplayer
         if (swipeFrame < 0) return;
         Input.SetFinger(SwipeFinger, swipeTo, false);
         swipeFrame = -1;
+        swipePath = null;
     }
 
     /// <summary>Holds the joystick toward a direction on the ground (x sideways, y forward).</summary>
