@@ -112,32 +112,14 @@ public sealed partial class BonusShootToSmallGoal
             }
     }
 
-    bool goalPlaneHit(Vector2 screen, out Vector3 hit)
-    {
-        hit = default;
-        if (cameraComp == null) return false;
-        var ray = cameraComp.ScreenPointToRay(screen);
-        if (!goalUpPlane.Raycast(ray, out float d)) return false;
-        hit = ray.GetPoint(d);
-        return true;
-    }
-
     /// <summary>The swipe's start, farthest mid point and end cast onto the far goal's plane.</summary>
     public void updateShotPos()
     {
         var mid = ShotGeometry.FarthestFromLine(startPos, endPos, midTouchPos, midTouchPosIdx);
-        endPosOrg = Vector3.Zero;
-        if (goalPlaneHit(startPos, out var s)) curveStartPos3 = s;
-        if (goalPlaneHit(mid, out var m)) curveMidPos3 = m;
-        if (goalPlaneHit(endPos, out var e))
-        {
-            curveEndPos3 = e;
-            endPosOrg = new Vector3(e.X, MathF.Max(e.Y, SmallGoalShot.BALL_RADIUS), e.Z);
-        }
+        endPosOrg = SwipeCapture.Capture(cameraComp, goalUpPlane, startPos, mid, endPos, ref curveStartPos3, ref curveMidPos3, ref curveEndPos3, SmallGoalShot.BALL_RADIUS);
     }
 
-    public Vector3 updateEndShotPos()
-        => goalPlaneHit(endPos, out var e) ? new Vector3(e.X, MathF.Max(e.Y, 0f), e.Z) : controllerRigid.INCORRECT_VECTOR;
+    public Vector3 updateEndShotPos() => SwipeCapture.AimedEnd(cameraComp, goalUpPlane, endPos);
 
     /// <summary>One physics step of the wind-up; true at the kick moment with the ball at the foot.</summary>
     public bool prepareShot()
@@ -190,12 +172,7 @@ public sealed partial class BonusShootToSmallGoal
         holdAtKickingFoot();
         isUpdateBallPosActive = true;
         updateBallPosName = shotType;
-        ballRb.AngularVelocity = new Vector3(10f, 10f, 10f);
-        if (rb.Velocity == Vector3.Zero)
-        {
-            ballRb.AngularVelocity = Vector3.Zero;
-            ballRb.Velocity = Vector3.Zero;
-        }
+        BallAtFoot.WindUpSpin(rb, ballRb);
         return false;
     }
 

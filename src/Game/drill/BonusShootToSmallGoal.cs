@@ -195,15 +195,7 @@ public sealed partial class BonusShootToSmallGoal : Component, IPlayerDownContro
         if (ballRb != null) ballRb.Position = new Vector3(x, y, z);
     }
 
-    public void setScoresText()
-    {
-        if (score1Text != null) score1Text.Text = Globals.score1.ToString();
-        if (score2Text != null) score2Text.Text = Globals.score2.ToString();
-    }
+    public void setScoresText() => MatchHudTexts.Scores(score1Text, score2Text);
 
-    public void setTimesText()
-    {
-        if (mainTimeText != null) mainTimeText.Text = "00:00";
-        if (timeToShotText != null) timeToShotText.Text = "0";
-    }
+    public void setTimesText() => MatchHudTexts.Times(mainTimeText, timeToShotText);
 }

@@ -56,4 +56,13 @@ public static class BallAtFoot
         var u = MathHelpers.Normalized(target - from);
         ball.Velocity = new Vector3(d * u.X, isCpu ? 7.58f : 7.5f, d * u.Z);
     }
+
+    /// <summary>The ball spins at the foot through a kick's wind-up, and lies still under a standing player.</summary>
+    public static void WindUpSpin(Rigidbody body, Rigidbody ball)
+    {
+        ball.AngularVelocity = new Vector3(10f, 10f, 10f);
+        if (body.Velocity != Vector3.Zero) return;
+        ball.AngularVelocity = Vector3.Zero;
+        ball.Velocity = Vector3.Zero;
+    }
 }

@@ -79,12 +79,7 @@ public sealed partial class controllerRigid
             normalShotUpdateBallPos(playerRb, type, anim);
             updateBallPosActive = true;
             ballPosName = type;
-            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
-            if (playerRb.Velocity == Vector3.Zero)
-            {
-                ballBody.AngularVelocity = Vector3.Zero;
-                ballBody.Velocity = Vector3.Zero;
-            }
+            BallAtFoot.WindUpSpin(playerRb, ballBody);
         }
         return false;
     }

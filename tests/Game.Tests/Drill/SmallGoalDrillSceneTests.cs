@@ -107,4 +107,40 @@ public sealed class SmallGoalDrillSceneTests(ITestOutputHelper output) : MatchFi
         Host.RunUntil(() => Scenes.ActiveName != SmallGoalDrillSceneBuilder.Name, 10);
         Assert.Equal("menu", Scenes.ActiveName);
     }
+
+    [Fact]
+    public void A_tap_on_the_ball_without_movement_is_the_slowest_straight_shot()
+    {
+        Globals.level = 3;
+        var drill = OpenDrill();
+        var ballBody = SceneObject.Find("ball")!.GetComponent<Rigidbody>()!;
+        ballBody.Position = drill.rb.Position + new Vector3(0f, 0.26f, 0.6f);
+        Host.RunUntil(() => drill.onBall == BonusShootToSmallGoal.PlayerOnBall.ONBALL, 30);
+        var at = Camera.Main!.WorldToScreenPoint(new Vector3(1f, 1f, 14f));
+        Input.SetFinger(1, new Vector2(at.X, at.Y), true);
+        Host.Step();
+        Input.SetFinger(1, new Vector2(at.X, at.Y), false);
+        Assert.True(Host.RunUntil(() => drill.shotActive, 120), "the tap started no shot");
+        Host.RunFrames(2);
+        Assert.Equal("50 km/h", Shown("speedShotText"));
+        Assert.Equal(SHOTVARIANT.STRAIGHT, drill.shotPath.Variant);
+        Assert.Equal(0f, drill.shotPath.Curvature, 3);
+        Assert.True(ballBody.Velocity.Z > 0f, "the ball does not fly toward the far goal");
+    }
+
+    [Theory]
+    [InlineData(90f, false, false, "3D_run_90turn_")]
+    [InlineData(-135f, false, false, "3D_run_135turn_")]
+    [InlineData(45f, false, false, "3D_run")]
+    [InlineData(45f, true, true, "3D_run_45turn_")]
+    [InlineData(175f, false, false, "3D_run")]
+    [InlineData(175f, false, true, "3D_run_180turn_")]
+    [InlineData(120f, false, false, "3D_run")]
+    public void The_striker_turns_only_by_90_or_135_degrees_with_the_ball(float angle, bool isCpu, bool allow180, string start)
+    {
+        string name = RunTurns.AnimName(angle, isCpu, allow180);
+        Assert.StartsWith(start, name);
+        if (name != "3D_run") Assert.EndsWith(angle < 0f ? "left" : "right", name);
+        else Assert.Equal(start, name);
+    }
 }
