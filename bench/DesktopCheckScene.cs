@@ -18,13 +18,14 @@ internal static class DesktopCheckScene
         return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
-    public static void Load()
+    public static void Load(string scene = EngineCheckScene.Name)
     {
         EngineLoop.Reset();
+        Rng.Seed(3);
         var data = Directory.CreateTempSubdirectory("skerrow-bench-").FullName;
         GameBoot.Initialise(data, AssetRoot());
         Localisation.RegisterTextSource(() => new[] { Text });
-        Scenes.LoadImmediately(EngineCheckScene.Name);
+        Scenes.LoadImmediately(scene);
     }
 
     /// <summary>The text as one interface command, placed like the bare program places it.</summary>

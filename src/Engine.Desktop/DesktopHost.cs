@@ -32,6 +32,9 @@ public sealed class DesktopHost
     internal Action<double>? FrameDone { get; set; }
 
     public int FramesRun => framesRun;
+
+    /// <summary>The last frame's draw calls of the 3D scene, for the frame-rate harness.</summary>
+    internal int SceneDrawCalls => scene?.DrawCount ?? 0;
     public bool SoundDeviceReady => audio?.DeviceReady ?? false;
 
     public int Run()

@@ -3,7 +3,8 @@ using static Raylib_cs.Raylib;
 
 namespace Skerrow.Engine.Desktop;
 
-/// <summary>The surface shader: texture times colour, with tiling and offset, lit by one
+/// <summary>The surface shader: texture times colour (the material's, and the vertices' in merged
+/// meshes), with tiling and offset, lit by one
 /// directional light over an ambient term, then (in the fog variant) fog by distance from the camera.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -24,8 +26,10 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 worldPosition;
         out vec3 light;
         out vec2 uv;
+        out vec4 tint;
         void main()
         {
+            tint = vertexColor;
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             light = ambient + lightColor * max(dot(normal, -lightDirection), 0.0);
@@ -38,6 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 worldPosition;
         in vec3 light;
         in vec2 uv;
+        in vec4 tint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
@@ -47,7 +52,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, uv) * colDiffuse;
+            vec4 base = texture(texture0, uv) * colDiffuse * tint;
             vec3 lit = base.rgb * light;
         #ifdef FOG
             float d = length(worldPosition - viewPosition);

@@ -4,9 +4,9 @@ using static Raylib_cs.Raylib;
 
 namespace Skerrow.Engine.Desktop;
 
-/// <summary>Draws the 3D scene from the main camera: opaque meshes grouped by material, so a
-/// shared material is set once for all its users, then transparent ones far to near, then
-/// lines, trails and particles.</summary>
+/// <summary>Draws the 3D scene from the main camera: opaque meshes merged by texture (see
+/// <see cref="MeshBatcher"/>; a mesh too big to merge is drawn on its own, grouped by material),
+/// then transparent ones far to near, then lines, trails and particles.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     struct DrawItem
@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     readonly GpuMeshCache meshes = new();
+    readonly MeshBatcher batcher = new();
     readonly GpuTextureCache textures;
     readonly LitShader plainShader;
     readonly LitShader fogShader;
@@ -68,6 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetCullFace(CullFront);
         SetLighting(eye);
         DrawCount = 0;
+        DrawBatches();
         opaque.Sort(ByMaterial);
         DrawList(opaque, opaqueColours: true);
         if (transparent.Count > 0)
@@ -90,6 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         effects.Clear();
+        batcher.BeginFrame();
         var components = Runtime.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -110,6 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
+        batcher.EndCollect();
     }
 
     void AddRenderer(MeshRenderer renderer, Vector3 eye)
@@ -120,10 +124,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (materials.Length == 0) return;
         var model = renderer.Transform.LocalToWorld;
         float distance = Vector3.Distance(model.Translation, eye);
+        bool merge = MeshBatcher.Fits(mesh);
         // Like the engine this mirrors, every material in the list draws the whole mesh.
-        foreach (var m in materials)
+        for (int slot = 0; slot < materials.Length; slot++)
         {
+            var m = materials[slot];
             if (m == null) continue;
+            if (!m.Transparent && merge && batcher.Add(renderer, slot, mesh, m, model)) continue;
             var item = new DrawItem { Mesh = mesh, Material = m, Model = model, Distance = distance, MaterialKey = RuntimeHelpers.GetHashCode(m) };
             if (m.Transparent) transparent.Add(item);
             else opaque.Add(item);
@@ -144,6 +151,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetFrame(direction, light, new Vector3(ambient.R, ambient.G, ambient.B), eye);
     }
 
+    /// <summary>The merged opaque meshes: their colours are in the vertices, so the material stays white.</summary>
+    void DrawBatches()
+    {
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = new Rl.Color(255, 255, 255, 255);
+        for (int i = 0; i < batcher.ChunkCount; i++)
+        {
+            if (!batcher.TryGetChunk(i, out var texture, out var scale, out var offset, out var mesh)) continue;
+            SetTexture(texture);
+            if (shader.IsValid) shader.SetTiling(scale, offset);
+            DrawMesh(mesh, material, Matrix4x4.Identity);
+            DrawCount++;
+        }
+    }
+
+    void SetTexture(Texture2D? texture)
+        => material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture != null
+            ? textures.Get(texture)
+            : new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+
     void DrawList(List<DrawItem> items, bool opaqueColours)
     {
         Material? current = null;
@@ -156,10 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var colour = current.Color;
                 if (opaqueColours) colour = colour.WithAlpha(1f);
                 material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = colour.ToRaylib();
-                var texture = current.MainTexture;
-                material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture != null
-                    ? textures.Get(texture)
-                    : new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+                SetTexture(current.MainTexture);
                 if (shader.IsValid) shader.SetTiling(current.MainTextureScale, current.MainTextureOffset);
             }
             DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
@@ -170,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batcher.Dispose();
         // The material's maps belong to raylib; the shaders are ours.
         material.Shader = defaultShader;
         plainShader.Dispose();

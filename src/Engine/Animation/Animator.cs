@@ -227,8 +227,12 @@ public sealed class Animator : Component
     {
         if (controller == null || current == null) return;
         foreach (var g in goals) g.PositionWeight = g.RotationWeight = 0f;
-        foreach (var c in Owner.Components)
+        var components = Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if ((c.Callbacks & ComponentCallbacks.IkPass) != 0 && c.IsActiveAndEnabled) EngineLoop.Safe(c, static x => x.OnIkPass(0));
+        }
         for (int i = 0; i < goals.Length; i++)
         {
             var g = goals[i];

@@ -159,16 +159,19 @@ public static class EngineLoop
         }
     }
 
-    /// <summary>One failing component must not take the frame down with it.</summary>
-    internal static void Safe(Component c, Action<Component> call)
+    /// <summary>One failing component must not take the frame down with it. The argument is passed
+    /// through, so a caller need not capture it in a new closure each time.</summary>
+    internal static void Safe<T>(Component c, T argument, Action<Component, T> call)
     {
         try
         {
-            call(c);
+            call(c, argument);
         }
         catch (Exception e)
         {
             Log.Error($"{c.GetType().Name} on '{c.Name}' failed: {e}");
         }
     }
+
+    internal static void Safe(Component c, Action<Component> call) => Safe(c, call, static (x, f) => f(x));
 }

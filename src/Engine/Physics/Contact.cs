@@ -1,13 +1,21 @@
 namespace Skerrow.Engine;
 
-/// <summary>A touch between two colliders as one side's contact callback sees it.</summary>
+/// <summary>A touch between two colliders as one side's contact callback sees it. An enter or exit
+/// contact may be kept; a stay contact is the same object refilled for every stay of the step, so
+/// a callback keeps what it needs of it, not the contact.</summary>
 public sealed class Contact
 {
+    internal Contact(Collider self, Collider other)
+    {
+        This = self;
+        Other = other;
+    }
+
     /// <summary>This side's collider.</summary>
-    public required Collider This { get; init; }
-    public required Collider Other { get; init; }
+    public Collider This { get; internal set; }
+    public Collider Other { get; internal set; }
     /// <summary>The other side's body, or null for a static collider.</summary>
-    public Rigidbody? OtherBody { get; init; }
+    public Rigidbody? OtherBody { get; internal set; }
 
     public string OtherName => Other.Name;
     public string OtherTag => Other.Tag;
@@ -15,12 +23,12 @@ public sealed class Contact
     public string OtherBodyName => OtherBody?.Name ?? Other.Name;
     public string OtherBodyTag => OtherBody?.Tag ?? Other.Tag;
 
-    public Vector3 Point { get; init; }
+    public Vector3 Point { get; internal set; }
     /// <summary>Unit normal pointing from the other collider toward this one.</summary>
-    public Vector3 Normal { get; init; }
+    public Vector3 Normal { get; internal set; }
     /// <summary>This side's velocity minus the other's at the moment the contact began
     /// (for stay and exit: at the end of the step).</summary>
-    public Vector3 RelativeVelocity { get; init; }
+    public Vector3 RelativeVelocity { get; internal set; }
 
     public override string ToString() => $"{This.Name} touching {Other.Name}";
 }

@@ -560,27 +560,33 @@ public sealed class PhysicsWorld : IDisposable
         events.Clear();
     }
 
+    Contact? stayContact;
+
     void DeliverContact(PendingEvent e, Collider self, Collider other, Vector3 normal, Vector3 relativeVelocity)
     {
         CollectReceivers(self, ComponentCallbacks.Contacts);
         if (receivers.Count == 0) return;
-        var contact = new Contact
+        // Stays come every step for every resting touch: they share one refilled contact.
+        Contact contact;
+        if (e.Kind == EventKind.ContactStay)
         {
-            This = self,
-            Other = other,
-            OtherBody = other.BoundBody,
-            Point = e.Point,
-            Normal = normal,
-            RelativeVelocity = relativeVelocity,
-        };
+            contact = stayContact ??= new Contact(self, other);
+            contact.This = self;
+            contact.Other = other;
+        }
+        else contact = new Contact(self, other);
+        contact.OtherBody = other.BoundBody;
+        contact.Point = e.Point;
+        contact.Normal = normal;
+        contact.RelativeVelocity = relativeVelocity;
         foreach (var c in receivers)
         {
             if (!c.IsActiveAndEnabled) continue;
             switch (e.Kind)
             {
-                case EventKind.ContactEnter: EngineLoop.Safe(c, x => x.OnContactEnter(contact)); break;
-                case EventKind.ContactStay: EngineLoop.Safe(c, x => x.OnContactStay(contact)); break;
-                default: EngineLoop.Safe(c, x => x.OnContactExit(contact)); break;
+                case EventKind.ContactEnter: EngineLoop.Safe(c, contact, static (x, k) => x.OnContactEnter(k)); break;
+                case EventKind.ContactStay: EngineLoop.Safe(c, contact, static (x, k) => x.OnContactStay(k)); break;
+                default: EngineLoop.Safe(c, contact, static (x, k) => x.OnContactExit(k)); break;
             }
         }
     }
@@ -593,9 +599,9 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.IsActiveAndEnabled) continue;
             switch (kind)
             {
-                case EventKind.TriggerEnter: EngineLoop.Safe(c, x => x.OnTriggerEnter(other)); break;
-                case EventKind.TriggerStay: EngineLoop.Safe(c, x => x.OnTriggerStay(other)); break;
-                default: EngineLoop.Safe(c, x => x.OnTriggerExit(other)); break;
+                case EventKind.TriggerEnter: EngineLoop.Safe(c, other, static (x, o) => x.OnTriggerEnter(o)); break;
+                case EventKind.TriggerStay: EngineLoop.Safe(c, other, static (x, o) => x.OnTriggerStay(o)); break;
+                default: EngineLoop.Safe(c, other, static (x, o) => x.OnTriggerExit(o)); break;
             }
         }
     }
@@ -605,12 +611,17 @@ public sealed class PhysicsWorld : IDisposable
     {
         receivers.Clear();
         if (self.IsDestroyed || self.Owner.IsDestroyed) return;
-        foreach (var c in self.Owner.Components)
-            if ((c.Callbacks & kind) != 0) receivers.Add(c);
+        // By index: an interface's enumerator would be allocated for every contact.
+        var own = self.Owner.Components;
+        for (int i = 0; i < own.Count; i++)
+            if ((own[i].Callbacks & kind) != 0) receivers.Add(own[i]);
         var rb = self.BoundBody;
         if (rb != null && rb.Owner != self.Owner)
-            foreach (var c in rb.Owner.Components)
-                if ((c.Callbacks & kind) != 0) receivers.Add(c);
+        {
+            var body = rb.Owner.Components;
+            for (int i = 0; i < body.Count; i++)
+                if ((body[i].Callbacks & kind) != 0) receivers.Add(body[i]);
+        }
     }
 
     // ---- queries ---------------------------------------------------------------------------------------

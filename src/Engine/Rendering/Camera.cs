@@ -18,9 +18,10 @@ public sealed class Camera : Component
         get
         {
             Camera? first = null;
-            foreach (var c in Runtime.Components)
+            var components = Runtime.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Camera cam || !cam.IsActiveAndEnabled) continue;
+                if (components[i] is not Camera cam || !cam.IsActiveAndEnabled) continue;
                 if (cam.Owner.Tag == "MainCamera") return cam;
                 first ??= cam;
             }

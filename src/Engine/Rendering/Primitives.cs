@@ -6,12 +6,16 @@ namespace Skerrow.Engine;
 /// points out of the surface.</summary>
 public static class Primitives
 {
-    static Mesh? cube, sphere, cylinder, capsule, plane, quad;
+    static Mesh? cube, sphere, smallSphere, cylinder, capsule, plane, quad;
 
     /// <summary>A 1 x 1 x 1 cube.</summary>
     public static Mesh Cube => cube ??= BuildCube();
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere => sphere ??= BuildSphere(16, 24);
+
+    /// <summary>A coarser sphere for the many small ones that never come close to the camera
+    /// (a crowd's heads): round to the eye at a few pixels, at a quarter of the vertices.</summary>
+    public static Mesh SmallSphere => smallSphere ??= BuildSphere(6, 10);
     /// <summary>A cylinder of diameter 1 and height 2 along y.</summary>
     public static Mesh Cylinder => cylinder ??= BuildCylinder(24);
     /// <summary>A capsule of diameter 1 and height 2 along y.</summary>

@@ -3,7 +3,19 @@ namespace Skerrow.Engine;
 /// <summary>The things a routine can yield.</summary>
 public static class Wait
 {
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    /// <summary>The waits are read once when yielded and never changed, so the usual few lengths
+    /// are made once: a routine that waits in a loop would otherwise make garbage every turn.</summary>
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (secondsMade.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitSeconds(seconds);
+        if (secondsMade.Count < MaxKeptWaits) secondsMade[seconds] = wait;
+        return wait;
+    }
+
+    const int MaxKeptWaits = 256;
+    static readonly Dictionary<float, WaitSeconds> secondsMade = new();
+
     public static WaitRealSeconds RealSeconds(float seconds) => new(seconds);
     public static WaitEndOfFrame EndOfFrame => WaitEndOfFrame.Instance;
     public static WaitFixedStep FixedStep => WaitFixedStep.Instance;

@@ -68,16 +68,19 @@ public static class Scenes
     /// <summary>The first active component of a type in the loaded scenes.</summary>
     public static T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in Runtime.Components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return match;
+        // By index: the frame asks often, and the list's enumerator through its interface would be allocated.
+        var components = Runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsDestroyed && (includeInactive || components[i].Owner.ActiveInHierarchy)) return match;
         return null;
     }
 
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in Runtime.Components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) list.Add(match);
+        var components = Runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsDestroyed && (includeInactive || components[i].Owner.ActiveInHierarchy)) list.Add(match);
         return list;
     }
 

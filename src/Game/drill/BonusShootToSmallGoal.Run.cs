@@ -12,7 +12,7 @@ public sealed partial class BonusShootToSmallGoal
         float h = joystick?.Horizontal() ?? Input.GetAxis("Horizontal");
         float v = joystick?.Vertical() ?? Input.GetAxis("Vertical");
         playerDirection = Globals.isTrainingActive ? Vector3.Zero : new Vector3(h, 0f, v);
-        if (AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f)) return;
+        if (PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f)) return;
         bool onTheBall = ballRb != null && FootReach.IsOnBall(rbLeftToeBase, rbRightToeBase, ballRb, rb, "move", false, PITCH_HEIGHT_HALF);
         playerOnBallMoves(onTheBall, runningSpeed);
     }
@@ -25,9 +25,9 @@ public sealed partial class BonusShootToSmallGoal
 
     void runFree(float runSpeed)
     {
-        if (!AnimatorStates.IsPlaying(animator, "3D_run", 1f) && playerDirection != Vector3.Zero) playRun();
+        if (!PlayerMoves.IsPlaying(animator, "3D_run", 1f) && playerDirection != Vector3.Zero) playRun();
         var ballPos = ballPosition();
-        if (playerDirection != Vector3.Zero && isBallInGame && ballPos.Y < 1f && FootReach.Distance2D(rb.Position, ballPos) < 2f)
+        if (playerDirection != Vector3.Zero && isBallInGame && ballPos.Y < 1f && PlayerMoves.Dist2D(rb.Position, ballPos) < 2f)
         {
             // Steer onto a ball close by so that the feet reach it.
             playerDirection = MathHelpers.Normalized(ballPos - rb.Position);
@@ -41,11 +41,11 @@ public sealed partial class BonusShootToSmallGoal
     void dribble(float runSpeed)
     {
         float now = GameTime.Time;
-        bool turning = AnimatorStates.AnyPlayingContaining(AnimatorStates.RunTurns, animator, 0.99f, "3D_run_");
+        bool turning = PlayerMoves.AnyPlayingContain(PlayerMoves.RunTurnAnimationNames, animator, 0.99f, "3D_run_");
         string turnName = "";
         if (!turning)
         {
-            turnName = RunTurns.AnimName(RunTurns.Sharpest(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, now, DribbleDelay, playerDirection), false, false);
+            turnName = PlayerMoves.RunTurnName(RunTurns.Sharpest(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, now, DribbleDelay, playerDirection), false, false);
             if (turnName.Contains("3D_run_", StringComparison.Ordinal))
             {
                 animator.Play(turnName, 0, 0f);
@@ -54,7 +54,7 @@ public sealed partial class BonusShootToSmallGoal
                 lastPlayerMovePosHead = lastPlayerMovePosTail = 0;
                 turning = true;
             }
-            else if (!AnimatorStates.IsPlaying(animator, "3D_run", 1f) && playerDirection != Vector3.Zero) playRun();
+            else if (!PlayerMoves.IsPlaying(animator, "3D_run", 1f) && playerDirection != Vector3.Zero) playRun();
         }
 
         lastPlayerMovePos[lastPlayerMovePosTail, 0] = playerDirection;
@@ -70,7 +70,7 @@ public sealed partial class BonusShootToSmallGoal
         var direction = lastPlayerMovePos[lastPlayerMovePosHead, 0];
         if (turning)
         {
-            if (turnName.Length == 0) turnName = AnimatorStates.FirstPlaying(AnimatorStates.RunTurns, animator, 1f);
+            if (turnName.Length == 0) turnName = PlayerMoves.FirstPlaying(PlayerMoves.RunTurnAnimationNames, animator, 1f);
             float threshold = turnName.Contains("180turn", StringComparison.Ordinal) ? 0.85f
                 : turnName.Contains("135turn", StringComparison.Ordinal) ? 0.8f : 0.6f;
             if (animator.NormalizedTime >= threshold) rb.Velocity = direction * runSpeed / 1.15f;
@@ -92,15 +92,15 @@ public sealed partial class BonusShootToSmallGoal
 
     float groundSpeed() => MathF.Max(MathF.Abs(rb.Velocity.X), MathF.Abs(rb.Velocity.Z));
 
-    public void setupRunningAnimSpeed() => animator.SetFloat("3d_run_speed", RunTurns.RunAnimSpeed(groundSpeed(), MAX_PLAYER_SPEED, 1.25f));
+    public void setupRunningAnimSpeed() => PlayerMoves.SetRunAnimSpeed(animator, groundSpeed(), 1.25f);
 
-    public void setupTurnSpeedAnim() => animator.SetFloat("3d_run_turn_speed", RunTurns.TurnAnimSpeed(groundSpeed(), MAX_PLAYER_SPEED));
+    public void setupTurnSpeedAnim() => PlayerMoves.SetTurnAnimSpeed(animator, groundSpeed());
 
     /// <summary>Keeps the striker inside his half and the side lines.</summary>
     public void correctWhenOutOfPitch()
     {
-        bool playing = AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f)
-            || AnimatorStates.AnyPlayingContaining(AnimatorStates.RunTurns, animator, 1f, "3D_run_");
-        PitchBounds.KeepInside(rb, ref prevRbPos, playing, playing && !AnimatorStates.IsPlaying(animator, "3D_volley", 1f), false, PITCH_HEIGHT_HALF);
+        bool playing = PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f)
+            || PlayerMoves.AnyPlayingContain(PlayerMoves.RunTurnAnimationNames, animator, 1f, "3D_run_");
+        PitchBounds.KeepInside(rb, ref prevRbPos, playing, playing && !PlayerMoves.IsPlaying(animator, "3D_volley", 1f), false, PITCH_HEIGHT_HALF);
     }
 }

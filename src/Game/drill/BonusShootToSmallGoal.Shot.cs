@@ -105,7 +105,7 @@ public sealed partial class BonusShootToSmallGoal
     public void clearTouch()
     {
         foreach (var name in kickMoments.Keys.Append("3D_volley_before"))
-            if (AnimatorStates.IsPlaying(animator, name, 1f))
+            if (PlayerMoves.IsPlaying(animator, name, 1f))
             {
                 gkTouchDone = false;
                 touchCount = 0;
@@ -154,7 +154,7 @@ public sealed partial class BonusShootToSmallGoal
         if (shotType == "3D_volley")
         {
             ballRb.AngularVelocity = new Vector3(5f, 5f, 5f);
-            if (!AnimatorStates.IsPlaying(animator, "3D_volley", 1f))
+            if (!PlayerMoves.IsPlaying(animator, "3D_volley", 1f))
             {
                 holdOnVolleyFoot();
                 isUpdateBallPosActive = true;
@@ -180,7 +180,7 @@ public sealed partial class BonusShootToSmallGoal
     {
         if (ballRb == null) return;
         float f = 1f;
-        if (AnimatorStates.AnyPlayingContaining(AnimatorStates.General, animator, 1f, "3D_shot_")) f = animator.NormalizedTime - MathF.Floor(animator.NormalizedTime);
+        if (PlayerMoves.AnyPlayingContain(PlayerMoves.GeneralAnimationNames, animator, 1f, "3D_shot_")) f = animator.NormalizedTime - MathF.Floor(animator.NormalizedTime);
         BallAtFoot.AtKickingFoot(rb, ballRb, shotType, f, controllerRigid.BALL_MIN_VAL.Y);
     }
 
@@ -194,18 +194,18 @@ public sealed partial class BonusShootToSmallGoal
     public void corectBallPositionOnBall()
     {
         if (!isUpdateBallPosActive || ballRb == null) return;
-        BallAtFoot.Spin(rb, ballRb);
+        PlayerMoves.SetBallAngularVelocity(rb, ballRb);
         switch (updateBallPosName)
         {
             case "volleyShot":
-                if (!AnimatorStates.IsPlaying(animator, "3D_volley", 1f)) holdOnVolleyFoot();
+                if (!PlayerMoves.IsPlaying(animator, "3D_volley", 1f)) holdOnVolleyFoot();
                 break;
             case "3D_shot_left_foot":
             case "3D_shot_right_foot":
                 holdAtKickingFoot();
                 break;
             case "bodyMain":
-                BallAtFoot.InFrontOfBody(rb, ballRb);
+                ballRb.Position = PlayerMoves.DribbleBallSpot(rb);
                 break;
         }
         var p = ballRb.Position;

@@ -36,7 +36,7 @@ public sealed partial class BonusShootToSmallGoal
         }
 
         timeLoops++;
-        isAnyAnimationPlaying = AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f);
+        isAnyAnimationPlaying = PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f);
         if (!isAnyAnimationPlaying && !shotActive) touchLocked = false;
         if (onBall == PlayerOnBall.ONBALL && !Globals.isTrainingActive) updateTouch();
         clearTouch();
@@ -81,7 +81,7 @@ public sealed partial class BonusShootToSmallGoal
     void ballInPlayStep()
     {
         matchStatistics?.setBallPossession(ballPosition().Z <= 0f ? "teamA" : "teamB", GameTime.FixedDeltaTime);
-        isAnyAnimationPlaying = AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f);
+        isAnyAnimationPlaying = PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f);
 
         if (!preShotActive && !shotActive && !isAnyAnimationPlaying)
         {
@@ -100,12 +100,12 @@ public sealed partial class BonusShootToSmallGoal
             if (shotActive && ShotGeometry.IsOnTarget(endPosOrg, goalSizesCpu)) matchStatistics?.setShotOnTarget("teamA");
         }
 
-        isAnyAnimationPlaying = AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f);
+        isAnyAnimationPlaying = PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f);
         bool skipFacing = false;
         if (!preShotActive && !shotActive)
         {
             if (isAnyAnimationPlaying) return;
-            skipFacing = AnimatorStates.AnyPlayingContaining(AnimatorStates.RunTurns, animator, 1f, "3D_run_");
+            skipFacing = PlayerMoves.AnyPlayingContain(PlayerMoves.RunTurnAnimationNames, animator, 1f, "3D_run_");
         }
         if (!skipFacing) facing();
         if (shotActive) shotFlightStep();
@@ -125,24 +125,24 @@ public sealed partial class BonusShootToSmallGoal
     void facing()
     {
         var ballPos = ballPosition();
-        if (!AnimatorStates.IsPlaying(animator, "3D_run", 1f) && playerDirection == Vector3.Zero && !preShotActive && !shotActive
+        if (!PlayerMoves.IsPlaying(animator, "3D_run", 1f) && playerDirection == Vector3.Zero && !preShotActive && !shotActive
             && !isAnyAnimationPlaying && ballPos.Z > 0f)
         {
             lookAt(ballPos, GameTime.DeltaTime * 10f);
             return;
         }
-        if (AnimatorStates.IsPlaying(animator, "3D_volley", 1f) || AnimatorStates.IsPlaying(animator, "3D_volley_before", 1f)) return;
+        if (PlayerMoves.IsPlaying(animator, "3D_volley", 1f) || PlayerMoves.IsPlaying(animator, "3D_volley_before", 1f)) return;
 
         Quaternion? target;
         if ((preShotActive && onBall == PlayerOnBall.ONBALL) || isAnyAnimationPlaying)
-            target = AnimatorStates.IsPlaying(animator, "3D_run", 1f) ? controllerRigid.horizontalLook(alongRun()) : controllerRigid.lookAtPoint(rb.Position, updateEndShotPos());
-        else target = controllerRigid.horizontalLook(alongRun());
-        controllerRigid.turnBody(rb, target, GameTime.DeltaTime * 10f);
+            target = PlayerMoves.IsPlaying(animator, "3D_run", 1f) ? PlayerMoves.HorizontalLook(alongRun()) : controllerRigid.lookAtPoint(rb.Position, updateEndShotPos());
+        else target = PlayerMoves.HorizontalLook(alongRun());
+        PlayerMoves.TurnBody(rb, target, GameTime.DeltaTime * 10f);
     }
 
     Vector3 alongRun() => playerDirection == Vector3.Zero ? Vector3.UnitZ : playerDirection;
 
-    void lookAt(Vector3 point, float factor) => controllerRigid.turnBody(rb, controllerRigid.lookAtPoint(rb.Position, point), factor);
+    void lookAt(Vector3 point, float factor) => PlayerMoves.TurnBody(rb, controllerRigid.lookAtPoint(rb.Position, point), factor);
 
     /// <summary>A shot ends at its first contact, or when the ball lies still on the ground.</summary>
     void endShotWhenOver()
@@ -203,10 +203,10 @@ public sealed partial class BonusShootToSmallGoal
             setScoresText();
             gkHelper?.SetActive(false);
             enableShotButtons();
-            if (!AnimatorStates.AnyPlaying(AnimatorStates.General, animator, 1f))
+            if (!PlayerMoves.AnyPlaying(PlayerMoves.GeneralAnimationNames, animator, 1f))
             {
-                if (AnimatorStates.IsPlaying(animator, "3D_run", 1f) || playerDirection != Vector3.Zero)
-                    controllerRigid.turnBody(rb, controllerRigid.horizontalLook(playerDirection), GameTime.DeltaTime * 10f);
+                if (PlayerMoves.IsPlaying(animator, "3D_run", 1f) || playerDirection != Vector3.Zero)
+                    PlayerMoves.TurnBody(rb, PlayerMoves.HorizontalLook(playerDirection), GameTime.DeltaTime * 10f);
                 else if (shotActive || preShotActive)
                 {
                     endPosOrg = updateEndShotPos();
@@ -339,6 +339,6 @@ public sealed partial class BonusShootToSmallGoal
     /// <summary>A dive slowed or sped up returns to normal speed once it ends.</summary>
     public void recoverAnimatorSpeed()
     {
-        if (!AnimatorStates.AnyPlayingContaining(AnimatorStates.General, animator, 1f, "3D_GK_sidecatch_")) animator.Speed = 1f;
+        if (!PlayerMoves.AnyPlayingContain(PlayerMoves.GeneralAnimationNames, animator, 1f, "3D_GK_sidecatch_")) animator.Speed = 1f;
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class BonusShootToSmallGoal : Component, IPlayerDownContro
         if (goal == SmallGoalRound.EnlargedGoal) goalResize();
         goalSizesCpu = goal;
 
-        runningSpeed = controllerRigid.RunLevelSpeed(Globals.level, cumulativeStrengthPlayer, false) + 2f;
+        runningSpeed = PlayerMoves.CalcRunLevelSpeed(Globals.level, cumulativeStrengthPlayer, false) + 2f;
         speedMultiplayer = 70f - 30f * MathHelpers.InverseLerp(100f, 0f, attackSkillsPlayer);
 
         gkHelper = Need("gkHelper");

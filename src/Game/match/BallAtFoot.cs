@@ -2,15 +2,10 @@ using Skerrow.Engine;
 
 namespace Skerrow.Game;
 
-/// <summary>Where the ball is held at a player's feet, shared by the match and the drill: in
-/// front of the body while dribbling, at the kicking foot in a kick or a volley's wind-up, and
-/// its spin while he moves.</summary>
+/// <summary>The ball at the kicking foot through a kick's or a volley's wind-up, shared by the
+/// match and the drill (the dribble's place and spin are <see cref="PlayerMoves"/>').</summary>
 public static class BallAtFoot
 {
-    /// <summary>While dribbling the ball sits in front of the body, closer near the end walls.</summary>
-    public static void InFrontOfBody(Rigidbody body, Rigidbody ball)
-        => ball.Position = body.Position + body.Transform.Forward / (MathF.Abs(body.Position.Z) >= 13.5f ? 2.2f : 1.4f);
-
     /// <summary>Over the first 22% of the kick the ball slides out in front of the kicking foot;
     /// <paramref name="kickFraction"/> is the kick's progress, 1 outside a kick.</summary>
     public static void AtKickingFoot(Rigidbody body, Rigidbody ball, string type, float kickFraction, float height)
@@ -24,28 +19,6 @@ public static class BallAtFoot
     /// <summary>The ball held on the right foot while the volley winds up.</summary>
     public static void OnVolleyFoot(Rigidbody ball, SceneObject rightToeBase, SceneObject rightFoot)
         => ball.Position = rightToeBase.Transform.Position + 0.3f * rightFoot.Transform.Forward;
-
-    /// <summary>Spin while the player moves; a standing player's ball settles and stops.</summary>
-    public static void Spin(Rigidbody body, Rigidbody ball)
-    {
-        if (!roundsToZero(body.Velocity))
-        {
-            ball.AngularVelocity = new Vector3(10f, 10f, 10f);
-            return;
-        }
-        if (roundsToZero(ball.AngularVelocity))
-        {
-            ball.AngularVelocity = Vector3.Zero;
-            ball.Velocity = Vector3.Zero;
-        }
-        else
-        {
-            ball.AngularVelocity /= 1.05f;
-            ball.Velocity /= 1.05f;
-        }
-
-        static bool roundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
-    }
 
     /// <summary>Tosses the ball up and out to the right foot's side for the volley.</summary>
     public static void TossForVolley(Rigidbody body, Rigidbody ball, bool isCpu)

@@ -20,7 +20,7 @@ public static class FootReach
         {
             if (leftToeBase == null) return false;
             var toe = leftToeBase.Transform.Position;
-            d = Distance2D(toe, ballPos);
+            d = PlayerMoves.Dist2D(toe, ballPos);
             h = toe.Y;
             reach = controllerRigid.minDistToBallShot + 0.2f;
         }
@@ -28,7 +28,7 @@ public static class FootReach
         {
             if (rightToeBase == null) return false;
             var toe = rightToeBase.Transform.Position;
-            d = Distance2D(toe, ballPos);
+            d = PlayerMoves.Dist2D(toe, ballPos);
             h = toe.Y;
             reach = type.Contains("3D_shot_right_foot", StringComparison.Ordinal) ? controllerRigid.minDistToBallShot + 0.2f : controllerRigid.minDistToBallShot;
             if (type.Contains("3D_volley", StringComparison.Ordinal))
@@ -44,7 +44,7 @@ public static class FootReach
         else
         {
             var p = body.Position;
-            d = Distance2D(p, ballPos);
+            d = PlayerMoves.Dist2D(p, ballPos);
             h = p.Y;
             reach = controllerRigid.minDistToBallShot;
         }
@@ -56,6 +56,4 @@ public static class FootReach
 
         return d < reach && MathF.Abs(h - ballPos.Y) < controllerRigid.BALL_RADIUS;
     }
-
-    public static float Distance2D(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

@@ -30,9 +30,15 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        var match = playerMainScript;
-        if (match == null || match.isCpuShotActive || match.isCpuPreShotActive) return;
+        if (isOpponentShooting()) return;
         clicked = !clicked;
+    }
+
+    /// <summary>The button does not change while the other player shoots or prepares a shot.</summary>
+    protected virtual bool isOpponentShooting()
+    {
+        var match = playerMainScript;
+        return match == null || match.isCpuShotActive || match.isCpuPreShotActive;
     }
 
     public void OnPointerUp(PointerEventData eventData) { }

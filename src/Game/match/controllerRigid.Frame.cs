@@ -9,6 +9,7 @@ public sealed partial class controllerRigid
     protected override void OnFrame()
     {
         photoModeScreenshot();
+        hideExpiredShotPreview();
         if (isMatchFrozen()) return;
 
         clearGeneralInformtionText();

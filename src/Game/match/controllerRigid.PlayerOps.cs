@@ -9,16 +9,16 @@ public sealed partial class controllerRigid
 {
     // ---- animation lists and queries -----------------------------------------------------------
 
-    public void initAnimationList() => AllAnimationsNames.AddRange(AnimatorStates.General);
+    public void initAnimationList() => AllAnimationsNames.AddRange(PlayerMoves.GeneralAnimationNames);
 
-    public void initRunAnimationList() => RunAnimationsNames.AddRange(AnimatorStates.RunTurns);
+    public void initRunAnimationList() => RunAnimationsNames.AddRange(PlayerMoves.RunTurnAnimationNames);
 
     public Animator getAnimator() => animator;
 
     /// <summary>The state is current on the first layer and has not run past <paramref name="end"/>.</summary>
-    public bool isPlaying(Animator? anim, string stateName, float end) => AnimatorStates.IsPlaying(anim, stateName, end);
+    public bool isPlaying(Animator? anim, string stateName, float end) => PlayerMoves.IsPlaying(anim, stateName, end);
 
-    public bool checkIfAnyAnimationPlaying(Animator? anim, float end) => AnimatorStates.AnyPlaying(AllAnimationsNames, anim, end);
+    public bool checkIfAnyAnimationPlaying(Animator? anim, float end) => PlayerMoves.AnyPlaying(AllAnimationsNames, anim, end);
 
     /// <summary>The general list in order up to the first excluded name: that name and every
     /// later one are never asked.</summary>
@@ -32,8 +32,8 @@ public sealed partial class controllerRigid
         return false;
     }
 
-    public bool checkIfAnyAnimationPlayingContain(IEnumerable<string> list, Animator? anim, float end, string contain)
-        => AnimatorStates.AnyPlayingContaining(list, anim, end, contain);
+    public bool checkIfAnyAnimationPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
+        => PlayerMoves.AnyPlayingContain(list, anim, end, contain);
 
     public bool checkIfAnyAnimationPlayingContain(Animator? anim, float end, string contain)
         => checkIfAnyAnimationPlayingContain(AllAnimationsNames, anim, end, contain);
@@ -54,7 +54,7 @@ public sealed partial class controllerRigid
         _ => "",
     };
 
-    static string firstPlaying(List<string> list, Animator? anim, float end) => AnimatorStates.FirstPlaying(list, anim, end);
+    static string firstPlaying(List<string> list, Animator? anim, float end) => PlayerMoves.FirstPlaying(list, anim, end);
 
     /// <summary>Stops a side step's body matching where it stands.</summary>
     public void interruptSideAnimation(Animator? anim, Rigidbody? body)
@@ -66,18 +66,9 @@ public sealed partial class controllerRigid
     // ---- orientation ---------------------------------------------------------------------------
 
     /// <summary>The rotation looking along the horizontal part of a direction; null when it has none.</summary>
-    internal static Quaternion? horizontalLook(Vector3 direction)
-    {
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-10f || !float.IsFinite(direction.LengthSquared())) return null;
-        return Rotations.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
-    }
+    static Quaternion? horizontalLook(Vector3 direction) => PlayerMoves.HorizontalLook(direction);
 
-    internal static void turnBody(Rigidbody? body, Quaternion? target, float factor)
-    {
-        if (body == null || target == null) return;
-        body.Rotation = Rotations.Slerp(body.Rotation, target.Value, factor);
-    }
+    static void turnBody(Rigidbody? body, Quaternion? target, float factor) => PlayerMoves.TurnBody(body, target, factor);
 
     internal static Quaternion? lookAtPoint(Vector3 from, Vector3 point)
         => point == INCORRECT_VECTOR ? null : horizontalLook(point - from);
@@ -233,7 +224,7 @@ public sealed partial class controllerRigid
 
     public bool isBallReachable(Vector3 ballPos, bool isCpu) => isCpu ? ballPos.Z >= 0f : ballPos.Z <= 0f;
 
-    public float dist2Dvector3(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+    public float dist2Dvector3(Vector3 a, Vector3 b) => PlayerMoves.Dist2D(a, b);
 
     public float distance(Rigidbody rb1, Rigidbody rb2) => Vector3.Distance(rb1.Position, rb2.Position);
 

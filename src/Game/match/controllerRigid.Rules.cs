@@ -50,8 +50,12 @@ public sealed partial class controllerRigid
             minute = 90;
             second = 0;
         }
-        return twoDigits(minute) + ":" + twoDigits(second);
+        int index = minute * 60 + second;
+        return (uint)index < (uint)ClockTexts.Length ? ClockTexts[index] : twoDigits(minute) + ":" + twoDigits(second);
     }
+
+    // Every clock text made once: the clock shows a new one almost every frame.
+    static readonly string[] ClockTexts = Enumerable.Range(0, 91 * 60).Select(i => twoDigits(i / 60) + ":" + twoDigits(i % 60)).ToArray();
 
     static string twoDigits(int value) => value < 10 ? "0" + value : value.ToString();
 
@@ -62,7 +66,7 @@ public sealed partial class controllerRigid
         mainTimeStr.Clear().Append(text);
         if (mainTimeText != null)
         {
-            mainTimeText.Text = mainTimeStr.ToString();
+            mainTimeText.Text = text;
             if (minute >= 90) mainTimeText.Color = timeLoops % 32 <= 15 ? Color.Grey : Color.White;
         }
         minuteOfMatch = minute;
@@ -368,6 +372,8 @@ public sealed partial class controllerRigid
 
         var teams = new Teams("NATIONALS");
         Globals.recoverOriginalResolution();
+        // The career screen applies a result only for a match that was played to its end.
+        if (!Globals.isFriendly && !Globals.onlyTrainingActive) Globals.careerMatchFinished = true;
         if (Globals.onlyTrainingActive) loadDirectly("menu");
         else if (teams.isAnyNewTeamUnclocked() || Globals.numMatchesInThisSession % 2 == 0) loadDirectly("rewardNewTeam");
         else if (Globals.isFriendly) loadDirectly("menu");

@@ -110,7 +110,7 @@ public sealed partial class controllerRigid
                 normalShotUpdateBallPos(body, actionName, anim);
                 break;
             case "bodyMain":
-                if (ballBody != null) BallAtFoot.InFrontOfBody(body, ballBody);
+                if (ballBody != null) ballBody.Position = PlayerMoves.DribbleBallSpot(body);
                 break;
         }
         if (ballBody != null && ballBody.Position.Y < BALL_MIN_VAL.Y)
@@ -147,11 +147,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>Spin while the player moves; a standing player's ball settles and stops.</summary>
-    public void setBallAngularVelocity(Rigidbody body)
-    {
-        var ballBody = ballOf(body);
-        if (ballBody != null) BallAtFoot.Spin(body, ballBody);
-    }
+    public void setBallAngularVelocity(Rigidbody body) => PlayerMoves.SetBallAngularVelocity(body, ballOf(body));
 
     public void setUpdateBallPosActive(bool val) => isUpdateBallPosActive = false;
 

@@ -158,12 +158,11 @@ public sealed partial class controllerRigid
     /// <summary>While a kick plays the swipe counter stays at zero.</summary>
     public void clearTouch()
     {
-        foreach (var name in shotTypesNames.Append("3D_volley"))
-        {
-            if (!isPlaying(animator, name, 1f)) continue;
-            gkTouchDone = false;
-            touchCount = 0;
-        }
+        bool kicking = isPlaying(animator, "3D_volley", 1f);
+        foreach (var name in shotTypesNames) kicking |= isPlaying(animator, name, 1f);
+        if (!kicking) return;
+        gkTouchDone = false;
+        touchCount = 0;
     }
 
     public bool checkTouchInterJoystickButtons(Vector2 touch)
@@ -202,7 +201,7 @@ public sealed partial class controllerRigid
         var ballPos = ballRb[activeBall]?.Position ?? getBallPosition();
         preShotCalc(curveStartPos3, curveMidPos3, curveEndPos3, endPosOrg, 0f, ballPos, shotSpeed, isLobActive,
             out outShotBallVelocity, out outShotStart, out outShotMid, out outShotEnd, out shotvariant, false);
-        Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
+        if (Log.Enabled) Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
 
         var previous = outShotStart;
         float t = 0.083f;
@@ -217,17 +216,48 @@ public sealed partial class controllerRigid
         }
     }
 
-    /// <summary>One preview segment that removes itself after <paramref name="duration"/> s; the
+    // The preview's segments are hidden when their time is up and shown again for the next swipe,
+    // rather than made anew: a swipe would otherwise leave 29 objects to the collector.
+    readonly List<SceneObject> previewSegments = new();
+    readonly List<float> previewHideAt = new();
+
+    /// <summary>One preview segment that goes away after <paramref name="duration"/> s; the
     /// material alone gives the colour.</summary>
     public void DrawLine(Vector3 start, Vector3 end, Material? material, Color color, float duration, float width)
     {
-        var segment = new SceneObject("shotPreviewLine");
+        int index = -1;
+        for (int i = 0; i < previewSegments.Count && index < 0; i++)
+            if (!previewSegments[i].IsDestroyed && !previewSegments[i].ActiveSelf) index = i;
+        if (index < 0)
+        {
+            var created = new SceneObject("shotPreviewLine");
+            created.AddComponent<LineRenderer>();
+            previewSegments.Add(created);
+            previewHideAt.Add(0f);
+            index = previewSegments.Count - 1;
+        }
+        var segment = previewSegments[index];
+        segment.SetActive(true);
         segment.Transform.Position = start;
-        var line = segment.AddComponent<LineRenderer>();
+        var line = segment.GetComponent<LineRenderer>()!;
         line.Material = material;
         line.StartWidth = line.EndWidth = width;
-        line.SetPositions(new[] { start, end });
-        SceneObject.Destroy(segment, duration);
+        Span<Vector3> points = stackalloc Vector3[2];
+        points[0] = start;
+        points[1] = end;
+        line.SetPositions(points);
+        previewHideAt[index] = GameTime.Time + duration;
+    }
+
+    /// <summary>Hides the preview segments whose time is up.</summary>
+    void hideExpiredShotPreview()
+    {
+        float now = GameTime.Time;
+        for (int i = 0; i < previewSegments.Count; i++)
+        {
+            var segment = previewSegments[i];
+            if (!segment.IsDestroyed && segment.ActiveSelf && now >= previewHideAt[i]) segment.SetActive(false);
+        }
     }
 
     public Vector2 LineEquation(Vector2 p1, Vector2 p2) => ShotGeometry.LineEquation(p1, p2);

@@ -88,6 +88,8 @@ public static partial class Globals
     public static string playerTeamName = "";
     public static int playerTeamId;
     public static bool champCupPromotedNextSeason;
+    /// <summary>Set by a career match's continue button: the return to the career screen has a result.</summary>
+    public static bool careerMatchFinished;
     public static string multiplayerSaveName = "";
 
     // The user's own team.
@@ -113,7 +115,7 @@ public static partial class Globals
     public const int MAX_PLAYERS = 2;
     public static int peersReady;
     /// <summary>The online match controllers of the local and the other avatar.</summary>
-    public static Component? player1MainScript, player2MainScript;
+    public static Skerrow.Game.playerControllerMultiplayer? player1MainScript, player2MainScript;
     public static float stoppageTime;
 
     // Screen and scenes.
@@ -236,6 +238,7 @@ public static partial class Globals
         playerTeamName = "";
         playerTeamId = 0;
         champCupPromotedNextSeason = true;
+        careerMatchFinished = false;
         multiplayerSaveName = "multiplayer";
 
         customizeTeamName = "CUSTOMIZE_TEAM_NOT_CREATED";

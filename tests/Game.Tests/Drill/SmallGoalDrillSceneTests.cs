@@ -138,7 +138,7 @@ public sealed class SmallGoalDrillSceneTests(ITestOutputHelper output) : MatchFi
     [InlineData(120f, false, false, "3D_run")]
     public void The_striker_turns_only_by_90_or_135_degrees_with_the_ball(float angle, bool isCpu, bool allow180, string start)
     {
-        string name = RunTurns.AnimName(angle, isCpu, allow180);
+        string name = PlayerMoves.RunTurnName(angle, isCpu, allow180);
         Assert.StartsWith(start, name);
         if (name != "3D_run") Assert.EndsWith(angle < 0f ? "left" : "right", name);
         else Assert.Equal(start, name);

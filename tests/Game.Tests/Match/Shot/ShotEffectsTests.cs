@@ -32,7 +32,7 @@ public sealed class ShotEffectsTests : ShotFixture
         Assert.False(Match.secondShotLineDone);
         Assert.False(Match.updateTouchEndFinished);
         // The record the ball follows is the preview's own.
-        var lines = Scenes.Active.RootObjects().Where(o => o.Name == "shotPreviewLine").Select(o => o.GetComponent<LineRenderer>()!).ToList();
+        var lines = Scenes.Active.RootObjects().Where(o => o.Name == "shotPreviewLine" && o.ActiveSelf).Select(o => o.GetComponent<LineRenderer>()!).ToList();
         Assert.Equal(Match.outShotStart, lines[0].GetPosition(0));
         Assert.Equal(Match.outShotEnd, lines[^1].GetPosition(1));
     }

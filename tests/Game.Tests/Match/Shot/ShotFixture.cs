@@ -75,8 +75,8 @@ public abstract class ShotFixture : MatchFixture
 
     protected int HumanGoals => Globals.playerPlayAway ? Globals.score2 : Globals.score1;
 
-    /// <summary>Root objects of the scene with this name (the preview segments, for one).</summary>
-    protected static int Count(string name) => Scenes.Active.RootObjects().Count(o => o.Name == name);
+    /// <summary>Root objects of the scene with this name that are shown (the preview segments, for one).</summary>
+    protected static int Count(string name) => Scenes.Active.RootObjects().Count(o => o.Name == name && o.ActiveSelf);
 
     protected void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 }
