@@ -109,6 +109,8 @@ public static partial class Globals
     public static bool isMultiplayerUpdate;
     public static bool dontCheckOnlineUpdate;
     public static bool isMultiplayerFriendConActive;
+    /// <summary>The last game invitation accepted (nickname:chat id:room).</summary>
+    public static string multiplayer_lastGameName = "";
     public static bool isMultiplayerMatchNotFound;
     /// <summary>The online lobby's beta notice was shown in this run.</summary>
     public static bool showBetaVersionOfMultiplayer;
@@ -256,6 +258,7 @@ public static partial class Globals
         isMultiplayerUpdate = false;
         dontCheckOnlineUpdate = false;
         isMultiplayerFriendConActive = false;
+        multiplayer_lastGameName = "";
         isMultiplayerMatchNotFound = false;
         showBetaVersionOfMultiplayer = false;
         peersReady = 0;

@@ -11,6 +11,12 @@ public sealed class BallMovementMultiplayer : Component
     public int whoTouchBallLastTime;
     public bool isPlayerDownCollided, isWallCollided, goalCollision;
     public bool fansChantIsPlaying;
+
+    // Game times of the last woodwork and keeper touches at each goal; long ago until the first.
+    public float goalUpLastTimeHitPosts = -1000f, goalDownLastTimeHitPosts = -1000f;
+    public float goalUpLastTimeHitCrossbar = -1000f, goalDownLastTimeHitCrossbar = -1000f;
+    public float goalUpCornertLastTimeHit = -1000f, goalDownCornertLastTimeHit = -1000f;
+    public float playerUpLastGkCollision = -1000f, playerDownLastGkCollision = -1000f;
     AudioManagerMultiNS.AudioManager? audioManager;
 
     protected override void OnStart() => audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();

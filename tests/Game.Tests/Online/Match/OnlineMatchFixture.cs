@@ -27,8 +27,9 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
 
     protected static playerControllerMultiplayer Copy => Globals.player2MainScript!;
 
-    /// <summary>Both machines in one room and in the match scene, both avatars made and paired.</summary>
-    protected void Pair(bool gameIsMaster)
+    /// <summary>Both machines in one room and in the match scene, both avatars made and paired
+    /// (or, without the peer's avatar, the own avatar alone and waiting).</summary>
+    protected void Pair(bool gameIsMaster, bool peerAvatar = true)
     {
         Peer = NewClient();
         Peer.ScriptedSceneName = OnlineMatchSceneBuilder.Scene;
@@ -43,6 +44,7 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
 
         Scenes.LoadImmediately(OnlineMatchSceneBuilder.Scene);
         Host.Step();
+        if (!peerAvatar) return;
         Peer.Instantiate(gameIsMaster ? "player2" : "player1", new Vector3(0f, 0.03f, gameIsMaster ? 10f : -10f), Quaternion.Identity);
         Peer.SendAllOutgoingCommands();
         PeerView = Peer.LocalPlayer.ActorNumber * WireLimits.ViewIdsPerActor + 1;
