@@ -45,7 +45,7 @@ public sealed partial class BonusShootToSmallGoal
         string turnName = "";
         if (!turning)
         {
-            turnName = PlayerMoves.RunTurnName(RunTurns.Sharpest(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, now, DribbleDelay, playerDirection), false, false);
+            turnName = PlayerMoves.RunTurnName(PlayerMoves.SharpestBufferedTurn(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, playerDirection, now, DribbleDelay), false, false);
             if (turnName.Contains("3D_run_", StringComparison.Ordinal))
             {
                 animator.Play(turnName, 0, 0f);

@@ -146,7 +146,7 @@ public sealed partial class controllerRigid
     }
 
     float sharpestBufferedTurn(Vector3 current)
-        => RunTurns.Sharpest(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, GameTime.Time, DribbleDelay, current);
+        => PlayerMoves.SharpestBufferedTurn(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, current, GameTime.Time, DribbleDelay);
 
     void playRun()
     {

@@ -28,7 +28,7 @@ public static class SmallGoalDrillSceneBuilder
 
         var striker = PlayerFigure.Build("playerDown");
         striker.Transform.Position = StrikerStart;
-        var ball = MatchSceneBuilder.BuildBall("ball");
+        var ball = MatchSceneBuilder.BuildBall<ballMovement>(new Vector3(0f, controllerRigid.BALL_NEW_RADIUS, 0f), "ball");
         var drill = striker.AddComponent<BonusShootToSmallGoal>();
         striker.AddComponent<LineRenderer>();
         striker.AddComponent<AudioSource>();
