@@ -107,6 +107,11 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.Equal(1, Globals.score1);
         Assert.Equal(coins + 20, Globals.coins);
         Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_1")!.GetComponent<UiText>()!.Text);
+        // The winner celebrates; the other player stands.
+        FramesUntil(() => Own.realTime > 1.2f);
+        Frames(2);
+        Assert.Equal("3D_end_celebration", Own.animator.CurrentStateName);
+        Assert.Equal("3D_stand_end", Copy.animator.CurrentStateName);
     }
 
     [Fact]
