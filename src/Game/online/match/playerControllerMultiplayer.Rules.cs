@@ -218,6 +218,7 @@ public sealed partial class playerControllerMultiplayer
         {
             rb.Velocity = Vector3.Zero;
             gamEndAnimations();
+            displayStatisticsPanel();
             if (isMaster && matchEndSent && !matchEndTaken && GameTime.RealTimeSinceStartup - matchEndSentAt > EndAnswerPatience)
             {
                 matchEndTaken = true;

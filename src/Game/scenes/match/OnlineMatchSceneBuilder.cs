@@ -100,6 +100,9 @@ public static class OnlineMatchSceneBuilder
         float w = App.ScreenWidth;
 
         MatchHudBuilder.BuildTopPanels(root);
+        // NEXT after the statistics leaves the room; the scene's manager then goes back to the lobby.
+        MatchPanelsBuilder.Build(root, () => Platform.GameServices.Network.LeaveRoom());
+        SceneObject.Find("levelEndPanel")?.SetActive(false);
 
         var info = Image("networkInfoPanel", root, TopRight, TopRight, new Vector2(-16f, -12f), new Vector2(140f, 40f), Panel);
         info.RaycastTarget = false;
