@@ -10,6 +10,7 @@ public static class SceneCatalogue
         Scenes.Register(LogoSceneBuilder.Name, LogoSceneBuilder.Build);
         Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
         Scenes.Register(LeaguesSceneBuilder.Name, LeaguesSceneBuilder.Build);
+        Scenes.Register(TeamManagementSceneBuilder.Name, TeamManagementSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
         Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
