@@ -14,9 +14,6 @@ public static class MatchPanelsBuilder
 
     static readonly Color FlagColour = new(0.9f, 0.9f, 0.9f);
 
-    public static Result Build(Transform root, controllerRigid controller) => Build(root, controller.matchEndedOnClick);
-
-    /// <summary>The same panels, their NEXT buttons running the given action.</summary>
     public static Result Build(Transform root, Action onNext)
     {
         // The intro: its header, flags and stakes are parts of the panel and go with it.
