@@ -70,6 +70,9 @@ public sealed partial class controllerRigid
             else if (!volleyInit)
             {
                 if (!isCpu) touchLocked = true;
+                // The volley is struck standing: a runner stops here, or he would leave the
+                // tossed ball behind him before it comes down onto his foot.
+                playerRb.Velocity = Vector3.Zero;
                 // Toss the ball up and out to the right foot's side for the volley.
                 var target = playerRb.Transform.TransformPointUnscaled(new Vector3(1.15f, 0f, 1.65f));
                 var from = ballBody.Position;
