@@ -32,6 +32,7 @@ public static class GameBoot
         ShellLabels.Register();
         PowerScreenLabels.Register();
         OnlineLobbyLabels.Register();
+        FriendsPanelLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
         OffersLabels.Register();
@@ -46,6 +47,7 @@ public static class GameBoot
         ShellAssetCatalogue.RegisterAll();
         TrainingPictures.RegisterAll();
         OnlineLobbyArt.RegisterAll();
+        FriendsPanelArt.RegisterAll();
         SetupPictures.RegisterAll();
         SceneCatalogue.RegisterAll();
         StadiumArt.StadiumArtCatalogue.RegisterAll();

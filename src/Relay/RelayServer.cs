@@ -117,6 +117,7 @@ public sealed partial class RelayServer : IDisposable
         {
             stopped = true;
             foreach (var c in connections.Values.ToList()) c.Peer.Disconnect([(byte)DisconnectCause.ServerShutdown]);
+            foreach (var c in chatByPeer.Values.ToList()) c.Peer.Disconnect([(byte)DisconnectCause.ServerShutdown]);
         }
         manager.TriggerUpdate();
         Thread.Sleep(50);
@@ -140,6 +141,9 @@ public sealed partial class RelayServer : IDisposable
         {
             connections.Clear();
             rooms.Clear();
+            chatByPeer.Clear();
+            chatByUser.Clear();
+            chatWatchers.Clear();
         }
     }
 
@@ -162,6 +166,11 @@ public sealed partial class RelayServer : IDisposable
             try
             {
                 protocol = r.Int();
+                if (protocol == ChatLimits.ConnectTag)
+                {
+                    AcceptChat(request, r);
+                    return;
+                }
                 appId = r.Text(64);
                 gameVersion = r.Text(64);
                 nick = r.Text(WireLimits.MaxNickNameLength);
@@ -179,7 +188,7 @@ public sealed partial class RelayServer : IDisposable
                 request.Reject([(byte)DisconnectCause.VersionMismatch]);
                 return;
             }
-            if (connections.Count >= options.MaxConnections)
+            if (connections.Count + chatByPeer.Count >= options.MaxConnections)
             {
                 request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
                 return;
@@ -210,6 +219,11 @@ public sealed partial class RelayServer : IDisposable
     {
         lock (gate)
         {
+            if (chatByPeer.TryGetValue(peer.Id, out var chat))
+            {
+                RemoveChat(chat);
+                return;
+            }
             if (!connections.Remove(peer.Id, out var c)) return;
             if (c.Room != null) LeaveRoom(c, tellLeaver: false);
             if (c.Dropped > MaxWarningsPerConnection)
@@ -224,7 +238,13 @@ public sealed partial class RelayServer : IDisposable
         long received = Stopwatch.GetTimestamp();
         lock (gate)
         {
-            if (stopped || !connections.TryGetValue(peer.Id, out var c) || c.Kicked) return;
+            if (stopped) return;
+            if (chatByPeer.TryGetValue(peer.Id, out var chat))
+            {
+                if (!chat.Kicked) ReceiveChat(chat, packet);
+                return;
+            }
+            if (!connections.TryGetValue(peer.Id, out var c) || c.Kicked) return;
             double now = Clock.Now;
             if (now - c.WindowStart >= 1)
             {

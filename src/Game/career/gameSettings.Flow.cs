@@ -171,27 +171,26 @@ public sealed partial class gameSettings
         Globals.playerPlayAway = false;
     }
 
-    // Until the squad screen exists a card-league friendly goes on to where it would lead.
-    static void loadSquadScreen()
+    static void loadSquadScreen() => goToSquadScreen(noSettingsLoader: false);
+
+    static void loadOffersScreen(bool throughLoader) => goToOffersScreen(throughLoader);
+
+    /// <summary>On to the squad screen; until it exists, on to where it would lead.</summary>
+    public static void goToSquadScreen(bool noSettingsLoader)
     {
         if (Scenes.Exists(SquadScene))
         {
-            Globals.loadSceneWithBarLoader(SquadScene);
+            if (noSettingsLoader) Globals.loadSceneWithBarLoaderNoSettings(SquadScene);
+            else Globals.loadSceneWithBarLoader(SquadScene);
             return;
         }
         Log.Info($"Set-up: no squad screen '{SquadScene}' yet; on to the offers screen.");
-        loadOffersScreen(throughLoader: true);
+        goToOffersScreen(throughLoader: true);
     }
 
-    static void loadOffersScreen(bool throughLoader)
+    /// <summary>On to the offers screen, whose NEXT starts the match.</summary>
+    public static void goToOffersScreen(bool throughLoader)
     {
-        if (!Scenes.Exists(OffersScene))
-        {
-            // Until the offers screen exists the friendly goes where its next button would.
-            Log.Info($"Set-up: no offers screen '{OffersScene}' yet; straight to the stadium.");
-            Globals.loadSceneWithBarLoader(matchSceneOf(Globals.stadiumNumber));
-            return;
-        }
         if (throughLoader) Globals.loadSceneWithBarLoader(OffersScene);
         else Scenes.Load(OffersScene);
     }

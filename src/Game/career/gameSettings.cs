@@ -25,10 +25,6 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
     public SceneObject? audioManager;
     public GraphicsCommon graphicsStandard = new();
 
-    /// <summary>The kept career manager is dropped through this when a new career starts or a
-    /// season ends; the career manager puts its own drop here when it becomes the kept instance.</summary>
-    public static Action? dropCareerManager;
-
     protected override void OnCreate()
     {
         audioManager = SceneObject.Find("AudioManager");
@@ -78,11 +74,7 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
     }
 
     /// <summary>Destroys the kept career manager, when there is one.</summary>
-    static void destroyCareerManager()
-    {
-        dropCareerManager?.Invoke();
-        dropCareerManager = null;
-    }
+    static void destroyCareerManager() => MatchTableMain.destroyInstance();
 
     /// <summary>The lobby's computer opponent when nobody answers a random search.</summary>
     public void getRandomTeamBAndFill() => OnlineTeamPick.getRandomTeamBAndFill();

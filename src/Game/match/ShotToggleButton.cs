@@ -30,9 +30,15 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        var cpu = playerMainScript?.cpuPlayer;
-        if (cpu == null || cpu.isShotActive || cpu.preShotActive) return;
+        if (isOpponentShooting()) return;
         clicked = !clicked;
+    }
+
+    /// <summary>The button does not change while the other player shoots or prepares a shot.</summary>
+    protected virtual bool isOpponentShooting()
+    {
+        var cpu = playerMainScript?.cpuPlayer;
+        return cpu == null || cpu.isShotActive || cpu.preShotActive;
     }
 
     public void OnPointerUp(PointerEventData eventData) { }

@@ -31,57 +31,11 @@ public sealed partial class controllerRigid
     {
         if (m_MainCamera == null) return;
         int i = camIdx < 0 ? cameraButton?.cameraIdx ?? 0 : camIdx;
-        var preset = cameraPreset(i);
-        var player = rb.Position;
-        float z = player.Z;
-        var cam = m_MainCamera.Transform;
-
-        float h;
-        float pitch = preset[2];
-        if (i != 0)
-        {
-            h = z <= -PITCH_HEIGHT_HALF ? 1f : MathHelpers.InverseLerp(0f, -PITCH_HEIGHT_HALF, z);
-        }
-        else
-        {
-            // Near his own goal the camera rises, looks down harder and widens.
-            float h0 = MathHelpers.InverseLerp(0f, -10f, z);
-            h = MathHelpers.Clamp01(h0 + (1f - h0) * -0.85f);
-            pitch = 17f + MathHelpers.InverseLerp(-10f, 0f, z) * -4f;
-            if (MathF.Abs(z) > 10f)
-            {
-                pitch = 17f;
-                h = 1f;
-            }
-            if (cameraComp != null) cameraComp.FieldOfView = MathF.Min(47f, MathF.Abs(z) + 41f);
-        }
-        // Both presets rebuild the rotation every time so that a shake never leaves a tilt behind.
-        cam.Rotation = Rotations.Euler(pitch, 0f, 0f);
-
-        float targetY = MathHelpers.Lerp(preset[7], preset[8], h);
-        float distanceBehind = MathF.Min(MathF.Max(preset[1] + MathF.Abs(z / preset[6]), preset[3]), preset[4]);
-
-        Vector3 p;
-        if (noLerpMove)
-        {
-            p = new Vector3(player.X, targetY, z - distanceBehind);
-        }
-        else
-        {
-            float dx = 0f, dy = 0f;
-            if (gameStarted && powersScript?.getIsCameraDownShakeActive() == true)
-            {
-                dx = 0.6f * Rng.Range(-1f, 1f);
-                dy = 0.6f * Rng.Range(-1f, 1f);
-                float dr = 0.6f * Rng.Range(-1f, 1f);
-                cam.Rotation = Rotations.Euler(pitch + 3.5f * dx, 3.5f * dy, 3.5f * dr);
-            }
-            var c = cam.Position;
-            p = new Vector3(MathHelpers.LerpUnclamped(c.X, player.X, 0.2f) + dx, MathHelpers.LerpUnclamped(c.Y, targetY, 0.1f) + dy,
-                MathHelpers.LerpUnclamped(c.Z, z - distanceBehind, 0.2f));
-        }
-        if (p.Z < preset[5]) p.Z = preset[5];
-        cam.Position = p;
+        // The rotation is rebuilt every step so that a shake never leaves a tilt behind.
+        var shake = Vector3.Zero;
+        if (!noLerpMove && gameStarted && powersScript?.getIsCameraDownShakeActive() == true)
+            shake = new Vector3(0.6f * Rng.Range(-1f, 1f), 0.6f * Rng.Range(-1f, 1f), 0.6f * Rng.Range(-1f, 1f));
+        MatchCameraLaw.Place(m_MainCamera.Transform, cameraComp, cameraPreset(i), i, rb.Position, noLerpMove, 1f, shake, rebuildRotation: true, pitchHalfLength: PITCH_HEIGHT_HALF);
     }
 
     public void cameraMovementPortrait(bool noLerpMove, int camIdx)

@@ -349,7 +349,7 @@ public sealed partial class controllerRigid
         setBallPosition(1.1f * s, 0f, ballZ);
     }
 
-    void sendGameStartedEvent()
+    public static void sendGameStartedEvent()
     {
         Analytics.Send("Game_Started",
             ("level", Globals.level),

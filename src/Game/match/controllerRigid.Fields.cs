@@ -51,11 +51,7 @@ public sealed partial class controllerRigid : Component
 
     /// <summary>Field of view, base distance, pitch, least and greatest distance, least z, divisor
     /// of |z|, and the heights at factor 0 and 1, per preset.</summary>
-    public readonly float[][] cameraSettings =
-    {
-        new[] { 50f, 5.6f, 17f, 5.6f, 9f, -20.95f, 3f, 3.7f, 5.5f },
-        new[] { 45f, 4f, 15f, 4f, 4.5f, -17.2f, 3f, 2.6f, 2.8f },
-    };
+    public readonly float[][] cameraSettings = MatchCameraLaw.NewPresets();
     public readonly float[][] cameraSettingsPortrait = { new[] { 50f, 20.6f, 20f, 20f, 24f, -35f, 3f, 20f, 20f, 0f } };
 
     /// <summary>The networking service's connection, asked only in the online fallback match.</summary>

@@ -9,43 +9,16 @@ public sealed partial class controllerRigid
 {
     // ---- animation lists and queries -----------------------------------------------------------
 
-    static readonly string[] generalAnimationNames =
-    {
-        "3D_GK_sidecatch_straight_up", "3D_GK_sidecatch_straight_mid", "3D_GK_sidecatch_straight_down",
-        "3D_GK_sidecatch_straight_chest_mid", "3D_GK_sidecatch_left_down", "3D_GK_sidecatch_left_mid",
-        "3D_GK_sidecatch_left_up", "3D_GK_sidecatch_right_down", "3D_GK_sidecatch_right_mid",
-        "3D_GK_sidecatch_right_up", "3D_GK_sidecatch_leftpunch_down", "3D_GK_sidecatch_leftpunch_mid",
-        "3D_GK_sidecatch_leftpunch_up", "3D_GK_sidecatch_rightpunch_down", "3D_GK_sidecatch_rightpunch_mid",
-        "3D_GK_sidecatch_rightpunch_up", "3D_GK_step_left", "3D_GK_step_right", "3D_GK_step_left_no_offset",
-        "3D_GK_step_right_no_offset", "3D_GK_step_left_no_offset_nocpu", "3D_GK_step_right_no_offset_nocpu",
-        "3D_back_run", "3D_walk", "3D_shot_right_foot", "3D_shot_left_foot", "3D_volley_before", "3D_volley",
-        "3D_overhead",
-    };
+    public void initAnimationList() => AllAnimationsNames.AddRange(PlayerMoves.GeneralAnimationNames);
 
-    static readonly string[] runTurnAnimationNames =
-    {
-        "3D_run_45turn_out_left", "3D_run_45turn_out_right", "3D_run_90turn_out_left", "3D_run_90turn_out_right",
-        "3D_run_135turn_out_left", "3D_run_135turn_out_right", "3D_run_180turn_out_left", "3D_run_180turn_out_right",
-        "3D_run_45turn_in_left", "3D_run_45turn_in_right", "3D_run_90turn_in_left", "3D_run_90turn_in_right",
-        "3D_run_135turn_in_left", "3D_run_135turn_in_right",
-    };
-
-    public void initAnimationList() => AllAnimationsNames.AddRange(generalAnimationNames);
-
-    public void initRunAnimationList() => RunAnimationsNames.AddRange(runTurnAnimationNames);
+    public void initRunAnimationList() => RunAnimationsNames.AddRange(PlayerMoves.RunTurnAnimationNames);
 
     public Animator getAnimator() => animator;
 
     /// <summary>The state is current on the first layer and has not run past <paramref name="end"/>.</summary>
-    public bool isPlaying(Animator? anim, string stateName, float end)
-        => anim != null && anim.CurrentStateName == stateName && anim.NormalizedTime <= end;
+    public bool isPlaying(Animator? anim, string stateName, float end) => PlayerMoves.IsPlaying(anim, stateName, end);
 
-    public bool checkIfAnyAnimationPlaying(Animator? anim, float end)
-    {
-        foreach (var name in AllAnimationsNames)
-            if (isPlaying(anim, name, end)) return true;
-        return false;
-    }
+    public bool checkIfAnyAnimationPlaying(Animator? anim, float end) => PlayerMoves.AnyPlaying(AllAnimationsNames, anim, end);
 
     /// <summary>The general list in order up to the first excluded name: that name and every
     /// later one are never asked.</summary>
@@ -60,12 +33,7 @@ public sealed partial class controllerRigid
     }
 
     public bool checkIfAnyAnimationPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
-    {
-        // By index: the frame asks this many times, and an interface's enumerator would be allocated each time.
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].Contains(contain, StringComparison.Ordinal) && isPlaying(anim, list[i], end)) return true;
-        return false;
-    }
+        => PlayerMoves.AnyPlayingContain(list, anim, end, contain);
 
     public bool checkIfAnyAnimationPlayingContain(Animator? anim, float end, string contain)
         => checkIfAnyAnimationPlayingContain(AllAnimationsNames, anim, end, contain);
@@ -86,12 +54,7 @@ public sealed partial class controllerRigid
         _ => "",
     };
 
-    string firstPlaying(List<string> list, Animator? anim, float end)
-    {
-        foreach (var name in list)
-            if (isPlaying(anim, name, end)) return name;
-        return "";
-    }
+    static string firstPlaying(List<string> list, Animator? anim, float end) => PlayerMoves.FirstPlaying(list, anim, end);
 
     /// <summary>Stops a side step's body matching where it stands.</summary>
     public void interruptSideAnimation(Animator? anim, Rigidbody? body)
@@ -103,18 +66,9 @@ public sealed partial class controllerRigid
     // ---- orientation ---------------------------------------------------------------------------
 
     /// <summary>The rotation looking along the horizontal part of a direction; null when it has none.</summary>
-    static Quaternion? horizontalLook(Vector3 direction)
-    {
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-10f || !float.IsFinite(direction.LengthSquared())) return null;
-        return Rotations.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
-    }
+    static Quaternion? horizontalLook(Vector3 direction) => PlayerMoves.HorizontalLook(direction);
 
-    static void turnBody(Rigidbody? body, Quaternion? target, float factor)
-    {
-        if (body == null || target == null) return;
-        body.Rotation = Rotations.Slerp(body.Rotation, target.Value, factor);
-    }
+    static void turnBody(Rigidbody? body, Quaternion? target, float factor) => PlayerMoves.TurnBody(body, target, factor);
 
     static Quaternion? lookAtPoint(Vector3 from, Vector3 point)
         => point == INCORRECT_VECTOR ? null : horizontalLook(point - from);
@@ -270,7 +224,7 @@ public sealed partial class controllerRigid
 
     public bool isBallReachable(Vector3 ballPos, bool isCpu) => isCpu ? ballPos.Z >= 0f : ballPos.Z <= 0f;
 
-    public float dist2Dvector3(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+    public float dist2Dvector3(Vector3 a, Vector3 b) => PlayerMoves.Dist2D(a, b);
 
     public float distance(Rigidbody rb1, Rigidbody rb2) => Vector3.Distance(rb1.Position, rb2.Position);
 

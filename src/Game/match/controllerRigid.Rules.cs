@@ -391,6 +391,8 @@ public sealed partial class controllerRigid
 
         var teams = new Teams("NATIONALS");
         Globals.recoverOriginalResolution();
+        // The career screen applies a result only for a match that was played to its end.
+        if (!Globals.isFriendly && !Globals.onlyTrainingActive) Globals.careerMatchFinished = true;
         if (Globals.onlyTrainingActive) loadDirectly("menu");
         else if (teams.isAnyNewTeamUnclocked() || Globals.numMatchesInThisSession % 2 == 0) loadDirectly("rewardNewTeam");
         else if (Globals.isFriendly) loadDirectly("menu");

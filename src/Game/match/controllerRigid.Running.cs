@@ -177,26 +177,11 @@ public sealed partial class controllerRigid
     void clearMoveBuffer() => lastPlayerMovePosHead = lastPlayerMovePosTail = 0;
 
     /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none.</summary>
-    public string convertAngleToAnimNameRunOnBall(Rigidbody? body, float angle, bool isCpu)
-    {
-        bool outside = Rng.Range(0, 2) == 1;
-        float a = MathF.Abs(angle);
-        string prefix;
-        if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
-        else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
-        else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
-        else if (a > 170f) prefix = "3D_run_180turn_out_";
-        else return "3D_run";
-        return prefix + (angle < 0f ? "left" : "right");
-    }
+    public string convertAngleToAnimNameRunOnBall(Rigidbody? body, float angle, bool isCpu) => PlayerMoves.RunTurnName(angle, isCpu);
 
-    public void setupRunningAnimSpeed()
-        => animator.SetFloat("3d_run_speed", MathHelpers.Clamp(runSpeedFraction() + 1.15f, 1.15f, 2.2f));
+    public void setupRunningAnimSpeed() => PlayerMoves.SetRunAnimSpeed(animator, playerVelocity);
 
-    public void setupTurnSpeedAnim()
-        => animator.SetFloat("3d_run_turn_speed", MathHelpers.Clamp(runSpeedFraction() / 1.5f + 1.15f, 1.15f, 1.65f));
-
-    float runSpeedFraction() => MathHelpers.Clamp01(playerVelocity / MAX_PLAYER_SPEED);
+    public void setupTurnSpeedAnim() => PlayerMoves.SetTurnAnimSpeed(animator, playerVelocity);
 
     public bool isPlayingTurnSpecialCase()
         => isPlaying(animator, "3D_run_90turn_out_left", 1f) || isPlaying(animator, "3D_run_90turn_in_left", 1f);
@@ -206,7 +191,7 @@ public sealed partial class controllerRigid
     {
         var p = rb.Position;
         float now = GameTime.Time;
-        playerVelocity = dist2Dvector3(p, playerPrevPos) / MathF.Max(1e-12f, now - playerPrevPosTime);
+        playerVelocity = PlayerMoves.GroundSpeed(p, playerPrevPos, now - playerPrevPosTime);
         playerPrevPos = p;
         playerPrevPosTime = now;
     }
@@ -323,13 +308,7 @@ public sealed partial class controllerRigid
     public bool isRunPaused()
         => (Globals.isTrainingActive && trainingScript?.runPaused == true) || (isBonusActive && bonusScript?.runPaused == true);
 
-    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu)
-    {
-        float k = MathHelpers.Clamp01(skill * 0.5f / SKILLS_MAX_VALUE);
-        float l = MathHelpers.Clamp01((gameLevel - LEVEL_MIN) / (LEVEL_MAX - LEVEL_MIN));
-        float f = isCpu ? (k + l) / 1.6f : k;
-        return MathF.Max(isCpu ? 6.5f : 7f, SPEED_RUN_MIN + f * (SPEED_RUN_MAX - SPEED_RUN_MIN));
-    }
+    public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu) => PlayerMoves.CalcRunLevelSpeed(gameLevel, skill, isCpu);
 
     /// <summary>The computer's run speed held to the range of the current game level.</summary>
     public float getSpeed(int gameLevel, float speed) => Globals.level switch

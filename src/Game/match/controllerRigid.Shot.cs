@@ -123,8 +123,7 @@ public sealed partial class controllerRigid
                 normalShotUpdateBallPos(body, actionName, anim);
                 break;
             case "bodyMain":
-                if (ballBody != null)
-                    ballBody.Position = body.Position + body.Transform.Forward / (MathF.Abs(body.Position.Z) >= 13.5f ? 2.2f : 1.4f);
+                if (ballBody != null) ballBody.Position = PlayerMoves.DribbleBallSpot(body);
                 break;
         }
         if (ballBody != null && ballBody.Position.Y < BALL_MIN_VAL.Y)
@@ -165,28 +164,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>Spin while the player moves; a standing player's ball settles and stops.</summary>
-    public void setBallAngularVelocity(Rigidbody body)
-    {
-        var ballBody = ballOf(body);
-        if (ballBody == null) return;
-        if (!roundsToZero(body.Velocity))
-        {
-            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
-            return;
-        }
-        if (roundsToZero(ballBody.AngularVelocity))
-        {
-            ballBody.AngularVelocity = Vector3.Zero;
-            ballBody.Velocity = Vector3.Zero;
-        }
-        else
-        {
-            ballBody.AngularVelocity /= 1.05f;
-            ballBody.Velocity /= 1.05f;
-        }
-
-        static bool roundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
-    }
+    public void setBallAngularVelocity(Rigidbody body) => PlayerMoves.SetBallAngularVelocity(body, ballOf(body));
 
     public void setUpdateBallPosActive(bool val) => isUpdateBallPosActive = false;
 

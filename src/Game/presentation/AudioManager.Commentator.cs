@@ -1,49 +1,39 @@
 using System.Collections;
-using GlobalsNS;
 using Skerrow.Engine;
 using Skerrow.Game;
 
 namespace AudioManagerNS;
 
-// The match commentator: its state, the entry points the match calls at events, and the timed
-// routines that wait for a gap in the talk. The per-frame rules are in AudioManager.CommentatorRules.cs.
-public sealed partial class AudioManager
+// The single-player manager's commentator: the match commentator over the controller and its
+// computer, with its state and entry points reached through the manager as before.
+public sealed partial class AudioManager : ICommentatorVoice
 {
     public controllerRigid? playerMainScript;
     public ballMovement? ballScript;
     public Powers? powersScript;
 
-    /// <summary>Game time of the last play per line name, and of the shared "fansatmosphere" key.</summary>
-    public readonly Dictionary<string, float> commentatorPlayLastTime = new(StringComparer.Ordinal);
+    MatchCommentator? commentatorCore;
 
-    /// <summary>Marks of the lines that play once a match.</summary>
-    public readonly Dictionary<string, bool> commentatorCommentPlayed = new(StringComparer.Ordinal);
+    /// <summary>The commentator itself, made on first use so the option read at creation lands on it.</summary>
+    public MatchCommentator Commentator => commentatorCore ??= new MatchCommentator(this) { view = new SinglePlayerCommentatorView(this) };
 
-    public float ShotSpeedMin;
-    public bool isTraining = true, isBonus = true;
-    public int randChangeEverySecond, randNormalMovesMinute, randNormalRightPlaceToShoot;
-    public float randChangeEverySecondLastTime;
+    public Dictionary<string, float> commentatorPlayLastTime => Commentator.commentatorPlayLastTime;
+    public Dictionary<string, bool> commentatorCommentPlayed => Commentator.commentatorCommentPlayed;
+
+    public float ShotSpeedMin { get => Commentator.ShotSpeedMin; set => Commentator.ShotSpeedMin = value; }
+    public bool isTraining { get => Commentator.isTraining; set => Commentator.isTraining = value; }
+    public bool isBonus { get => Commentator.isBonus; set => Commentator.isBonus = value; }
 
     /// <summary>Commentator lines play only while this is set (the match option).</summary>
-    public bool isCommentatorActive = true;
+    public bool isCommentatorActive { get => Commentator.isCommentatorActive; set => Commentator.isCommentatorActive = value; }
 
     /// <summary>The next plain goal line is "com_goal1_lead"; the ball sets it again when a goal finds the scores level.</summary>
-    public bool wasDrawBefore = true;
-
-    public bool playerUpWasShotActive, playerDownWasShotActive;
-
-    /// <summary>The scenes whose managers carry a commentator at all.</summary>
-    static bool IsCommentedScene(string scene) => scene is "gameScene" or "gameSceneSportsHall" or "gameSceneMultiplayer_Room_2";
+    public bool wasDrawBefore { get => Commentator.wasDrawBefore; set => Commentator.wasDrawBefore = value; }
 
     protected override void OnStart()
     {
-        if (!IsCommentedScene(Scenes.ActiveName)) return;
-        randChangeEverySecond = Draw(0, 2);
-        randNormalMovesMinute = Draw(0, 49);
-        randNormalRightPlaceToShoot = Draw(0, 59);
-        randChangeEverySecondLastTime = GameTime.Time;
-        commentatorPlayLastTime.Clear();
-        commentatorCommentPlayed.Clear();
+        if (!MatchCommentator.IsCommentedScene(Scenes.ActiveName)) return;
+        Commentator.Begin();
         playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
         powersScript = SceneObject.Find("extraPowers")?.GetComponent<Powers>();
         ballScript = SceneObject.Find("ball1")?.GetComponent<ballMovement>();
@@ -55,159 +45,26 @@ public sealed partial class AudioManager
         }
     }
 
-    public void setWasDrawBefore(bool value) => wasDrawBefore = value;
+    Sound? ICommentatorVoice.Row(string name) => Row(name);
+    void ICommentatorVoice.StartLater(IEnumerator routine) => StartRoutine(routine);
 
+    public void setWasDrawBefore(bool value) => wasDrawBefore = value;
     public bool getWasDrawBefore() => wasDrawBefore;
 
-    /// <summary>An integer from a to b, both included.</summary>
-    static int Draw(int a, int b) => Rng.Range(a, b + 1);
+    public bool Commentator_lastTimePlayedBiggerThan(string name, float seconds) => Commentator.Commentator_lastTimePlayedBiggerThan(name, seconds);
+    public void Commentator_PlayRandomSave(float distX) => Commentator.Commentator_PlayRandomSave(distX);
+    public string Commentator_GetRandomSave() => Commentator.Commentator_GetRandomSave();
+    public void Commentator_PlayRandomGoal(bool isCpu) => Commentator.Commentator_PlayRandomGoal(isCpu);
+    public string Commentator_getRandGoalAudio(bool isCpu) => Commentator.Commentator_getRandGoalAudio(isCpu);
+    public bool checkIfAmazingGoal() => Commentator.checkIfAmazingGoal();
+    public IEnumerator Commentator_AfterGoal(float delayBefore, float maxWaitTime) => Commentator.Commentator_AfterGoal(delayBefore, maxWaitTime);
+    public IEnumerator Commentator_FansWhistle(float time) => Commentator.Commentator_FansWhistle(time);
+    public void Commentator_extraPower(string type) => Commentator.Commentator_extraPower(type);
+    public void Commentator_RunToBallFast() => Commentator.Commentator_RunToBallFast();
+    public void Commentator_ballOut() => Commentator.Commentator_ballOut();
+    public void Commentator_rocketShot() => Commentator.Commentator_rocketShot();
+    public IEnumerator Commentator_FantasticFansAtmosphere_Couroutine(float delay, string line) => Commentator.Commentator_FantasticFansAtmosphere_Couroutine(delay, line);
 
-    static float Now => GameTime.Time;
-
-    public bool Commentator_lastTimePlayedBiggerThan(string name, float seconds)
-        => !commentatorPlayLastTime.TryGetValue(name, out var last) || Now - last >= seconds;
-
-    /// <summary>Plays a line on its row directly (never muted). A missing or still playing row
-    /// plays nothing and leaves no stamp.</summary>
-    bool playLine(string name, bool stopsLines, bool stamp = true)
-    {
-        var source = Row(name)?.source;
-        if (source == null || source.IsPlaying) return false;
-        if (stopsLines) stopAllCommentator();
-        source.Play();
-        if (stamp) commentatorPlayLastTime[name] = Now;
-        return true;
-    }
-
-    bool commentaryOff => isTraining || isBonus || !isCommentatorActive;
-
-    // ---- entry points ---------------------------------------------------------------------------
-
-    /// <summary>A keeper's save; only dives of 4 or wider are worth a word.</summary>
-    public void Commentator_PlayRandomSave(float distX)
-    {
-        if (commentaryOff || distX < 4f) return;
-        playLine(Commentator_GetRandomSave(), true);
-    }
-
-    /// <summary>Up to five draws for a save line not heard in the last 15 s; else the fifth.</summary>
-    public string Commentator_GetRandomSave()
-    {
-        string line = "";
-        for (int i = 0; i < 5; i++)
-        {
-            line = "com_save" + Draw(1, 4);
-            if (Commentator_lastTimePlayedBiggerThan(line, 15f)) break;
-        }
-        return line;
-    }
-
-    /// <summary>A goal, after the score has been counted.</summary>
-    public void Commentator_PlayRandomGoal(bool isCpu)
-    {
-        if (commentaryOff) return;
-        playLine(Commentator_getRandGoalAudio(isCpu), true);
-    }
-
-    public string Commentator_getRandGoalAudio(bool isCpu)
-    {
-        bool lob = isCpu ? playerMainScript?.cpuPlayer?.isLobActive == true : playerMainScript?.isLobActive == true;
-        string shotType = (isCpu ? playerMainScript?.cpuPlayer?.shotType : playerMainScript?.shotType) ?? "";
-        string candidate = "";
-        for (int round = 0; round < 5; round++)
-        {
-            candidate = "com_goal" + (checkIfAmazingGoal() ? Draw(1, 3) : Draw(1, 4));
-            if (lob && Draw(0, 2) != 0) candidate = "com_lobgoal1";
-            else if (shotType.Contains("volley", StringComparison.Ordinal) && Draw(0, 2) != 0) candidate = "com_volleyshot_1";
-            else
-            {
-                if ((Globals.score1 == 2 && Globals.score2 == 0) || (Globals.score1 == 0 && Globals.score2 == 2)) candidate = "com_result_2_0";
-                if (Globals.score1 == Globals.score2) candidate = Draw(0, 1) == 1 ? "com_goal1_draw" : "com_goalnormalequalizer1";
-                if (wasDrawBefore)
-                {
-                    candidate = "com_goal1_lead";
-                    wasDrawBefore = false;
-                }
-            }
-            if (Commentator_lastTimePlayedBiggerThan(candidate, 18f)) break;
-        }
-        return candidate;
-    }
-
-    /// <summary>The ball touched a goal's corner, post or crossbar within the last 0.2 s while
-    /// that goal was its normal size.</summary>
-    public bool checkIfAmazingGoal()
-    {
-        var b = ballScript;
-        if (b == null) return false;
-        bool up = Now - b.goalUpCornertLastTimeHit < 0.2f || Now - b.goalUpLastTimeHitPosts < 0.2f || Now - b.goalUpLastTimeHitCrossbar < 0.2f;
-        bool down = Now - b.goalDownCornertLastTimeHit < 0.2f || Now - b.goalDownLastTimeHitPosts < 0.2f || Now - b.goalDownLastTimeHitCrossbar < 0.2f;
-        return (up && powersScript?.getCpuGoalEnlarge() != true) || (down && powersScript?.getPlayerGoalEnlarge() != true);
-    }
-
-    /// <summary>A word on a goal that went in off the woodwork, once the goal line has been said.</summary>
-    public IEnumerator Commentator_AfterGoal(float delayBefore, float maxWaitTime)
-    {
-        if (commentaryOff || !checkIfAmazingGoal()) yield break;
-        yield return Wait.Seconds(delayBefore);
-        if (!Commentator_lastTimePlayedBiggerThan("com_aftergoal1", 50f)) yield break;
-        yield return attemptLine("com_aftergoal1", maxWaitTime);
-    }
-
-    /// <summary>The fans whistle a goal against the home side.</summary>
-    public IEnumerator Commentator_FansWhistle(float time)
-    {
-        if (commentaryOff || !Commentator_lastTimePlayedBiggerThan("com_fans_whistling1", 35f)) yield break;
-        yield return attemptLine("com_fans_whistling1", time);
-    }
-
-    /// <summary>Waits in half seconds for the talk to stop, then says the line without cutting
-    /// anyone off; a missing or playing row spends an attempt without waiting.</summary>
-    IEnumerator attemptLine(string line, float limit)
-    {
-        for (float counter = 0f; counter <= limit;)
-        {
-            counter += 0.5f;
-            if (checkIfAnyCommentatorPlaying())
-            {
-                yield return Wait.Seconds(0.5f);
-                continue;
-            }
-            if (playLine(line, false)) yield break;
-        }
-    }
-
-    /// <summary>A power was switched on, by either side.</summary>
-    public void Commentator_extraPower(string type)
-    {
-        if (!isCommentatorActive) return;
-        string? line = type switch
-        {
-            "enlargeGoal" => "com_goalenlarge_1",
-            "twoextragoals" => "com_extraPower_extragoals_1",
-            "wall" => Draw(0, 1) == 1 ? "com_extraPower_wall_2" : "com_extraPower_wall_1",
-            _ => null,
-        };
-        if (Draw(0, 2) == 1) line = "com_extraPowerUsed_1";
-        if (line != null) playLine(line, true);
-    }
-
-    public void Commentator_RunToBallFast()
-    {
-        var pc = playerMainScript;
-        if (!isCommentatorActive || pc == null || ballScript == null) return;
-        if (ballScript.Transform.Position.Z > 0f || !Commentator_lastTimePlayedBiggerThan("com_runtoball1", 70f) || !pc.gameStarted) return;
-        if (Flat(pc.getPlayerPosition(), ballScript.Transform.Position) < 2f || pc.playerVelocity < 5f) return;
-        playLine("com_runtoball1", false);
-    }
-
-    public void Commentator_ballOut()
-    {
-        var pc = playerMainScript;
-        if (pc == null || !pc.isBallOutOfPitch() || pc.delayAfterGoal > 0.4f || !pc.gameStarted) return;
-        if (Commentator_lastTimePlayedBiggerThan("com_out", 15f)) playLine("com_out", false);
-    }
-
-    /// <summary>Distance on the pitch plane.</summary>
-    static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+    /// <summary>Just wide, way off, or nothing worth a word.</summary>
+    public static string? classifyMiss(Vector3 aim, Vector3 goal, int draw) => MatchCommentator.classifyMiss(aim, goal, draw);
 }

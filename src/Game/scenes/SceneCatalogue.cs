@@ -9,6 +9,7 @@ public static class SceneCatalogue
     {
         Scenes.Register(LogoSceneBuilder.Name, LogoSceneBuilder.Build);
         Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
+        Scenes.Register(LeaguesSceneBuilder.Name, LeaguesSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
         Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
@@ -20,6 +21,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.SportsHall, MatchSceneBuilder.BuildSportsHall);
         Scenes.Register(MatchSceneBuilder.Grass, MatchSceneBuilder.BuildGrass);
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
+        OnlineMatchSceneBuilder.Register();
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
         Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);

@@ -88,6 +88,8 @@ public static partial class Globals
     public static string playerTeamName = "";
     public static int playerTeamId;
     public static bool champCupPromotedNextSeason;
+    /// <summary>Set by a career match's continue button: the return to the career screen has a result.</summary>
+    public static bool careerMatchFinished;
     public static string multiplayerSaveName = "";
 
     // The user's own team.
@@ -107,13 +109,15 @@ public static partial class Globals
     public static bool isMultiplayerUpdate;
     public static bool dontCheckOnlineUpdate;
     public static bool isMultiplayerFriendConActive;
+    /// <summary>The last game invitation accepted (nickname:chat id:room).</summary>
+    public static string multiplayer_lastGameName = "";
     public static bool isMultiplayerMatchNotFound;
     /// <summary>The online lobby's beta notice was shown in this run.</summary>
     public static bool showBetaVersionOfMultiplayer;
     public const int MAX_PLAYERS = 2;
     public static int peersReady;
     /// <summary>The online match controllers of the local and the other avatar.</summary>
-    public static Component? player1MainScript, player2MainScript;
+    public static Skerrow.Game.playerControllerMultiplayer? player1MainScript, player2MainScript;
     public static float stoppageTime;
 
     // Screen and scenes.
@@ -236,6 +240,7 @@ public static partial class Globals
         playerTeamName = "";
         playerTeamId = 0;
         champCupPromotedNextSeason = true;
+        careerMatchFinished = false;
         multiplayerSaveName = "multiplayer";
 
         customizeTeamName = "CUSTOMIZE_TEAM_NOT_CREATED";
@@ -253,6 +258,7 @@ public static partial class Globals
         isMultiplayerUpdate = false;
         dontCheckOnlineUpdate = false;
         isMultiplayerFriendConActive = false;
+        multiplayer_lastGameName = "";
         isMultiplayerMatchNotFound = false;
         showBetaVersionOfMultiplayer = false;
         peersReady = 0;

@@ -27,11 +27,7 @@ public sealed class gameLoader : LoaderScreen
             leagueBackgroundMusic = LeagueBackgroundMusic.Find();
             leagueBackgroundMusic?.stop();
         }
-        if (Globals.isNewSeason)
-        {
-            gameSettings.dropCareerManager?.Invoke();
-            gameSettings.dropCareerManager = null;
-        }
+        if (Globals.isNewSeason) MatchTableMain.destroyInstance();
         StartRoutine(loadLevelAsync());
     }
 

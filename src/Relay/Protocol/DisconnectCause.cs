@@ -11,4 +11,6 @@ public enum DisconnectCause : byte
     KickedByServer = 5,
     VersionMismatch = 6,
     MaxConnectionsReached = 7,
+    /// <summary>A chat connection under the same user id took this one's place.</summary>
+    ReplacedByNewConnection = 8,
 }

@@ -20,6 +20,11 @@ public enum MessageKind : byte
     Destroy = 14,
     LoadLevel = 15,
 
+    // chat, client to relay
+    ChatSetStatus = 32,
+    ChatPrivateMessage = 33,
+    ChatAddFriends = 34,
+
     // relay to client
     Welcome = 64,
     TimeReply = 65,
@@ -37,4 +42,9 @@ public enum MessageKind : byte
     Destroyed = 77,
     LevelChanged = 78,
     Error = 79,
+
+    // chat, relay to client
+    ChatWelcome = 96,
+    ChatPrivateMessageEvent = 97,
+    ChatStatusEvent = 98,
 }

@@ -58,12 +58,12 @@ public sealed class SavedCareerListTests : SetupFixture
     public void Loading_a_row_hands_its_career_to_the_career_screen()
     {
         StoreCareers("savedGames_LEAGUES", ("SPAIN_1", "Team One", 1), ("SPAIN_2", "Team Two", 7));
-        int dropped = 0;
-        gameSettings.dropCareerManager = () => dropped++;
         OpenMenu(coins: 10);
+        var kept = KeptCareerManager();
+        Host.Step();
         Tap("leagueButton");
         Tap("loadGameButton1");
-        Assert.Equal(1, dropped);
+        Assert.True(kept.Owner.IsDestroyed);
         Assert.Equal(("LEAGUE", "SPAIN", "SPAIN_2"), (Globals.gameType, Globals.leagueName, Globals.savedFileName));
         Assert.Equal(("Team Two", "Team Two", 3, 20, true), (Globals.teamAname, Globals.playerTeamName, Globals.playerTeamId, Globals.leagueSeason, Globals.champCupPromotedNextSeason));
         Assert.False(Globals.isNewGame || Globals.isNewSeason || Globals.isGameSettingActive);

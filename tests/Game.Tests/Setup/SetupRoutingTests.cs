@@ -73,12 +73,12 @@ public sealed class SetupRoutingTests : SetupFixture
     [Fact]
     public void A_new_cup_career_starts_in_season_twenty_and_leaves_no_career_manager()
     {
-        int dropped = 0;
-        gameSettings.dropCareerManager = () => dropped++;
         OpenMenu(coins: 10);
+        var kept = KeptCareerManager();
+        Host.Step();
         Globals.leagueSeason = 23;
         ToCareerTeams("cupButton");
-        Assert.Equal(1, dropped);
+        Assert.True(kept.Owner.IsDestroyed);
         Assert.Equal("CHAMP CUP", TextOf("tournamentLeagueAnameText"));
         Tap("tournamentNextButton");
         Tap("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
@@ -88,7 +88,7 @@ public sealed class SetupRoutingTests : SetupFixture
         Assert.Equal((20, true, false, true), (Globals.leagueSeason, Globals.isNewGame, Globals.isNewSeason, Globals.champCupPromotedNextSeason));
         Assert.Equal(("CUP", "CHAMP CUP"), (Globals.gameType, Globals.leagueName));
         Assert.False(Globals.isGameSettingActive);
-        Assert.Null(gameSettings.dropCareerManager);
+        Assert.Null(MatchTableMain.matchTableInstance);
         Assert.Equal(1, Globals.stadiumNumber);
     }
 

@@ -134,12 +134,11 @@ public class LoaderTests : ShellFixture
     [Fact]
     public void A_new_season_drops_the_kept_career_manager()
     {
-        int dropped = 0;
-        gameSettings.dropCareerManager = () => dropped++;
+        var kept = KeptCareerManager();
         Globals.isNewSeason = true;
         Through("gameLoader", "menu");
-        Assert.Equal(1, dropped);
-        Assert.Null(gameSettings.dropCareerManager);
+        Assert.Null(MatchTableMain.matchTableInstance);
+        Assert.True(kept.Owner.IsDestroyed);
     }
 
     [Theory]

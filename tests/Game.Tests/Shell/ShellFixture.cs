@@ -19,7 +19,7 @@ public abstract class ShellFixture : FreshState
         AudioClipLoader.Register();
         GameBoot.RegisterContent();
         Languages.initLangs();
-        gameSettings.dropCareerManager = null;
+        MatchTableMain.matchTableInstance = null;
         Scenes.BackgroundLoadFrames = 6;
     }
 
@@ -28,6 +28,16 @@ public abstract class ShellFixture : FreshState
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
         return null;
+    }
+
+    /// <summary>A kept career manager standing in for a running career, as a test's starting point.</summary>
+    protected static MatchTableMain KeptCareerManager()
+    {
+        var obj = new SceneObject("keptCareerManager");
+        Scenes.KeepAcrossLoads(obj);
+        var manager = obj.AddComponent<MatchTableMain>();
+        MatchTableMain.matchTableInstance = manager;
+        return manager;
     }
 
     protected void Open(string scene)

@@ -1,4 +1,5 @@
 using Skerrow.Engine;
+using Skerrow.Game;
 using Skerrow.Game.Online;
 using Skerrow.Game.Platform;
 using GlobalsNS;
@@ -26,7 +27,7 @@ public sealed class GameManager : Component, INetworkCallbacks
             ? Client.Instantiate("player1", new Vector3(0f, 0.03f, -10f), Quaternion.Identity, 0, null)
             : Client.Instantiate("player2", new Vector3(0f, 0.03f, 10f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 0, null);
         player1 = avatar;
-        var controller = avatar?.GetComponentsInChildren<Component>(includeInactive: true).FirstOrDefault(c => c.GetType().Name == AvatarControllerName);
+        var controller = avatar?.GetComponent<playerControllerMultiplayer>();
         if (controller == null) return;
         if (Globals.player1MainScript == null) Globals.player1MainScript = controller;
         else Globals.player2MainScript = controller;

@@ -34,7 +34,11 @@ public sealed class Launcher : Component, INetworkCallbacks
     public bool loadingSceneActive;
     public NetworkView? networkHandle;
     /// <summary>The room a friend search meets in (the chat's current room name).</summary>
-    public static string chatRoomName = "random";
+    public static string chatRoomName
+    {
+        get => PhotonChatController.roomName;
+        set => PhotonChatController.roomName = value;
+    }
 
     readonly List<Routine> searchRoutines = new();
 

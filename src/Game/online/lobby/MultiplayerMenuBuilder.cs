@@ -59,7 +59,7 @@ public static class MultiplayerMenuBuilder
         spinner.Owner.AddComponent<SearchSpinner>().ring = ring;
         UiFactory.Label("spinnerText", spinner, 0f, -50f, 300f, 40f, 22, "online.searching");
 
-        // The bottom row; PLAY is the one without a focus image.
+        // The bottom row; PLAY is the one without a focus image; FRIENDS stands before it.
         var keys = new[] { "online.squad", "online.team", "online.menu", "online.play" };
         var actions = new Action[] { menu.onClickTeamManagementMenu, menu.onClickShowChooseTeamMenu, menu.onClickMainMenu, menu.onClickPlay };
         var names = new[] { "squadButton", "teamButton", "menuButton", "playButton" };
@@ -68,13 +68,13 @@ public static class MultiplayerMenuBuilder
         menu.focusBottom = new UiImage[3];
         for (int i = 0; i < 4; i++)
         {
-            float x = -450f + i * 300f;
+            float x = BottomSlotX(i == 3 ? 4 : i);
             if (i < 3)
             {
-                var focus = UiFactory.Image(names[i] + "Focus", canvas, x, -290f, 264f, 94f, Focus);
+                var focus = UiFactory.Image(names[i] + "Focus", canvas, x, -290f, 234f, 94f, Focus);
                 menu.focusBottom[i] = focus;
             }
-            var button = UiFactory.Button(names[i], canvas, x, -290f, 250f, 80f, keys[i], actions[i], i == 3 ? UiFactory.ModeButton : UiFactory.PlainButton, 30);
+            var button = UiFactory.Button(names[i], canvas, x, -290f, BottomWidth, 80f, keys[i], actions[i], i == 3 ? UiFactory.ModeButton : UiFactory.PlainButton, 30);
             menu.bottomButtons[i] = button;
             menu.buttonsBottom[i] = button.GetComponent<UiImage>()!;
         }
@@ -90,10 +90,14 @@ public static class MultiplayerMenuBuilder
         menu.chooseTeamCanvas = TeamPicker(canvas, teams, menu);
         menu.shopCanvas = ShopPanel(canvas, menu);
         menu.betaVersionCanvas = BetaPanel(canvas, menu);
-        menu.invitePartyPanel = UiFactory.Rect("invitePartyPanel", canvas, 0f, 0f, 10f, 10f).Owner;
+        FriendsPanelBuilder.Build(canvas, controller, menu, launcher, audio, BottomSlotX(3), -290f, BottomWidth, 80f);
         (menu.infoCanvas, menu.infoHeaderText, menu.infoDescText, menu.infoImage) = InfoPanel(canvas, menu);
         spinner.Owner.SetActive(false);
     }
+
+    const float BottomWidth = 220f;
+
+    static float BottomSlotX(int slot) => -500f + slot * 250f;
 
     static Sprite? SpriteOf(string path) => UiFactory.Texture(path) is { } t ? new Sprite(t) : null;
 

@@ -7,10 +7,9 @@ namespace AudioManagerMultiNS;
 /// <summary>The sound manager of the online scenes, twin of the single-player one over the same
 /// rows: muted by the "STREET" pitch type instead of the street stadium, its restart muted too,
 /// and its commentator query never muted. In the lobby it is only a sound table.</summary>
-public sealed class AudioManager : Component
+public sealed partial class AudioManager : Component
 {
     public Sound[] sounds = Array.Empty<Sound>();
-    public bool isCommentatorActive;
     /// <summary>Whether this machine was the room's master when the manager was made.</summary>
     public bool isMaster;
 

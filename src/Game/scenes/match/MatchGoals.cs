@@ -101,6 +101,25 @@ public static class MatchGoals
         return built;
     }
 
+    /// <summary>The online hall's goals: both mouths 4.7 half wide and 3.1 high, with their goal
+    /// lines, the named frame and net holders the side dressing recolours, the painted lines and
+    /// the obstacle walls (off).</summary>
+    public static void BuildSameSize()
+    {
+        var white = Mat("goalFrame", new Color(0.96f, 0.96f, 0.96f));
+        var net = Mat("goalNet", new Color(1f, 1f, 1f, 0.35f), transparent: true);
+        foreach (var (side, sign) in new[] { ("Up", +1), ("Down", -1) })
+        {
+            var model = Model("goal" + side, sign, GrassDownScale, false);
+            Frame(model, side, sign, 0f, DownSize, white, net, visuals: true, colliders: true);
+            Visual("goal" + side + "_PostCrossbar", model.Transform, new Vector3(0f, DownSize.Y + PostThickness, sign * 14f), new Vector3(2f * DownSize.X, 0.02f, 0.02f), white);
+            Visual("goal" + side + "Net", model.Transform, new Vector3(0f, DownSize.Y / 2f, sign * (14f + Depth)), new Vector3(2f * DownSize.X, DownSize.Y, 0.01f), net);
+            Visual("LineGoal" + side, null, new Vector3(0f, 0.011f, sign * 14f), new Vector3(2f * DownSize.X, 0.005f, 0.08f), white);
+            var wall = Solid("wallGoal" + side + "Obstacle1", null, new Vector3(0f, DownSize.Y / 2f, sign * 13.4f), new Vector3(2f * DownSize.X, DownSize.Y, 0.25f), Mat("goalWall", new Color(0.55f, 0.6f, 0.7f)), 0.5f);
+            wall.SetActive(false);
+        }
+    }
+
     /// <summary>A goal object on its line; the hall's model is turned so its depth runs along x.</summary>
     static SceneObject Model(string name, int sign, Vector3 scale, bool hall)
     {

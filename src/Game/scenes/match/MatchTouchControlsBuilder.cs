@@ -55,7 +55,7 @@ public static class MatchTouchControlsBuilder
         return new Result(joystick, lob, volley, camera);
     }
 
-    static T Toggle<T>(string name, Transform root, Vector2 corner, Vector2 position, float size, string caption, string captionName) where T : Component, new()
+    public static T Toggle<T>(string name, Transform root, Vector2 corner, Vector2 position, float size, string caption, string captionName) where T : Component, new()
     {
         var image = Image(name, root, corner, corner, position, new Vector2(size, size), Color.White);
         image.Owner.AddComponent<Button>().TargetGraphic = image;

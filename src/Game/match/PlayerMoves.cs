@@ -1,0 +1,135 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The movement rules both match controllers share, single-player and online: the
+/// animation lists and queries, the run speeds, the run-turn choice, turning the body and the
+/// ball's place and spin at the feet.</summary>
+public static class PlayerMoves
+{
+    public static readonly string[] GeneralAnimationNames =
+    {
+        "3D_GK_sidecatch_straight_up", "3D_GK_sidecatch_straight_mid", "3D_GK_sidecatch_straight_down",
+        "3D_GK_sidecatch_straight_chest_mid", "3D_GK_sidecatch_left_down", "3D_GK_sidecatch_left_mid",
+        "3D_GK_sidecatch_left_up", "3D_GK_sidecatch_right_down", "3D_GK_sidecatch_right_mid",
+        "3D_GK_sidecatch_right_up", "3D_GK_sidecatch_leftpunch_down", "3D_GK_sidecatch_leftpunch_mid",
+        "3D_GK_sidecatch_leftpunch_up", "3D_GK_sidecatch_rightpunch_down", "3D_GK_sidecatch_rightpunch_mid",
+        "3D_GK_sidecatch_rightpunch_up", "3D_GK_step_left", "3D_GK_step_right", "3D_GK_step_left_no_offset",
+        "3D_GK_step_right_no_offset", "3D_GK_step_left_no_offset_nocpu", "3D_GK_step_right_no_offset_nocpu",
+        "3D_back_run", "3D_walk", "3D_shot_right_foot", "3D_shot_left_foot", "3D_volley_before", "3D_volley",
+        "3D_overhead",
+    };
+
+    public static readonly string[] RunTurnAnimationNames =
+    {
+        "3D_run_45turn_out_left", "3D_run_45turn_out_right", "3D_run_90turn_out_left", "3D_run_90turn_out_right",
+        "3D_run_135turn_out_left", "3D_run_135turn_out_right", "3D_run_180turn_out_left", "3D_run_180turn_out_right",
+        "3D_run_45turn_in_left", "3D_run_45turn_in_right", "3D_run_90turn_in_left", "3D_run_90turn_in_right",
+        "3D_run_135turn_in_left", "3D_run_135turn_in_right",
+    };
+
+    /// <summary>The state is current on the first layer and has not run past <paramref name="end"/>.</summary>
+    public static bool IsPlaying(Animator? anim, string stateName, float end)
+        => anim != null && anim.CurrentStateName == stateName && anim.NormalizedTime <= end;
+
+    // By index: a frame asks these many times, and an interface's enumerator would be allocated each time.
+    public static bool AnyPlaying(IReadOnlyList<string> list, Animator? anim, float end)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (IsPlaying(anim, list[i], end)) return true;
+        return false;
+    }
+
+    public static bool AnyPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Contains(contain, StringComparison.Ordinal) && IsPlaying(anim, list[i], end)) return true;
+        return false;
+    }
+
+    public static string FirstPlaying(IReadOnlyList<string> list, Animator? anim, float end)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (IsPlaying(anim, list[i], end)) return list[i];
+        return "";
+    }
+
+    /// <summary>The rotation looking along the horizontal part of a direction; null when it has none.</summary>
+    public static Quaternion? HorizontalLook(Vector3 direction)
+    {
+        direction.Y = 0f;
+        if (direction.LengthSquared() < 1e-10f || !float.IsFinite(direction.LengthSquared())) return null;
+        return Rotations.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+    }
+
+    public static void TurnBody(Rigidbody? body, Quaternion? target, float factor)
+    {
+        if (body == null || target == null) return;
+        body.Rotation = Rotations.Slerp(body.Rotation, target.Value, factor);
+    }
+
+    public static float Dist2D(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    public static float CalcRunLevelSpeed(int gameLevel, int skill, bool isCpu)
+    {
+        float k = MathHelpers.Clamp01(skill * 0.5f / controllerRigid.SKILLS_MAX_VALUE);
+        float l = MathHelpers.Clamp01((gameLevel - controllerRigid.LEVEL_MIN) / (controllerRigid.LEVEL_MAX - controllerRigid.LEVEL_MIN));
+        float f = isCpu ? (k + l) / 1.6f : k;
+        return MathF.Max(isCpu ? 6.5f : 7f, controllerRigid.SPEED_RUN_MIN + f * (controllerRigid.SPEED_RUN_MAX - controllerRigid.SPEED_RUN_MIN));
+    }
+
+    /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none.</summary>
+    public static string RunTurnName(float angle, bool isCpu)
+    {
+        bool outside = Rng.Range(0, 2) == 1;
+        float a = MathF.Abs(angle);
+        string prefix;
+        if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
+        else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
+        else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
+        else if (a > 170f) prefix = "3D_run_180turn_out_";
+        else return "3D_run";
+        return prefix + (angle < 0f ? "left" : "right");
+    }
+
+    static float RunSpeedFraction(float playerVelocity) => MathHelpers.Clamp01(playerVelocity / controllerRigid.MAX_PLAYER_SPEED);
+
+    public static void SetRunAnimSpeed(Animator anim, float playerVelocity)
+        => anim.SetFloat("3d_run_speed", MathHelpers.Clamp(RunSpeedFraction(playerVelocity) + 1.15f, 1.15f, 2.2f));
+
+    public static void SetTurnAnimSpeed(Animator anim, float playerVelocity)
+        => anim.SetFloat("3d_run_turn_speed", MathHelpers.Clamp(RunSpeedFraction(playerVelocity) / 1.5f + 1.15f, 1.15f, 1.65f));
+
+    /// <summary>Where a dribbled ball sits: in front of the body, closer by the end walls.</summary>
+    public static Vector3 DribbleBallSpot(Rigidbody body)
+        => body.Position + body.Transform.Forward / (MathF.Abs(body.Position.Z) >= 13.5f ? 2.2f : 1.4f);
+
+    /// <summary>Spin while the player moves; a standing player's ball settles and stops.</summary>
+    public static void SetBallAngularVelocity(Rigidbody body, Rigidbody? ballBody) => SetBallAngularVelocity(body.Velocity, ballBody);
+
+    /// <summary>The same for a carrier that moves at the given velocity.</summary>
+    public static void SetBallAngularVelocity(Vector3 carrierVelocity, Rigidbody? ballBody)
+    {
+        if (ballBody == null) return;
+        if (!RoundsToZero(carrierVelocity))
+        {
+            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
+            return;
+        }
+        if (RoundsToZero(ballBody.AngularVelocity))
+        {
+            ballBody.AngularVelocity = Vector3.Zero;
+            ballBody.Velocity = Vector3.Zero;
+        }
+        else
+        {
+            ballBody.AngularVelocity /= 1.05f;
+            ballBody.Velocity /= 1.05f;
+        }
+    }
+
+    static bool RoundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
+
+    /// <summary>The ground speed between two samples.</summary>
+    public static float GroundSpeed(Vector3 now, Vector3 before, float seconds) => Dist2D(now, before) / MathF.Max(1e-12f, seconds);
+}

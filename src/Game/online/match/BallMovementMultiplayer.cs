@@ -1,0 +1,35 @@
+using System.Collections;
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The online match ball: who touched it last (on each machine 1 is the own player, 2
+/// the other one), its keeper and frame touches, and the crowd's chant after a goal.</summary>
+public sealed class BallMovementMultiplayer : Component
+{
+    public int whoTouchBallLastTime;
+    public bool isPlayerDownCollided, isWallCollided, goalCollision;
+    public bool fansChantIsPlaying;
+
+    // Game times of the last woodwork and keeper touches at each goal; long ago until the first.
+    public float goalUpLastTimeHitPosts = -1000f, goalDownLastTimeHitPosts = -1000f;
+    public float goalUpLastTimeHitCrossbar = -1000f, goalDownLastTimeHitCrossbar = -1000f;
+    public float goalUpCornertLastTimeHit = -1000f, goalDownCornertLastTimeHit = -1000f;
+    public float playerUpLastGkCollision = -1000f, playerDownLastGkCollision = -1000f;
+    AudioManagerMultiNS.AudioManager? audioManager;
+
+    protected override void OnStart() => audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
+
+    public IEnumerator playFansChant(float delay)
+    {
+        fansChantIsPlaying = true;
+        yield return Wait.Seconds(delay);
+        int n = Rng.Range(3, 5);
+        if (audioManager != null && !audioManager.isPlayingByName("fanschant3") && !audioManager.isPlayingByName("fanschant4"))
+            audioManager.Play("fanschant" + n);
+        audioManager?.Play("crowdBassDrum");
+        yield return Wait.Seconds(9f);
+        fansChantIsPlaying = false;
+    }
+}

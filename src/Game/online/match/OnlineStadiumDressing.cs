@@ -1,0 +1,131 @@
+using graphicsCommonNS;
+using MenuCustomNS;
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The online hall seen from each machine's own end: the machine that is not the master
+/// turns the stands and borders about the centre spot, swaps which goal is see-through and keeps
+/// only its own goal line; both dress the fans in the master team's colours.</summary>
+public static class OnlineStadiumDressing
+{
+    public static readonly Vector3 MasterStadiumObjects = new(-4.6f, 7.99f, -0.49f);
+    public const float MasterFencesX = 4.9f, MasterFencesZ = 0.58f;
+
+    public static void DressForSide(bool localIsMaster)
+    {
+        bool street = Globals.PITCHTYPE == "STREET";
+        if (localIsMaster)
+        {
+            if (!street)
+            {
+                // This machine counts only goals on the down line.
+                Off("goalUpBallCrossLine");
+                Off("LineGoalUp");
+            }
+            Off("shadow1_nomaster");
+            Off("shadow2_nomaster");
+            return;
+        }
+
+        var turned = Rotations.Euler(0f, 180f, 0f);
+        if (!street)
+        {
+            var stadium = SceneObject.Find("stadiumObjects");
+            if (stadium != null) stadium.Transform.Position = new Vector3(-MasterStadiumObjects.X, MasterStadiumObjects.Y, -MasterStadiumObjects.Z);
+            var fences = SceneObject.Find("standsFences");
+            if (fences != null) fences.Transform.Position = new Vector3(-MasterFencesX, fences.Transform.Position.Y, -MasterFencesZ);
+            foreach (var name in new[] { "standsFences", "stadiumObjects", "pitchBorders" })
+            {
+                var o = SceneObject.Find(name);
+                if (o != null) o.Transform.Rotation = turned;
+            }
+            Off("shadow1");
+            Off("shadow2");
+        }
+        else
+        {
+            Turn("stadiumObjects", Rotations.Euler(0f, 270f, 0f));
+            Turn("pitchBorders", turned);
+            Turn("groundLight", Rotations.Euler(50f, 100f, 0f));
+        }
+
+        // From this end the up goal is the near one: it is the see-through one.
+        SetFirstMaterial("goalDown_PostCrossbar", false);
+        SetFirstMaterial("goalUp_PostCrossbar", true);
+        SetFirstMaterial("goalDownNet", false);
+        SetFirstMaterial("goalUpNet", true);
+        if (!street)
+        {
+            Off("LineGoalDown");
+            Off("goalDownBallCrossLine");
+        }
+        Turn("DirectionalLight1", Rotations.Euler(50f, 150f, 0f));
+        SetFirstMaterial("wallGoalUpObstacle1", true);
+        SetFirstMaterial("wallGoalDownObstacle1", false);
+    }
+
+    static void Off(string name) => SceneObject.FindIncludingInactive(name)?.SetActive(false);
+
+    static void Turn(string name, Quaternion rotation)
+    {
+        var o = SceneObject.FindIncludingInactive(name);
+        if (o != null) o.Transform.Rotation = rotation;
+    }
+
+    static void SetFirstMaterial(string name, bool seeThrough)
+    {
+        var renderer = SceneObject.FindIncludingInactive(name)?.GetComponent<MeshRenderer>();
+        var material = renderer?.SharedMaterial;
+        if (material == null) return;
+        var copy = new Material(material.Name) { Color = material.Color.WithAlpha(seeThrough ? 0.35f : 1f), Transparent = seeThrough };
+        renderer!.SharedMaterial = copy;
+    }
+
+    /// <summary>The waving fans' flags in the master team's flag colour, from the room's shared
+    /// stadium colours ("fans|banner|flag"). A colour with no picture leaves the flag as it is.</summary>
+    public static void updateStadiumTextures(bool localIsMaster)
+    {
+        if (Globals.stadiumNumber != 0 && Globals.stadiumNumber != 1) return;
+        var parts = (Globals.stadiumColorTeamA ?? "").Split('|');
+        if (parts.Length < 3) return;
+        string flagColour = parts[2];
+        if (!IsPlainName(flagColour))
+        {
+            Log.Warning($"Online stadium: flag colour '{flagColour}' is not a known name; the flags keep their look.");
+            return;
+        }
+        var texture = Resources.Load<Texture2D>("FlagsFans/" + flagColour);
+        if (texture == null) return;
+        for (int j = 4; j < 4 + playerControllerMultiplayer.FANS_FLAG_MAX; j++)
+        {
+            var material = SceneObject.FindIncludingInactive("flag" + j)?.GetComponent<MeshRenderer>()?.SharedMaterial;
+            if (material != null) material.MainTexture = texture;
+        }
+    }
+
+    /// <summary>Letters, digits and '_' only, so a received name never leaves the asset folder.</summary>
+    public static bool IsPlainName(string text)
+        => text.Length is > 0 and <= 64 && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+
+    /// <summary>The own player in team A's kit, the other machine's in the description it sent.</summary>
+    public static void setPlayersTextures(SceneObject own, SceneObject peer)
+    {
+        var graphics = new GraphicsCommon();
+        var ownModel = PlayerFigure.Model(own, "playerDown");
+        var ownHair = PlayerFigure.Hair(own, "playerDown");
+        if (ownModel != null && ownHair != null)
+            graphics.dressInTeamKit(ownModel, ownHair, new Teams(Globals.teamAleague ?? Globals.leagueName ?? ""), Globals.teamAid, Globals.playerADesc ?? "", "Online kit, own player");
+        var peerModel = PlayerFigure.Model(peer, "playerDown");
+        var peerHair = PlayerFigure.Hair(peer, "playerDown");
+        if (peerModel == null || peerHair == null) return;
+        var kit = (Globals.teamBDesc ?? "").Split('|');
+        if (kit.Length < 6 || !kit.Take(6).All(IsPlainName))
+        {
+            Log.Warning("Online kit: the other player's kit description is not a known kit; he keeps the default kit.");
+            return;
+        }
+        graphics.setPlayerTextures(peerModel, peerHair, Globals.playerBDesc ?? "", Globals.teamBDesc ?? "");
+    }
+}

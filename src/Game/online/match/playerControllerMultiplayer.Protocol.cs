@@ -1,0 +1,304 @@
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Game.Online;
+using Skerrow.Relay;
+
+namespace Skerrow.Game;
+
+// The messages between the two machines: the state stream, the dribble report, the answers and
+// the acknowledged event messages with their resends. Every handler runs on the peer copy of the
+// avatar that sent it; an answer arrives on the own avatar that sent the answered message.
+public sealed partial class playerControllerMultiplayer
+{
+    public Vector3 ballPosAfterOut;
+    public bool isWaitGoalActive, isWaitGoalActiveNewPos;
+    public int goalNewScore;
+    public readonly BallOutIntake ballOutIntake = new();
+    public readonly PredictionIntake predictionIntake = new();
+    public string shotType = "";
+    public readonly Vector3[,] prepareShotPos = new Vector3[100, 2];
+    public int prepareShotPosIdx, prepareShotMaxIdx;
+    public float timeofBallFly, shotSpeed, shotRotationDelay;
+    public Vector3 outShotStart, outShotMid, outShotEnd, ballInitPos;
+    public bool RPC_gkPredictionActive;
+    public string gkOperations = "";
+    public float gkPercentCollisionTime = -1f, gkStartSequenceTime = -1f, gkSideAnimPlayOffset;
+    public Vector3 gkLastCollisionVel = Globals.INCORRECT_VECTOR, ballPosWhenCollision;
+    public bool isCollisionWithPlayer;
+
+    /// <summary>The own avatar, which every handler on the peer copy stamps and answers for.</summary>
+    playerControllerMultiplayer? own => isMine ? this : peerPlayer;
+
+    // ---- sending -----------------------------------------------------------------------------
+
+    void sendMainUpdate()
+    {
+        if (networkHandle == null || ballRb == null || !Client.InRoom) return;
+        int button = checkIfJoystickExtraButtonsPlaying(animator, 1f);
+        networkHandle.UnreliableRPC(nameof(RPC_mainUpdate), RpcTarget.Others,
+            rb.Position, rb.Velocity, rb.AngularVelocity, rb.Rotation, runningSpeed, playerDirection,
+            ballRb.Position, ballRb.Velocity, ballRb.AngularVelocity, ballRb.Rotation, shotActive, false,
+            mainUpdatePacketId, RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE], mainUpdateType, button, isBallOut, playerOnBall);
+        mainUpdatePacketId++;
+        Client.SendAllOutgoingCommands();
+    }
+
+    void sendPlayerOnBall()
+    {
+        if (networkHandle != null && Client.InRoom) networkHandle.UnreliableRPC(nameof(RPC_playerOnBAll), RpcTarget.Others);
+    }
+
+    /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.</summary>
+    public void sendAcknowledged(RPC_ACK slot, int number, string method, params object[] values)
+    {
+        if (networkHandle == null || !Client.InRoom) return;
+        var view = networkHandle;
+        void send() => view.RPC(method, RpcTarget.Others, values);
+        send();
+        var resend = new AckResend(ackLedger, slot, number, send);
+        resend.Step();
+        if (!resend.Finished) resends.Add(resend);
+    }
+
+    void stepResends()
+    {
+        for (int i = resends.Count - 1; i >= 0; i--)
+        {
+            resends[i].Step();
+            if (resends[i].Finished) resends.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The answer to a message, through this peer copy back to the avatar that sent it.</summary>
+    void acknowledge(RPC_ACK slot, int number)
+    {
+        if (networkHandle != null && Client.InRoom) networkHandle.RPC(nameof(RPC_PACKET_ACK), RpcTarget.Others, (byte)slot, number);
+    }
+
+    /// <summary>Event messages count only on the peer copy, from the player who owns it.</summary>
+    bool fromOwner(MessageInfo info, string kind)
+    {
+        if (isMine || info.Sender == null || networkHandle == null || info.Sender.ActorNumber != networkHandle.OwnerActorNr)
+        {
+            OnlineMessageChecks.Refused(kind, "not sent by the owner of this avatar");
+            return false;
+        }
+        return true;
+    }
+
+    void stampOwn()
+    {
+        var o = own;
+        if (o != null) o.lastTimeUpdate = GameTime.Time;
+    }
+
+    // ---- handlers ----------------------------------------------------------------------------
+
+    [NetworkRpc]
+    void RPC_mainUpdate(Vector3 rbPos, Vector3 rbVelocity, Vector3 rbAngularVelocity, Quaternion rbRotation, float runningSpeedRpc,
+        Vector3 playerDirection, Vector3 ballPos, Vector3 ballVelocity, Vector3 ballAngularVelocity, Quaternion ballRotation,
+        bool isShotActive, bool collisionActive, int packetId, short packageSeqNumber, string mainUpdateType, int joystickExtraButtons,
+        bool isBallOut, bool isOnBall, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_mainUpdate))) return;
+        var why = OnlineMessageChecks.CheckMainUpdate(rbPos, rbVelocity, rbRotation, runningSpeedRpc, playerDirection, ballPos, ballVelocity,
+            ballAngularVelocity, mainUpdateType, joystickExtraButtons);
+        if (why != null)
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_mainUpdate), why);
+            return;
+        }
+        float lag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
+        takeMainUpdate(rbPos, rbVelocity, Quaternion.Normalize(rbRotation), runningSpeedRpc, playerDirection, ballPos, ballVelocity,
+            ballAngularVelocity, packetId, packageSeqNumber, mainUpdateType, joystickExtraButtons, isBallOut, lag);
+    }
+
+    /// <summary>Takes one state message: the avatar part always, the ball part only when newer
+    /// than all taken before and led by the sender.</summary>
+    public void takeMainUpdate(Vector3 rbPos, Vector3 rbVelocity, Quaternion rbRotation, float runningSpeedRpc, Vector3 direction,
+        Vector3 ballPos, Vector3 ballVelocity, Vector3 ballSpin, int packetId, short epoch, string letter, int keeperButton, bool senderPaused, float lag)
+    {
+        var o = own;
+        if (o != null)
+        {
+            bool silent = GameTime.Time - o.lastTimeUpdate > PingShowAfter;
+            if (o.networkInfoPanel != null) o.networkInfoPanel.SetActive(silent);
+            if (silent && o.networkPing != null) o.networkPing.Text = (rpc_mainLag * 1000f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms";
+            o.lastTimeUpdate = GameTime.Time;
+        }
+        rpc_rbPos = rbPos;
+        rpc_rbVelocity = rbVelocity;
+        rpc_rbRotation = rbRotation;
+        rpc_playerDirection = direction;
+        rpc_runningSpeed = runningSpeedRpc;
+        rpc_mainLag = lag;
+        rpc_joystickExtraButtonsIdx = keeperButton;
+        rpc_isBallOut = senderPaused;
+        mainUpdateType = letter;
+
+        if (packetId <= lastPacketId) return;
+        lastPacketId = packetId;
+        if (ballRb != null && !isBallOnYourHalf(rb.Position, ballRb.Position)) clearBufferBallPos();
+        if (!isBallOnYourHalf(rb.Position, ballPos)) return;
+        rpcMain_updateTime = GameTime.Time;
+        if (epoch == RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE])
+        {
+            rpc_isBallOut = senderPaused;
+            rpc_ballPos = ballPos;
+            rpc_ballVelocity = ballVelocity;
+            rpc_ballAngularVelocity = ballSpin;
+        }
+        if (letter == "B") ballRing.Push(rpc_ballPos, rpc_ballVelocity, rpc_ballAngularVelocity, packetId, rpc_isBallOut);
+        else ballRing.EndStream();
+        if (!isBallOnYourHalf(rb.Position, rpc_ballPos)) clearBufferBallPos();
+    }
+
+    [NetworkRpc]
+    void RPC_playerOnBAll(MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_playerOnBAll))) return;
+        stampOwn();
+        rpc_playerOnBallActive = true;
+    }
+
+    [NetworkRpc]
+    void RPC_PACKET_ACK(byte idx, int number, MessageInfo info)
+    {
+        if (!isMine || !Enum.IsDefined(typeof(RPC_ACK), (int)idx) || idx == (byte)RPC_ACK.BALL_POS_UPDATE || idx == (byte)RPC_ACK.PLAYER_ON_BALL)
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_PACKET_ACK), $"an answer for slot {idx} on the wrong avatar or slot");
+            return;
+        }
+        ackLedger.OnAck((RPC_ACK)idx, number);
+    }
+
+    [NetworkRpc]
+    void RPC_goalUpdate(int goalNum, int scoreNum, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_goalUpdate))) return;
+        stampOwn();
+        acknowledge(RPC_ACK.GOAL_CONFIRM, goalNum);
+        if (goalNum < 0 || goalNum > 99)
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_goalUpdate), "a goal count outside 0..99");
+            return;
+        }
+        if (ballScript != null) ballScript.whoTouchBallLastTime = isMaster ? 1 : 2;
+        if (Globals.score1 < goalNum)
+        {
+            isWaitGoalActive = isWaitGoalActiveNewPos = true;
+            goalNewScore = goalNum;
+        }
+    }
+
+    [NetworkRpc]
+    void RPC_ballOut(Vector3 ballAfterOut, bool timeToShotExceeded, bool isGoalJustScored, int score, short epoch, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_ballOut))) return;
+        stampOwn();
+        rpc_playerOnBallActive = false;
+        acknowledge(RPC_ACK.BALL_IS_OUT, epoch);
+        if (!isMaster || score < 0 || score > 99 || !OnlineMessageChecks.InPitch(ballAfterOut))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_ballOut), "not from the master's avatar, or a count or restart out of range");
+            return;
+        }
+        if (!ballOutIntake.Take(GameTime.Time)) return;
+        if (isGoalJustScored && Globals.score1 < score)
+        {
+            goalNewScore = score;
+            isWaitGoalActive = true;
+        }
+        var o = own;
+        if (o == null) return;
+        float lag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
+        o.StartRoutine(enterPauseLater(o, lag + 0.4f, timeToShotExceeded, isGoalJustScored));
+    }
+
+    static System.Collections.IEnumerator enterPauseLater(playerControllerMultiplayer o, float delay, bool shotClock, bool goal)
+    {
+        yield return Wait.Seconds(delay);
+        o.timeToShotExceeded = shotClock;
+        o.isGoalJustScored = goal;
+        o.isBallOut = true;
+    }
+
+    [NetworkRpc]
+    void RPC_ballOutNewPos(Vector3 ballAfterOut, short epoch, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_ballOutNewPos))) return;
+        stampOwn();
+        acknowledge(RPC_ACK.BALL_IS_OUT_NEW_POS, epoch);
+        if (!isMaster || !OnlineMessageChecks.InPitch(ballAfterOut))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_ballOutNewPos), "not from the master's avatar, or a restart outside the pitch");
+            return;
+        }
+        var o = own;
+        if (o != null) o.ballPosAfterOut = ballAfterOut;
+    }
+
+    [NetworkRpc]
+    void RPC_preShotCalc(float shotSpeed, bool isLobActive, Vector3 outShotBallVelocity, Vector3 outShotStart, Vector3 outShotMid, Vector3 outShotEnd,
+        Vector2 touchEndPos, SHOTVARIANT shotvariant, float timeOfBallFlyShot, string ballPositions, Vector3 prepareShotJustBeforeShotPos,
+        Quaternion prepareShotJustBeforeShotRot, Vector3 playerRbPos, Quaternion playerRbRot, string shotType, float shotRotationDelay, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_preShotCalc))) return;
+        stampOwn();
+        if (!shotTypesNames.Contains(shotType) || !OnlineMessageChecks.InHall(outShotStart) || !OnlineMessageChecks.InHall(playerRbPos)
+            || !OnlineMessageChecks.IsRotation(playerRbRot) || !OnlineMessageChecks.IsRotation(prepareShotJustBeforeShotRot))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_preShotCalc), "an unknown kick or a pose outside the hall");
+            return;
+        }
+        if (!ShotSampleText.TryRead(ballPositions, prepareShotPos, out int rows, out string refusal))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_preShotCalc), refusal);
+            return;
+        }
+        rpc_shotActive = rpc_playerOnBallActive = true;
+        rpc_preShotCalc = true;
+        this.shotType = shotType;
+        preShotActive = true;
+        isUpdateBallPosActive = false;
+        this.outShotStart = outShotStart;
+        this.outShotMid = outShotMid;
+        this.outShotEnd = outShotEnd;
+        timeofBallFly = timeOfBallFlyShot;
+        this.shotRotationDelay = shotRotationDelay;
+        this.shotSpeed = shotSpeed;
+        prepareShotPosIdx = 0;
+        prepareShotMaxIdx = rows;
+        ballInitPos = outShotStart;
+    }
+
+    [NetworkRpc]
+    void RPC_GK_COLLISION_PREDICT(Vector3 collision, float collisionPercentTime, Vector3 ballPosWhenCollision, float gkSequenceStart,
+        float gkSideAnimPlayOffset, string gkOp, Vector3 playerRbPos, Vector3 playerRbRot, bool isCollisionWithPlayer, Vector3 rotatedRbPos,
+        Vector3 rotRbToBall, short packageSeqNumber, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_GK_COLLISION_PREDICT))) return;
+        stampOwn();
+        acknowledge(RPC_ACK.GK_PREDICT_CONFIRM, packageSeqNumber);
+        bool marker = collision == Globals.INCORRECT_VECTOR || collision == Globals.INCORRECT_VECTOR_2;
+        bool percent(float p) => p == -1f || (p >= 0f && p <= 1f);
+        if ((!marker && !OnlineMessageChecks.PlausibleSpeed(collision)) || !percent(collisionPercentTime) || !percent(gkSequenceStart)
+            || gkOp.Length > 2048 || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "a contact, percent, plan or place out of range");
+            return;
+        }
+        if (!predictionIntake.Take(packageSeqNumber)) return;
+        RPC_sequenceNumber[(int)RPC_ACK.GK_PREDICT_CONFIRM] = packageSeqNumber;
+        RPC_gkPredictionActive = true;
+        gkOperations = gkOp;
+        gkPercentCollisionTime = collisionPercentTime;
+        gkStartSequenceTime = gkSequenceStart;
+        gkLastCollisionVel = collision;
+        this.ballPosWhenCollision = ballPosWhenCollision;
+        this.isCollisionWithPlayer = isCollisionWithPlayer;
+        this.gkSideAnimPlayOffset = gkSideAnimPlayOffset;
+        rb.Position = playerRbPos;
+        rb.Rotation = Rotations.Euler(playerRbRot);
+    }
+}

@@ -1,0 +1,161 @@
+using Com.Kelvarn.Dunmarrow;
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Game.Online;
+using static Skerrow.Game.HudParts;
+using static Skerrow.Game.MatchSceneParts;
+
+namespace Skerrow.Game;
+
+/// <summary>The online match hall: the grass stadium with two goals of one size, the boards in
+/// the stands' group that the machine which is not the master turns about the centre spot, the
+/// ball, the sound table and the HUD. It holds no player: the scene's manager makes this
+/// machine's avatar ("player1" on the master, "player2" on the other) over the network.</summary>
+public static class OnlineMatchSceneBuilder
+{
+    public const string Scene = "gameSceneMultiplayer_Room_2";
+
+    public static void Register()
+    {
+        Scenes.Register(Scene, _ => Build());
+        NetworkPrefabs.Register("player1", () => BuildAvatar("player1"));
+        NetworkPrefabs.Register("player2", () => BuildAvatar("player2"));
+    }
+
+    /// <summary>An avatar: the figure with "playerDown" bone names, its network view first, then the controller.</summary>
+    public static SceneObject BuildAvatar(string name)
+    {
+        var figure = PlayerFigure.Build("playerDown", rootName: name);
+        figure.AddComponent<NetworkView>();
+        figure.AddComponent<LineRenderer>();
+        figure.AddComponent<AudioSource>();
+        figure.AddComponent<playerControllerMultiplayer>();
+        return figure;
+    }
+
+    public static void Build()
+    {
+        MatchSceneDefaults.Prepare(0);
+        Globals.stadiumNumber = 0;
+        playerControllerMultiplayer.ForceOnlineOptions();
+        new SceneObject("GameManager").AddComponent<GameManager>();
+
+        var camera = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        var cameraComponent = camera.AddComponent<Camera>();
+        cameraComponent.FieldOfView = 47f;
+        cameraComponent.FarClip = 400f;
+        camera.Transform.Position = new Vector3(0f, 5.5f, -20.95f);
+        camera.Transform.Rotation = Rotations.Euler(17f, 0f, 0f);
+        camera.AddComponent<setTexturesMulti>();
+
+        var look = GrassStadiumLook.Build();
+        cameraComponent.BackgroundColor = look.Background;
+        var sun = SceneObject.Find("sunLight");
+        if (sun != null) sun.Name = "DirectionalLight1";
+        for (int j = 0; j < playerControllerMultiplayer.FANS_FLAG_MAX && j < look.FansFlags.Length; j++)
+        {
+            look.FansFlags[j].Name = "flag" + (j + 4);
+            look.FansFlagSticks[j].Name = "flag" + (j + 4) + "Stick";
+        }
+
+        Solid("floor", null, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), look.Surround, bounciness: 0.6f);
+        var stadiumObjects = Empty("stadiumObjects", null, OnlineStadiumDressing.MasterStadiumObjects);
+        BuildBoards(stadiumObjects.Transform, look.Board);
+        Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
+        Empty("pitchBorders", null, Vector3.Zero);
+        MatchGoals.BuildSameSize();
+        BuildBall();
+        Empty("leagueBackgroundMusic", null, Vector3.Zero);
+
+        var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
+        audio.sounds = MatchSoundTable.Rows();
+        Empty("fans", null, Vector3.Zero);
+        BuildHud();
+    }
+
+    /// <summary>The standing boards at both ends, placed in the world and kept in the group.</summary>
+    static void BuildBoards(Transform group, Func<int, Material> board)
+    {
+        float[] x = { -16.325f, -8.7f, 8.7f, 16.325f };
+        var size = new Vector3(7.65f, 1.3f, 0.15f);
+        string[] up = { "wallUpLeft1", "wallUpLeft2", "wallUpRight1", "wallUpRight2" };
+        string[] down = { "wallDownLeft1", "wallDownLeft2", "wallDownRight1", "wallDownRight2" };
+        for (int i = 0; i < 4; i++)
+        {
+            Solid(up[i], null, new Vector3(x[i], 0.65f, 14.075f), size, board(i), bounciness: 0.5f).Transform.SetParent(group, true);
+            Solid(down[i], null, new Vector3(x[i], 0.65f, -14.075f), size, board(i + 4), bounciness: 0.5f).Transform.SetParent(group, true);
+        }
+    }
+
+    static void BuildBall()
+    {
+        var ball = new SceneObject("ball1") { Tag = "ball" };
+        ball.Transform.Position = new Vector3(0f, 0.3f, -2f);
+        var model = new SceneObject("ball1Model", ball.Transform);
+        model.Transform.LocalScale = new Vector3(2f * controllerRigid.BALL_NEW_RADIUS);
+        model.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
+        model.AddComponent<MeshRenderer>().SharedMaterial = Mat("ball/material/ball0", Color.White);
+        ball.AddComponent<SphereCollider>().Radius = controllerRigid.BALL_NEW_RADIUS;
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = 0.43f;
+        body.Drag = 0.1f;
+        body.AngularDrag = 0.3f;
+        ball.AddComponent<BallMovementMultiplayer>();
+        Empty("ball1LeftSide", ball.Transform, ball.Transform.Position - new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
+        Empty("ball1RightSide", ball.Transform, ball.Transform.Position + new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
+    }
+
+    static void BuildHud()
+    {
+        var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
+        canvasObject.AddComponent<Canvas>();
+        RectTransform.Of(canvasObject);
+        var root = canvasObject.Transform;
+        float w = App.ScreenWidth;
+
+        var timePanel = Rect("timePanel", root, TopCentre, TopCentre, new Vector2(0f, -12f), new Vector2(220f, 120f)).Transform;
+        Image("mainTimeBackgroundImage", timePanel, TopCentre, TopCentre, Vector2.Zero, new Vector2(170f, 50f), Panel).RaycastTarget = false;
+        Text("mainTimeText", timePanel, new Vector2(0f, 35f), new Vector2(170f, 50f), 34, "00:00");
+        Text("timeToShotText", timePanel, new Vector2(0f, -20f), new Vector2(76f, 44f), 28, "0");
+
+        var flagPanel = Rect("flagPanel", root, TopLeft, TopLeft, new Vector2(16f, -12f), new Vector2(300f, 56f)).Transform;
+        Image("flagPanelBackground", flagPanel, Centre, Centre, Vector2.Zero, new Vector2(300f, 56f), Panel).RaycastTarget = false;
+        Raw("flagImage_1", flagPanel, new Vector2(-110f, 0f), new Vector2(60f, 40f), new Color(0.9f, 0.9f, 0.9f)).RaycastTarget = false;
+        Text("scoreText_1", flagPanel, new Vector2(-35f, 0f), new Vector2(60f, 50f), 36, "0");
+        Text("scoreDash", flagPanel, Vector2.Zero, new Vector2(20f, 50f), 36, "-");
+        Text("scoreText_2", flagPanel, new Vector2(35f, 0f), new Vector2(60f, 50f), 36, "0");
+        Raw("flagImage_2", flagPanel, new Vector2(110f, 0f), new Vector2(60f, 40f), new Color(0.9f, 0.9f, 0.9f)).RaycastTarget = false;
+
+        var barBackground = Image("shotBarBackground", root, TopCentre, TopCentre, new Vector2(0f, -140f), new Vector2(460f, 50f), new Color(0f, 0f, 0f, 0.35f));
+        barBackground.RaycastTarget = false;
+        var bar = Image("shotBar", barBackground.Transform, Centre, Centre, Vector2.Zero, new Vector2(460f, 50f), new Color(0.95f, 0.75f, 0.1f, 0.85f));
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        bar.RaycastTarget = false;
+        Text("speedShotText", barBackground.Transform, Vector2.Zero, new Vector2(460f, 50f), 32, "");
+
+        var info = Image("networkInfoPanel", root, TopRight, TopRight, new Vector2(-16f, -12f), new Vector2(140f, 40f), Panel);
+        info.RaycastTarget = false;
+        Text("networkPing", info.Transform, Vector2.Zero, new Vector2(140f, 40f), 24, "");
+
+        var helper = Raw("gkHelper", root, Vector2.Zero, new Vector2(0.055f * w, 0.055f * w), new Color(1f, 1f, 1f, 0f));
+        helper.RaycastTarget = false;
+        helper.Owner.SetActive(false);
+        var marker = Image("gkClickHelper", root, Centre, Centre, Vector2.Zero, new Vector2(28f, 28f), new Color(1f, 0.9f, 0.2f, 0f));
+        marker.RaycastTarget = false;
+        marker.Owner.SetActive(false);
+
+        float k = 0.0615f * w, b = 2f * k, g = k / 1.3f, c = 0.067f * w;
+        var container = Stretch("joystick", root);
+        var background = Image("joystickBG", container.Transform, BottomLeft, new Vector2(1f, 0f), new Vector2(g + b, g), new Vector2(b, b), new Color(0.07f, 0.23f, 0.3f, 0.55f));
+        Image("joystickButton", background.Transform, Centre, Centre, Vector2.Zero, new Vector2(k, k), Color.FromBytes(17, 59, 77)).RaycastTarget = false;
+        background.Owner.AddComponent<joystick1>();
+
+        MatchTouchControlsBuilder.Toggle<buttonLobMulti>("lob_button", root, BottomRight, new Vector2(-c / 2.1f, 0.125f * c), c, "L", "lobButtonText");
+        MatchTouchControlsBuilder.Toggle<buttonVolleyMulti>("volley_button", root, BottomRight, new Vector2(1.2f * -c / 2.1f, 0.125f * c + 1.1f * c), c, "V", "volleyButtonText");
+        var cameraImage = Image("camera_button", root, TopRight, TopRight, new Vector2(-2.6f * c, -0.125f * c), new Vector2(1.1f * c, 0.6f * c), new Color(0.1f, 0.16f, 0.3f, 0.85f));
+        cameraImage.Owner.AddComponent<Button>().TargetGraphic = cameraImage;
+        Text("cameraButtonIcon", cameraImage.Transform, Vector2.Zero, new Vector2(1.1f * c, 0.6f * c), 20, "CAM");
+        cameraImage.Owner.AddComponent<buttonCameraMulti>().cameraText = Text("cameraButtonText", root, new Vector2(0f, 140f), new Vector2(300f, 50f), 30, "");
+    }
+}

@@ -1,0 +1,76 @@
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Game.Online;
+using Skerrow.Relay;
+
+namespace Skerrow.Game.Tests.Online.Match;
+
+/// <summary>The real online match scene on the headless host with a relay on loopback; the
+/// other machine is a plain client that makes its avatar in the scene and talks to it.</summary>
+public abstract class OnlineMatchFixture : NetworkSceneFixture
+{
+    protected NetworkClient Peer = null!;
+    protected int PeerView;
+    protected readonly List<RemoteCall> PeerCalls = new();
+
+    protected OnlineMatchFixture()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) Resources.AssetRoot = Path.Combine(dir.FullName, "assets");
+        AudioClipLoader.Register();
+        SceneCatalogue.RegisterAll();
+        Rng.Seed(11);
+        joystick1.inputVector = Vector3.Zero;
+    }
+
+    protected static playerControllerMultiplayer Own => Globals.player1MainScript!;
+
+    protected static playerControllerMultiplayer Copy => Globals.player2MainScript!;
+
+    /// <summary>Both machines in one room and in the match scene, both avatars made and paired
+    /// (or, without the peer's avatar, the own avatar alone and waiting).</summary>
+    protected void Pair(bool gameIsMaster, bool peerAvatar = true)
+    {
+        Peer = NewClient();
+        Peer.ScriptedSceneName = OnlineMatchSceneBuilder.Scene;
+        Peer.RemoteCallReceived += PeerCalls.Add;
+        Assert.True(Peer.ConnectTo("127.0.0.1", Relay.Port));
+        PumpUntil(() => Peer.IsConnectedAndReady, Peer);
+        var (first, second) = gameIsMaster ? (Game, Peer) : (Peer, Game);
+        first.CreateRoom("duel");
+        PumpUntil(() => first.InRoom, Host, Peer);
+        second.JoinRoom("duel");
+        PumpUntil(() => second.InRoom && first.CurrentRoom!.PlayerCount == 2, Host, Peer);
+
+        Scenes.LoadImmediately(OnlineMatchSceneBuilder.Scene);
+        Host.Step();
+        if (!peerAvatar) return;
+        Peer.Instantiate(gameIsMaster ? "player2" : "player1", new Vector3(0f, 0.03f, gameIsMaster ? 10f : -10f), Quaternion.Identity);
+        Peer.SendAllOutgoingCommands();
+        PeerView = Peer.LocalPlayer.ActorNumber * WireLimits.ViewIdsPerActor + 1;
+        PumpUntil(() => Globals.player2MainScript != null && Own.arePeersPlayerSet(), Host, Peer);
+    }
+
+    protected void KickOff() => PumpUntil(() => Own.gameStarted, Host, Peer);
+
+    /// <summary>A state message from the other machine's avatar.</summary>
+    protected void SendState(Vector3 rbPos, Vector3 rbVelocity, int packetId, Vector3? ballPos = null, string letter = "M", int keeperButton = -1,
+        Quaternion? rotation = null, float runningSpeed = 8f, short epoch = 0)
+    {
+        Peer.SendRpc(PeerView, "RPC_mainUpdate", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, false,
+            rbPos, rbVelocity, Vector3.Zero, rotation ?? Quaternion.Identity, runningSpeed, Vector3.Zero,
+            ballPos ?? new Vector3(0f, 0.3f, 5f), Vector3.Zero, Vector3.Zero, Quaternion.Identity, false, false,
+            packetId, epoch, letter, keeperButton, false, false);
+        Peer.SendAllOutgoingCommands();
+    }
+
+    protected void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Peer.Service();
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+}
