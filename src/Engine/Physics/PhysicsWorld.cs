@@ -69,15 +69,106 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Add(Rigidbody body) { if (!bodies.Contains(body)) bodies.Add(body); MarkDirty(); }
     internal void Remove(Rigidbody body) { bodies.Remove(body); MarkDirty(); }
-    internal void Add(Collider collider) { if (!colliders.Contains(collider)) colliders.Add(collider); MarkDirty(); }
-    internal void Remove(Collider collider) { colliders.Remove(collider); MarkDirty(); }
+    internal void Add(Collider collider) { if (!colliders.Contains(collider)) colliders.Add(collider); Changed(collider, true); }
+    internal void Remove(Collider collider) { colliders.Remove(collider); Changed(collider, false); }
     internal void MarkDirty() => dirty = true;
+
+    // Colliders without a body shown or hidden during play (a power's goal parts, the goal-line
+    // triggers) join or leave the world on their own; any other change rebuilds it whole.
+    readonly List<(Collider Collider, bool Added)> staticChanges = new();
+    readonly List<PairKey> endedPairs = new();
+
+    void Changed(Collider collider, bool added)
+    {
+        if (!dirty && collider.AttachedRigidbody == null) staticChanges.Add((collider, added));
+        else MarkDirty();
+    }
 
     void EnsureBuilt()
     {
         if (disposed) return;
         if (layersVersion != Layers.Version) { layersVersion = Layers.Version; dirty = true; }
-        if (dirty) Rebuild();
+        if (dirty)
+        {
+            staticChanges.Clear();
+            Rebuild();
+        }
+        else if (staticChanges.Count > 0) ApplyStaticChanges();
+    }
+
+    void ApplyStaticChanges()
+    {
+        foreach (var (collider, added) in staticChanges)
+        {
+            if (collider.Follower is { } old) DropFollower(old);
+            DropTrigger(collider);
+            if (!added || !collider.IsActiveAndEnabled || !colliders.Contains(collider)) continue;
+            collider.BoundBody = null;
+            if (collider.IsTrigger) AddTrigger(collider, null);
+            else AddFollower(collider, null);
+        }
+        staticChanges.Clear();
+    }
+
+    /// <summary>Takes a static collider's body out of the world; its touches end silently, as in a rebuild.
+    /// A hidden trigger likewise leaves the trigger list.</summary>
+    void DropFollower(Follower follower)
+    {
+        // Its shape is forgotten first, so the arbiters the removal ends are not reported.
+        shapesById.Remove(follower.Shape.ShapeId);
+        world.Remove(follower.Body);
+        followers.Remove(follower);
+        followerByBody.Remove(follower.Body);
+        follower.Collider.Follower = null;
+        EndPairsSilently(follower.Collider);
+    }
+
+    void DropTrigger(Collider collider)
+    {
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            if (triggers[i].Collider != collider) continue;
+            triggers.RemoveAt(i);
+            EndPairsSilently(collider);
+            return;
+        }
+    }
+
+    void AddTrigger(Collider c, Rigidbody? owner)
+        => triggers.Add(new Trigger(c, new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ())), owner));
+
+    void EndPairsSilently(Collider collider)
+    {
+        endedPairs.Clear();
+        foreach (var key in touching.Keys)
+            if (key.A == collider || key.B == collider) endedPairs.Add(key);
+        foreach (var key in overlapping)
+            if (key.A == collider || key.B == collider) endedPairs.Add(key);
+        foreach (var key in endedPairs)
+        {
+            touching.Remove(key);
+            overlapping.Remove(key);
+        }
+    }
+
+    /// <summary>A body of its own for a static collider, or for one whose body is kinematic (it follows that body).</summary>
+    void AddFollower(Collider c, Rigidbody? owner)
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = owner == null ? MotionType.Static : MotionType.Kinematic;
+        body.Position = c.Transform.Position.ToJ();
+        body.Orientation = c.Transform.Rotation.ToJ();
+        var own = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ()));
+        body.AddShape(own, MassInertiaUpdateMode.Preserve);
+        body.AffectedByGravity = false;
+        body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
+        body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
+        body.Tag = c;
+        var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version };
+        followers.Add(follower);
+        c.Follower = follower;
+        followerByBody[body] = follower;
+        shapesById[own.ShapeId] = own;
     }
 
     void Rebuild()
@@ -112,7 +203,7 @@ public sealed class PhysicsWorld : IDisposable
             c.Follower = null;
             if (c.IsTrigger)
             {
-                triggers.Add(new Trigger(c, new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ())), owner));
+                AddTrigger(c, owner);
                 continue;
             }
             if (owner != null && !owner.IsKinematic)
@@ -126,21 +217,7 @@ public sealed class PhysicsWorld : IDisposable
                 list.Add((c, shape));
                 continue;
             }
-            var body = world.CreateRigidBody();
-            body.MotionType = owner == null ? MotionType.Static : MotionType.Kinematic;
-            body.Position = c.Transform.Position.ToJ();
-            body.Orientation = c.Transform.Rotation.ToJ();
-            var own = new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ()));
-            body.AddShape(own, MassInertiaUpdateMode.Preserve);
-            body.AffectedByGravity = false;
-            body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
-            body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
-            body.Tag = c;
-            var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version };
-            followers.Add(follower);
-            c.Follower = follower;
-            followerByBody[body] = follower;
-            shapesById[own.ShapeId] = own;
+            AddFollower(c, owner);
         }
 
         foreach (var rb in dynamicBodies)

@@ -218,6 +218,35 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_hidden_floor_drops_the_ball_silently_and_a_shown_one_holds_it_again()
+    {
+        var floor = Floor();
+        var lower = Floor();
+        lower.Name = "lowerFloor";
+        lower.Transform.Position = new Vector3(0, -3.5f, 0);
+        var (_, body, log) = Ball(new Vector3(0, 0.5f, 0), Vector3.Zero);
+        var host = Host();
+        host.RunFrames(150);
+        Assert.InRange(body.Position.Y, 0.2f, 0.3f);
+        int FloorExits() => log.Exited.Count(c => c.OtherName == "floor");
+        int exits = FloorExits();
+
+        // A hidden collider's touches end without an exit, as when it is destroyed.
+        floor.SetActive(false);
+        host.RunFrames(250);
+        Assert.InRange(body.Position.Y, -2.8f, -2.7f);
+        Assert.Equal(exits, FloorExits());
+        Assert.Contains(log.Entered, c => c.OtherName == "lowerFloor");
+
+        // Shown again in the lower one's place, it holds the ball there.
+        floor.Transform.Position = lower.Transform.Position;
+        lower.SetActive(false);
+        floor.SetActive(true);
+        host.RunFrames(60);
+        Assert.InRange(body.Position.Y, -2.8f, -2.7f);
+    }
+
+    [Fact]
     public void A_collider_switched_to_a_trigger_lets_the_ball_through_and_reports_it()
     {
         var floor = Floor();

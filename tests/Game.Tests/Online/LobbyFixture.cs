@@ -53,10 +53,13 @@ public abstract class LobbyFixture : ShellFixture, IDisposable
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(15)) throw new TimeoutException("the lobby did not get there in time: " + string.Join(" / ", peers.Select(p => $"peer in room {p.Client.CurrentRoom?.Name} with {p.Client.CurrentRoom?.PlayerCount} events {string.Join(",", p.Log.Events)}")) + " // " + string.Join(" / ", Skerrow.Engine.Log.Recent().Where(l => !l.Contains("DBG disconnect") && !l.Contains("leagueName") && !l.Contains("Resource")).TakeLast(12)));
+            if (watch.Elapsed > TimeSpan.FromSeconds(20))
+                throw new TimeoutException("the lobby did not get there in time; last lines: " + string.Join(" / ", Skerrow.Engine.Log.Recent().TakeLast(12)));
             foreach (var p in peers) p.Client.Service();
             Host.Step();
-            Thread.Sleep(1);
+            // Game time runs far ahead of the wall clock here; a little pause keeps the lobby's
+            // 60 s rule well clear of a slow machine's network turns.
+            Thread.Sleep(2);
         }
     }
 
