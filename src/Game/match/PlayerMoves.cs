@@ -130,6 +130,24 @@ public static class PlayerMoves
 
     static bool RoundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
 
+    /// <summary>The largest signed change from the current direction among the dribble ring's
+    /// entries older than the delay; a tie between left and right goes left.</summary>
+    public static float SharpestBufferedTurn(Vector3[,] ring, int head, int tail, Vector3 current, float now, float delay)
+    {
+        float largest = 0f, smallest = 0f;
+        var direction = new Vector2(current.X, current.Z);
+        int rows = ring.GetLength(0);
+        for (int i = head; i != tail; i = (i + 1) % rows)
+        {
+            if (!(now - ring[i, 1].X > delay)) break;
+            var entry = new Vector2(ring[i, 0].X, ring[i, 0].Z);
+            float angle = direction == Vector2.Zero || entry == Vector2.Zero ? 0f : MathHelpers.SignedAngle(direction, entry);
+            largest = MathF.Max(largest, angle);
+            smallest = MathF.Min(smallest, angle);
+        }
+        return largest > MathF.Abs(smallest) ? largest : smallest;
+    }
+
     /// <summary>The ground speed between two samples.</summary>
     public static float GroundSpeed(Vector3 now, Vector3 before, float seconds) => Dist2D(now, before) / MathF.Max(1e-12f, seconds);
 }

@@ -342,21 +342,7 @@ public sealed partial class controllerRigid
     public void writeToInfoBar(string text, float delay) => StartRoutine(writeInfo(text, delay));
 
     /// <summary>The bar fills, the text shows for the hold time, the bar empties.</summary>
-    public IEnumerator writeInfo(string text, float delayTime)
-    {
-        for (int i = 0; i <= 20; i++)
-        {
-            yield return Wait.Seconds(0.025f);
-            if (shotBar != null) shotBar.FillAmount = i * 0.05f;
-        }
-        if (speedShotText != null) speedShotText.Text = Languages.getTranslate(text);
-        yield return Wait.Seconds(delayTime);
-        for (int i = 20; i >= 0; i--)
-        {
-            yield return Wait.Seconds(0.025f);
-            if (shotBar != null) shotBar.FillAmount = i * 0.05f;
-        }
-    }
+    public IEnumerator writeInfo(string text, float delayTime) => MatchEventBar.Write(shotBar, speedShotText, Languages.getTranslate(text), delayTime);
 
     public void clearGeneralInformtionText()
     {

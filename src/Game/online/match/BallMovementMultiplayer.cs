@@ -32,4 +32,10 @@ public sealed class BallMovementMultiplayer : Component
         yield return Wait.Seconds(9f);
         fansChantIsPlaying = false;
     }
+
+    /// <summary>Each machine keeps only its own goal's line: a crossing is a goal into the own goal.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Name is "goalDownBallCrossLine" or "goalUpBallCrossLine") playerControllerMultiplayer.OwnAvatar?.goalConceded();
+    }
 }

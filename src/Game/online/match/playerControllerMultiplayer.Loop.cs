@@ -65,14 +65,22 @@ public sealed partial class playerControllerMultiplayer
 
         if (gameEnded) return;
         playerRun();
+        rulesStep();
 
         // The stream letter: each later rule wins.
         if (preShotActive || shotActive) mainUpdateType = "S";
         if (playerOnBall) mainUpdateType = "O";
         if (ballRb != null && !isBallOnYourHalf(rb.Position, ballRb.Position)) mainUpdateType = "A";
         if (isMaster && isBallOut) mainUpdateType = "P";
+        if (isBallOut) mainUpdateType = "P";
         sendMainUpdate();
 
+        if (isBallOut)
+        {
+            pauseStep();
+            return;
+        }
+        updateBallPossessionMatchStatistics();
         if (!isAnyAnimationPlaying && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
             RblookAt(rb, playerDirection);
     }
@@ -96,6 +104,7 @@ public sealed partial class playerControllerMultiplayer
         if (Globals.PITCHTYPE != "STREET") updateFlagsPositions();
         realTime += GameTime.DeltaTime;
         if (!gameStarted) intro();
+        else playFrame();
     }
 
     /// <summary>The intro, from the pairing to the kick-off at 10 s.</summary>

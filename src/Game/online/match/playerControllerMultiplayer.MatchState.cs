@@ -23,6 +23,4 @@ public sealed partial class playerControllerMultiplayer
     public bool isExtraGoals;
 
     public bool isShotCurve() => shotvariant == SHOTVARIANT.CURVE;
-
-    public bool isBallOutOfPitch() => isBallOut;
 }

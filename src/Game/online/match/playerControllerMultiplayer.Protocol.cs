@@ -178,16 +178,25 @@ public sealed partial class playerControllerMultiplayer
         if (!fromOwner(info, nameof(RPC_goalUpdate))) return;
         stampOwn();
         acknowledge(RPC_ACK.GOAL_CONFIRM, goalNum);
-        if (goalNum < 0 || goalNum > 99)
-        {
-            OnlineMessageChecks.Refused(nameof(RPC_goalUpdate), "a goal count outside 0..99");
-            return;
-        }
+        if (!takeGoalCount(goalNum, nameof(RPC_goalUpdate))) return;
         if (ballScript != null) ballScript.whoTouchBallLastTime = isMaster ? 1 : 2;
-        if (Globals.score1 < goalNum)
+        isWaitGoalActiveNewPos = true;
+    }
+
+    /// <summary>A reported count of goals into the other player's goal: one more than known, or nothing.</summary>
+    bool takeGoalCount(int reported, string kind)
+    {
+        switch (OnlineGoalCount.Judge(reported, Globals.score1, isWaitGoalActive ? goalNewScore : null))
         {
-            isWaitGoalActive = isWaitGoalActiveNewPos = true;
-            goalNewScore = goalNum;
+            case OnlineGoalCount.Verdict.Take:
+                goalNewScore = reported;
+                isWaitGoalActive = true;
+                return true;
+            case OnlineGoalCount.Verdict.Refuse:
+                OnlineMessageChecks.Refused(kind, $"a goal count {reported} that is not one more than {Math.Max(Globals.score1, isWaitGoalActive ? goalNewScore : 0)}");
+                return false;
+            default:
+                return false;
         }
     }
 
@@ -203,14 +212,10 @@ public sealed partial class playerControllerMultiplayer
             OnlineMessageChecks.Refused(nameof(RPC_ballOut), "not from the master's avatar, or a count or restart out of range");
             return;
         }
-        if (!ballOutIntake.Take(GameTime.Time)) return;
-        if (isGoalJustScored && Globals.score1 < score)
-        {
-            goalNewScore = score;
-            isWaitGoalActive = true;
-        }
         var o = own;
-        if (o == null) return;
+        if (o == null || !SequenceNumber16.IsNewer(epoch, o.restartEpoch)) return;
+        o.restartEpoch = epoch;
+        if (isGoalJustScored) takeGoalCount(score, nameof(RPC_ballOut));
         float lag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
         o.StartRoutine(enterPauseLater(o, lag + 0.4f, timeToShotExceeded, isGoalJustScored));
     }
@@ -235,8 +240,33 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         var o = own;
-        if (o != null) o.ballPosAfterOut = ballAfterOut;
+        // Only the position of the restart under way, or of one still to come, is kept.
+        if (o == null || (epoch != o.restartEpoch && !SequenceNumber16.IsNewer(epoch, o.restartEpoch))) return;
+        o.ballPosAfterOut = ballAfterOut;
+        o.restartPositionEpoch = epoch;
     }
+
+    [NetworkRpc]
+    void RPC_matchEnded(int goals, int shots, int shotsOnTarget, int saves, int possession, MessageInfo info)
+    {
+        if (!fromOwner(info, nameof(RPC_matchEnded))) return;
+        stampOwn();
+        acknowledge(RPC_ACK.MATCH_END, isMaster ? 0 : 1);
+        bool figures = goals is >= 0 and <= 99 && shots is >= 0 and <= 999 && shotsOnTarget is >= 0 and <= 999 && saves is >= 0 and <= 999;
+        bool share = isMaster ? possession is >= 0 and <= 100 : possession == -1;
+        if (!figures || !share)
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_matchEnded), "figures out of range");
+            return;
+        }
+        peerShots = shots;
+        peerShotsOnTarget = shotsOnTarget;
+        peerSaves = saves;
+        own?.takeMatchEnd(goals, possession);
+    }
+
+    /// <summary>The other player's own figures, as his final message gave them.</summary>
+    public int peerShots = -1, peerShotsOnTarget = -1, peerSaves = -1;
 
     [NetworkRpc]
     void RPC_preShotCalc(float shotSpeed, bool isLobActive, Vector3 outShotBallVelocity, Vector3 outShotStart, Vector3 outShotMid, Vector3 outShotEnd,

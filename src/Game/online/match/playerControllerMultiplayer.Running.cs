@@ -120,20 +120,7 @@ public sealed partial class playerControllerMultiplayer
     }
 
     float sharpestBufferedTurn(Vector3 current)
-    {
-        float largest = 0f, smallest = 0f;
-        var now = new Vector2(current.X, current.Z);
-        int rows = lastPlayerMovePos.GetLength(0);
-        for (int i = lastPlayerMovePosHead; i != lastPlayerMovePosTail; i = (i + 1) % rows)
-        {
-            if (!(GameTime.Time - lastPlayerMovePos[i, 1].X > DribbleDelay)) break;
-            var entry = new Vector2(lastPlayerMovePos[i, 0].X, lastPlayerMovePos[i, 0].Z);
-            float angle = now == Vector2.Zero || entry == Vector2.Zero ? 0f : MathHelpers.SignedAngle(now, entry);
-            largest = MathF.Max(largest, angle);
-            smallest = MathF.Min(smallest, angle);
-        }
-        return largest > MathF.Abs(smallest) ? largest : smallest;
-    }
+        => PlayerMoves.SharpestBufferedTurn(lastPlayerMovePos, lastPlayerMovePosHead, lastPlayerMovePosTail, current, GameTime.Time, DribbleDelay);
 
     void playRun()
     {

@@ -158,6 +158,9 @@ public sealed partial class playerControllerMultiplayer
         scoreText_2 = SceneObject.FindIncludingInactive("scoreText_2")?.GetComponent<UiText>();
         mainTimeText = SceneObject.FindIncludingInactive("mainTimeText")?.GetComponent<UiText>();
         networkPing = SceneObject.FindIncludingInactive("networkPing")?.GetComponent<UiText>();
+        timeToShotText = SceneObject.FindIncludingInactive("timeToShotText")?.GetComponent<UiText>();
+        speedShotText = SceneObject.FindIncludingInactive("speedShotText")?.GetComponent<UiText>();
+        shotBar = SceneObject.FindIncludingInactive("shotBar")?.GetComponent<UiImage>();
         networkInfoPanel = SceneObject.FindIncludingInactive("networkInfoPanel");
         networkInfoPanel?.SetActive(false);
         if (Globals.PITCHTYPE == "STREET") return;

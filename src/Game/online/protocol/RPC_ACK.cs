@@ -9,4 +9,6 @@ public enum RPC_ACK
     BALL_POS_UPDATE = 3,
     PLAYER_ON_BALL = 4,
     BALL_IS_OUT_NEW_POS = 5,
+    /// <summary>The master's final whistle with its figures.</summary>
+    MATCH_END = 6,
 }

@@ -10,19 +10,9 @@ public static class MatchHudBuilder
 {
     public sealed record Result(SceneObject Canvas, gamePausedMenu PauseMenu);
 
-    public static Result Build(controllerRigid controller, Powers powers)
+    /// <summary>Clock, shot clock, score and flags along the top, and the event message bar.</summary>
+    public static void BuildTopPanels(Transform root)
     {
-        var canvasObject = new SceneObject("UICanvas");
-        canvasObject.AddComponent<Canvas>();
-        RectTransform.Of(canvasObject);
-        var root = canvasObject.Transform;
-        float w = App.ScreenWidth;
-
-        // The flash and the intro's backdrop lie under everything and take no touches.
-        var flash = Image("flashBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, new Color(0.765f, 0.408f, 0.408f, 0f));
-        flash.RectTransform.Stretch();
-        flash.RaycastTarget = false;
-
         // Clock, shot clock, score and flags along the top.
         var timePanel = Rect("timePanel", root, TopCentre, TopCentre, new Vector2(0f, -12f), new Vector2(220f, 120f)).Transform;
         Image("mainTimeBackgroundImage", timePanel, TopCentre, TopCentre, Vector2.Zero, new Vector2(170f, 50f), Panel).RaycastTarget = false;
@@ -46,6 +36,22 @@ public static class MatchHudBuilder
         bar.FillAmount = 0f;
         bar.RaycastTarget = false;
         Text("speedShotText", barBackground.Transform, Vector2.Zero, new Vector2(460f, 50f), 32, "");
+    }
+
+    public static Result Build(controllerRigid controller, Powers powers)
+    {
+        var canvasObject = new SceneObject("UICanvas");
+        canvasObject.AddComponent<Canvas>();
+        RectTransform.Of(canvasObject);
+        var root = canvasObject.Transform;
+        float w = App.ScreenWidth;
+
+        // The flash and the intro's backdrop lie under everything and take no touches.
+        var flash = Image("flashBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, new Color(0.765f, 0.408f, 0.408f, 0f));
+        flash.RectTransform.Stretch();
+        flash.RaycastTarget = false;
+
+        BuildTopPanels(root);
 
         // The keeper's helper circle and tap marker.
         var helper = Raw("gkHelper", root, Vector2.Zero, new Vector2(0.055f * w, 0.055f * w), new Color(1f, 1f, 1f, 0f));

@@ -127,10 +127,13 @@ public static class MatchSceneBuilder
         }
     }
 
-    static SceneObject BuildBall()
+    static SceneObject BuildBall() => BuildBall<ballMovement>(new Vector3(0f, controllerRigid.BALL_NEW_RADIUS, 0f));
+
+    /// <summary>The match ball "ball1" with its body, the given contact component and its two side markers.</summary>
+    public static SceneObject BuildBall<TMovement>(Vector3 position) where TMovement : Component, new()
     {
         var ball = new SceneObject("ball1") { Tag = "ball" };
-        ball.Transform.Position = new Vector3(0f, controllerRigid.BALL_NEW_RADIUS, 0f);
+        ball.Transform.Position = position;
         var look = new SceneObject("ball1Model", ball.Transform);
         look.Transform.LocalScale = new Vector3(2f * controllerRigid.BALL_NEW_RADIUS);
         look.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
@@ -141,7 +144,7 @@ public static class MatchSceneBuilder
         body.Mass = 0.43f;
         body.Drag = 0.1f;
         body.AngularDrag = 0.3f;
-        ball.AddComponent<ballMovement>();
+        ball.AddComponent<TMovement>();
         Empty("ball1LeftSide", ball.Transform, ball.Transform.Position - new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
         Empty("ball1RightSide", ball.Transform, ball.Transform.Position + new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
         return ball;

@@ -64,7 +64,7 @@ public static class OnlineMatchSceneBuilder
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
-        BuildBall();
+        MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         Empty("leagueBackgroundMusic", null, Vector3.Zero);
 
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
@@ -87,24 +87,6 @@ public static class OnlineMatchSceneBuilder
         }
     }
 
-    static void BuildBall()
-    {
-        var ball = new SceneObject("ball1") { Tag = "ball" };
-        ball.Transform.Position = new Vector3(0f, 0.3f, -2f);
-        var model = new SceneObject("ball1Model", ball.Transform);
-        model.Transform.LocalScale = new Vector3(2f * controllerRigid.BALL_NEW_RADIUS);
-        model.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
-        model.AddComponent<MeshRenderer>().SharedMaterial = Mat("ball/material/ball0", Color.White);
-        ball.AddComponent<SphereCollider>().Radius = controllerRigid.BALL_NEW_RADIUS;
-        var body = ball.AddComponent<Rigidbody>();
-        body.Mass = 0.43f;
-        body.Drag = 0.1f;
-        body.AngularDrag = 0.3f;
-        ball.AddComponent<BallMovementMultiplayer>();
-        Empty("ball1LeftSide", ball.Transform, ball.Transform.Position - new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
-        Empty("ball1RightSide", ball.Transform, ball.Transform.Position + new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
-    }
-
     static void BuildHud()
     {
         var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
@@ -113,26 +95,7 @@ public static class OnlineMatchSceneBuilder
         var root = canvasObject.Transform;
         float w = App.ScreenWidth;
 
-        var timePanel = Rect("timePanel", root, TopCentre, TopCentre, new Vector2(0f, -12f), new Vector2(220f, 120f)).Transform;
-        Image("mainTimeBackgroundImage", timePanel, TopCentre, TopCentre, Vector2.Zero, new Vector2(170f, 50f), Panel).RaycastTarget = false;
-        Text("mainTimeText", timePanel, new Vector2(0f, 35f), new Vector2(170f, 50f), 34, "00:00");
-        Text("timeToShotText", timePanel, new Vector2(0f, -20f), new Vector2(76f, 44f), 28, "0");
-
-        var flagPanel = Rect("flagPanel", root, TopLeft, TopLeft, new Vector2(16f, -12f), new Vector2(300f, 56f)).Transform;
-        Image("flagPanelBackground", flagPanel, Centre, Centre, Vector2.Zero, new Vector2(300f, 56f), Panel).RaycastTarget = false;
-        Raw("flagImage_1", flagPanel, new Vector2(-110f, 0f), new Vector2(60f, 40f), new Color(0.9f, 0.9f, 0.9f)).RaycastTarget = false;
-        Text("scoreText_1", flagPanel, new Vector2(-35f, 0f), new Vector2(60f, 50f), 36, "0");
-        Text("scoreDash", flagPanel, Vector2.Zero, new Vector2(20f, 50f), 36, "-");
-        Text("scoreText_2", flagPanel, new Vector2(35f, 0f), new Vector2(60f, 50f), 36, "0");
-        Raw("flagImage_2", flagPanel, new Vector2(110f, 0f), new Vector2(60f, 40f), new Color(0.9f, 0.9f, 0.9f)).RaycastTarget = false;
-
-        var barBackground = Image("shotBarBackground", root, TopCentre, TopCentre, new Vector2(0f, -140f), new Vector2(460f, 50f), new Color(0f, 0f, 0f, 0.35f));
-        barBackground.RaycastTarget = false;
-        var bar = Image("shotBar", barBackground.Transform, Centre, Centre, Vector2.Zero, new Vector2(460f, 50f), new Color(0.95f, 0.75f, 0.1f, 0.85f));
-        bar.FillMethod = ImageFillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        bar.RaycastTarget = false;
-        Text("speedShotText", barBackground.Transform, Vector2.Zero, new Vector2(460f, 50f), 32, "");
+        MatchHudBuilder.BuildTopPanels(root);
 
         var info = Image("networkInfoPanel", root, TopRight, TopRight, new Vector2(-16f, -12f), new Vector2(140f, 40f), Panel);
         info.RaycastTarget = false;

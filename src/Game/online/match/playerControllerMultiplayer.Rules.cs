@@ -1,0 +1,288 @@
+using System.Collections;
+using gameStatisticsNS;
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+// The match rules of the own avatar: the shot clock and outs decided on the master, the out/goal
+// pause and the restart by epoch, goals on the one live line, the clock and the end decided by
+// the master, the reward.
+public sealed partial class playerControllerMultiplayer
+{
+    public const float PauseSeconds = 2f, RestartPositionAt = 1f, EndAnswerPatience = 5f;
+    public float currentTimeOfGame, prevZballPos;
+    public int timeLoops;
+    public bool goalDownJustScored, initDisplayEventInfo, ballPositionLock;
+    public UiText? timeToShotText, speedShotText;
+    public UiImage? shotBar;
+    public float gameEventLastMsgPrintTime = float.NegativeInfinity;
+    public readonly MatchStatistics matchStatistics = new();
+
+    /// <summary>The epoch the pending restart begins; the restart position that came for it.</summary>
+    public short restartEpoch;
+    public short restartPositionEpoch;
+    bool restartPositionSent;
+    public bool goalCountedThisEpisode;
+
+    /// <summary>The end exchange: the figures the other machine reported, and since when the master waits.</summary>
+    public bool matchEndSent, matchEndTaken, rewardPaid;
+    float matchEndSentAt;
+    public int finalScore1 = -1;
+    public int possessionShownA = -1;
+
+    short currentEpoch => RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE];
+
+    /// <summary>Shot clock, outs and the pause, in the owner step after the run.</summary>
+    void rulesStep()
+    {
+        timeToShotExceeded = updateTimeToShot();
+        if (!isMaster) timeToShotExceeded = false;
+        if (isMaster && !isBallOut && (timeToShotExceeded || isBallOutOfPitch() || isGoalJustScored))
+        {
+            restartEpoch = SequenceNumber16.Next(currentEpoch);
+            restartPositionSent = false;
+            sendAcknowledged(RPC_ACK.BALL_IS_OUT, restartEpoch, nameof(RPC_ballOut), ballPosAfterOut, timeToShotExceeded, isGoalJustScored, Globals.score2, restartEpoch);
+            isBallOut = true;
+        }
+    }
+
+    /// <summary>Advances and shows the shot clock; true when it expired (counts on the master only).</summary>
+    public bool updateTimeToShot()
+    {
+        float z = getBallPos().Z;
+        bool crossed = (z > 0f && prevZballPos < 0f) || (z < 0f && prevZballPos > 0f);
+        if (crossed || (!isBallInGame && timeToShot < maxTimeToShot)) timeToShot = 0f;
+        bool busy = preShotActive || shotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
+        if (timeToShot > maxTimeToShot - 1f)
+        {
+            if (busy) return false;
+            if (timeToShot > maxTimeToShot) return true;
+        }
+        timeToShot += GameTime.DeltaTime;
+        prevZballPos = z;
+        if (timeToShotText != null)
+        {
+            int shown = timeToShot <= maxTimeToShot - 1f ? (int)timeToShot : (int)maxTimeToShot - 1;
+            timeToShotText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            timeToShotText.Color = maxTimeToShot - timeToShot <= 4f && timeLoops % 8 < 4 ? Color.Grey : Color.White;
+        }
+        return false;
+    }
+
+    public bool isBallOutOfPitch()
+    {
+        var p = getBallPos();
+        bool outside = MathF.Abs(p.Z) > 15f || MathF.Abs(p.X) > 21.5f;
+        if (outside) lastTimeBallWasOut = GameTime.Time;
+        return outside;
+    }
+
+    /// <summary>One step of the out/goal pause, on both machines.</summary>
+    void pauseStep()
+    {
+        mainUpdateType = "P";
+        var peer = peerPlayer!;
+        if (peer.isWaitGoalActive) takeReportedGoal(peer);
+        delayAfterGoal += GameTime.DeltaTime;
+        if (delayAfterGoal >= RestartPositionAt && !initDisplayEventInfo)
+        {
+            initDisplayEventInfo = true;
+            if (isMaster && !restartPositionSent)
+            {
+                restartPositionSent = true;
+                int toucher = ballScript?.whoTouchBallLastTime ?? 1;
+                if (timeToShotExceeded && ballScript != null) ballScript.whoTouchBallLastTime = toucher = OnlineRestartSpot.ToucherAtExpiry(getBallPos().Z);
+                bool otherConceded = peer.isWaitGoalActiveNewPos;
+                peer.isWaitGoalActiveNewPos = false;
+                ballPosAfterOut = OnlineRestartSpot.Draw(toucher, goalDownJustScored, otherConceded);
+                restartPositionEpoch = restartEpoch;
+                goalDownJustScored = false;
+                sendAcknowledged(RPC_ACK.BALL_IS_OUT_NEW_POS, restartEpoch, nameof(RPC_ballOutNewPos), ballPosAfterOut, restartEpoch);
+            }
+            displayEventInfo();
+        }
+        playerOnBall = false;
+        peer.rpc_playerOnBallActive = false;
+        isBallInGame = false;
+        isUpdateBallPosActive = false;
+        setScoresText();
+        if (!PlayerMoves.AnyPlaying(AllAnimationsNames, animator, 1f))
+            RblookAt(rb, playerDirection != Vector3.Zero ? playerDirection : new Vector3(0f, 0f, isMaster ? 1f : -1f));
+
+        // The other machine restarts only once the position of this very restart has come.
+        bool positionKnown = isMaster || restartPositionEpoch == restartEpoch;
+        if (delayAfterGoal > PauseSeconds && !ballPositionLock && positionKnown) restart(peer);
+    }
+
+    void takeReportedGoal(playerControllerMultiplayer peer)
+    {
+        Globals.score1 = peer.goalNewScore;
+        peer.isWaitGoalActive = false;
+        setScoresText();
+    }
+
+    void restart(playerControllerMultiplayer peer)
+    {
+        ballPositionLock = true;
+        shotActive = preShotActive = false;
+        peer.clearAfterBallCollision();
+        if (ballRb != null)
+        {
+            ballRb.Position = ballPosAfterOut;
+            ballRb.Velocity = ballRb.AngularVelocity = Vector3.Zero;
+        }
+        peer.clearBufferBallPos();
+        peer.rpc_ballPos = ballPosAfterOut;
+        peer.rpc_ballVelocity = peer.rpc_ballAngularVelocity = Vector3.Zero;
+        if (ballScript != null) ballScript.goalCollision = false;
+        delayAfterGoal = 0f;
+        isBallInGame = true;
+        isBallOut = timeToShotExceeded = isGoalJustScored = initDisplayEventInfo = false;
+        goalCountedThisEpisode = false;
+        RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
+        peer.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
+        ballPositionLock = false;
+    }
+
+    /// <summary>The pause's event text: a goal wins over everything; the shot clock shows only on the master.</summary>
+    public void displayEventInfo()
+    {
+        var peer = peerPlayer;
+        bool goal = ballScript?.goalCollision == true || peer?.isWaitGoalActive == true || isGoalJustScored;
+        if (goal)
+        {
+            printGameEventsInfo("GOAL!");
+            return;
+        }
+        if (timeToShotExceeded)
+        {
+            audioManager?.Play("whistle1");
+            printGameEventsInfo("TIME'S UP!");
+        }
+        if (isBallOutOfPitch()) printGameEventsInfo("OUT!");
+    }
+
+    public void printGameEventsInfo(string info)
+    {
+        StartRoutine(MatchEventBar.Write(shotBar, speedShotText, info, 2f));
+        gameEventLastMsgPrintTime = GameTime.Time;
+    }
+
+    void clearGeneralInformtionText()
+    {
+        if (speedShotText != null && GameTime.Time - gameEventLastMsgPrintTime > 2.2f) speedShotText.Text = "";
+    }
+
+    /// <summary>The ball crossed this machine's live goal line: a goal into the own goal.</summary>
+    public void goalConceded()
+    {
+        if (timeToShotExceeded || gameEnded || goalCountedThisEpisode) return;
+        goalCountedThisEpisode = true;
+        Globals.score2 += 1;
+        isGoalJustScored = true;
+        if (isMaster) goalDownJustScored = true;
+        if (ballScript != null) ballScript.goalCollision = true;
+        sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
+        setScoresText();
+        audioManager?.Play("goal1");
+        if (!isMaster && ballScript != null) ballScript.StartRoutine(ballScript.playFansChant(1.1f));
+    }
+
+    /// <summary>The clock, every frame in play; true when this machine's match is over.</summary>
+    public bool updateGameTime()
+    {
+        string text = controllerRigid.matchClockText(currentTimeOfGame, timeOfGameInSec, out int minute);
+        if (mainTimeText != null)
+        {
+            mainTimeText.Text = text;
+            mainTimeText.Color = minute >= 90 && timeLoops % 32 < 16 ? Color.Grey : Color.White;
+        }
+        minuteOfMatch = minute;
+        currentTimeOfGame += GameTime.DeltaTime;
+        bool shotUnderWay = shotActive || preShotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
+        // The master decides the end; the other machine's clock holds at 90:00 until told.
+        return isMaster && !shotUnderWay && currentTimeOfGame >= timeOfGameInSec + ValidStoppage(stoppageTime);
+    }
+
+    /// <summary>The room's stoppage time, read as 2 or 3 seconds.</summary>
+    public static float ValidStoppage(float value) => float.IsFinite(value) && value >= 2.5f ? 3f : 2f;
+
+    /// <summary>The own avatar's frame work in play: the clock, the end exchange, the event text.</summary>
+    void playFrame()
+    {
+        timeLoops++;
+        clearGeneralInformtionText();
+        if (gameEnded)
+        {
+            rb.Velocity = Vector3.Zero;
+            if (isMaster && matchEndSent && !matchEndTaken && GameTime.RealTimeSinceStartup - matchEndSentAt > EndAnswerPatience)
+            {
+                matchEndTaken = true;
+                Log.Info("Online: no answer to the final whistle within 5 s; this machine keeps its own result.");
+                addCoins();
+            }
+            return;
+        }
+        if (updateGameTime()) whistle();
+    }
+
+    /// <summary>The master's final whistle: its figures go to the other machine, which ends on them.</summary>
+    void whistle()
+    {
+        endHere();
+        matchEndSent = true;
+        matchEndSentAt = GameTime.RealTimeSinceStartup;
+        int possession = matchStatistics.getBallPossessionPercentage("teamA");
+        possessionShownA = possession;
+        sendAcknowledged(RPC_ACK.MATCH_END, 0, nameof(RPC_matchEnded), Globals.score2, matchStatistics.getShot("teamA"),
+            matchStatistics.getShotOnTarget("teamA"), matchStatistics.getSaves("teamA"), possession);
+    }
+
+    void endHere()
+    {
+        audioManager?.Play("whisleFinal1");
+        realTime = 0f;
+        gameEnded = true;
+        rb.Velocity = Vector3.Zero;
+        if (mainTimeText != null) mainTimeText.Color = Color.White;
+    }
+
+    /// <summary>Taken from the other player's message: his goals conceded are this player's goals.</summary>
+    public void takeMatchEnd(int goalsIntoHisGoal, int possessionA)
+    {
+        if (matchEndTaken) return;
+        matchEndTaken = true;
+        Globals.score1 = goalsIntoHisGoal;
+        finalScore1 = goalsIntoHisGoal;
+        if (possessionA >= 0) possessionShownA = 100 - possessionA;
+        setScoresText();
+        if (!isMaster)
+        {
+            endHere();
+            sendAcknowledged(RPC_ACK.MATCH_END, 1, nameof(RPC_matchEnded), Globals.score2, matchStatistics.getShot("teamA"),
+                matchStatistics.getShotOnTarget("teamA"), matchStatistics.getSaves("teamA"), -1);
+        }
+        addCoins();
+        if (Globals.isAnalyticsEnable)
+            Skerrow.Game.Platform.Analytics.Send("Game_Ended", ("level", Globals.level), ("teamAscore", Globals.score1), ("teamBscore", Globals.score2));
+    }
+
+    /// <summary>The reward, once: 20 coins and 20 diamonds for a win, 10 and 10 for a draw; nothing
+    /// for a loss or for a match that never kicked off.</summary>
+    public void addCoins()
+    {
+        if (rewardPaid) return;
+        rewardPaid = true;
+        if (!gameStarted) return;
+        if (Globals.score1 > Globals.score2) Globals.addCoinsAndDiamonds(20, 20);
+        else if (Globals.score1 == Globals.score2) Globals.addCoinsAndDiamonds(10, 10);
+    }
+
+    /// <summary>Possession, each owner step in play: "teamA" while the ball is on the own player's side.</summary>
+    void updateBallPossessionMatchStatistics()
+    {
+        bool ours = Globals.hasTheSameSign(getBallPos().Z, rb.Position.Z);
+        matchStatistics.setBallPossession(ours ? "teamA" : "teamB", GameTime.DeltaTime);
+    }
+}

@@ -1,0 +1,145 @@
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Game.Online;
+using Skerrow.Relay;
+
+namespace Skerrow.Game.Tests.Online.Match;
+
+public sealed class OnlineMatchRulesTests : OnlineMatchFixture
+{
+    Rigidbody Ball => SceneObject.Find("ball1")!.GetComponent<Rigidbody>()!;
+
+    void PeerSend(string method, params object[] values)
+    {
+        Peer.SendRpc(PeerView, method, RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, values);
+        Peer.SendAllOutgoingCommands();
+    }
+
+    List<RemoteCall> Sent(string method) => PeerCalls.Where(c => c.MethodName == method).ToList();
+
+    void FramesUntil(Func<bool> condition, int max = 600)
+    {
+        for (int i = 0; i < max && !condition(); i++) Frames(1);
+        Assert.True(condition(), "the condition did not come true");
+    }
+
+    [Fact]
+    public void On_the_master_an_out_pauses_sends_the_restart_of_a_new_epoch_and_two_outs_in_a_row_are_both_taken()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        for (short epoch = 1; epoch <= 2; epoch++)
+        {
+            Ball.Position = new Vector3(23f, 0.3f, -5f);
+            FramesUntil(() => Own.isBallOut);
+            FramesUntil(() => !Own.isBallOut, 300);
+            var outs = Sent("RPC_ballOut");
+            Assert.Equal(epoch, (short)outs[^1].Values[4]);
+            var restart = Sent("RPC_ballOutNewPos")[^1];
+            Assert.Equal(epoch, (short)restart.Values[1]);
+            var spot = (Vector3)restart.Values[0];
+            Assert.Equal(epoch, Own.RPC_sequenceNumber[3]);
+            Assert.Equal(epoch, Copy.RPC_sequenceNumber[3]);
+            Assert.True(Vector3.Distance(spot, Ball.Position) < 0.6f, $"ball at {Ball.Position}, restart at {spot}");
+        }
+        Assert.Contains("OUT!", SceneObject.FindIncludingInactive("speedShotText")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void On_the_master_a_goal_counts_on_its_own_line_only_once_and_is_reported()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        // The up goal's line is not kept on the master: nothing counts there.
+        Ball.Position = new Vector3(0f, 0.6f, 14.5f);
+        Frames(3);
+        Assert.Equal(0, Globals.score2);
+        Ball.Position = new Vector3(0f, 0.6f, -14.5f);
+        Ball.Velocity = new Vector3(0f, 0f, -2f);
+        FramesUntil(() => Globals.score2 == 1);
+        Frames(30);
+        Assert.Equal(1, Globals.score2);
+        Assert.True(Own.isBallOut);
+        Assert.Equal(1, (int)Sent("RPC_goalUpdate")[0].Values[0]);
+        Assert.True((bool)Sent("RPC_ballOut")[^1].Values[2]);
+        FramesUntil(() => !Own.isBallOut, 300);
+        // The master conceded: the master's side restarts.
+        Assert.True(Ball.Position.Z < 0f);
+        Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_2")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void The_other_machine_waits_for_the_restart_of_its_epoch_and_counts_a_reported_goal_once()
+    {
+        Pair(gameIsMaster: false);
+        KickOff();
+        PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
+        PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
+        PeerSend("RPC_goalUpdate", 1, 1);
+        FramesUntil(() => Own.isBallOut);
+        Frames(200);
+        Assert.True(Own.isBallOut, "the restart waits for its position");
+        Assert.Equal(1, Globals.score1);
+        var spot = new Vector3(3f, 0.2585f, 7f);
+        PeerSend("RPC_ballOutNewPos", spot, (short)1);
+        FramesUntil(() => !Own.isBallOut);
+        Assert.Equal((short)1, Own.RPC_sequenceNumber[3]);
+        Assert.True(Vector3.Distance(spot, Ball.Position) < 0.6f);
+        Assert.Equal(1, Globals.score1);
+        // Every copy of each acknowledged message was answered.
+        FramesUntil(() => Sent("RPC_PACKET_ACK").Count >= 4, 100);
+    }
+
+    [Fact]
+    public void The_master_ends_the_match_and_both_take_each_others_goals_and_pay_their_reward()
+    {
+        Pair(gameIsMaster: true);
+        int coins = Globals.coins;
+        KickOff();
+        Own.timeOfGameInSec = 1;
+        FramesUntil(() => Own.gameEnded, 400);
+        FramesUntil(() => Sent("RPC_matchEnded").Count > 0);
+        var end = Sent("RPC_matchEnded");
+        Assert.Equal(0, (int)end[0].Values[0]);
+        // The other machine answers with its own figures: one goal into its goal.
+        PeerSend("RPC_matchEnded", 1, 3, 2, 0, -1);
+        FramesUntil(() => Own.matchEndTaken);
+        Assert.Equal(1, Globals.score1);
+        Assert.Equal(coins + 20, Globals.coins);
+        Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_1")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void The_other_machine_holds_at_ninety_minutes_until_the_master_ends_and_answers_with_its_figures()
+    {
+        Pair(gameIsMaster: false);
+        int coins = Globals.coins;
+        KickOff();
+        Own.timeOfGameInSec = 1;
+        Frames(300);
+        Assert.False(Own.gameEnded);
+        Assert.Equal("90:00", SceneObject.FindIncludingInactive("mainTimeText")!.GetComponent<UiText>()!.Text);
+        PeerSend("RPC_matchEnded", 2, 4, 3, 1, 58);
+        FramesUntil(() => Own.gameEnded);
+        Assert.Equal(2, Globals.score1);
+        Assert.Equal(42, Own.possessionShownA);
+        Assert.Equal(coins + 20, Globals.coins);
+        FramesUntil(() => Sent("RPC_matchEnded").Count > 0);
+        var answer = Sent("RPC_matchEnded");
+        Assert.Equal(-1, (int)answer[0].Values[4]);
+        // A second copy changes nothing.
+        PeerSend("RPC_matchEnded", 5, 4, 3, 1, 58);
+        Frames(20);
+        Assert.Equal(2, Globals.score1);
+        Assert.Equal(coins + 20, Globals.coins);
+    }
+
+    [Fact]
+    public void A_match_that_never_kicked_off_pays_nothing()
+    {
+        Pair(gameIsMaster: true);
+        int coins = Globals.coins;
+        Own.addCoins();
+        Assert.Equal(coins, Globals.coins);
+    }
+}
