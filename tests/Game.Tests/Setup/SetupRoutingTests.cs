@@ -24,9 +24,7 @@ public sealed class SetupRoutingTests : SetupFixture
         ToFriendlyTeams();
         var target = PlayInTheSportsHall();
         Assert.Equal("gameLoader", Scenes.ActiveName);
-        // Until the squad and offers screens exist the road leads on to the chosen stadium.
-        Assert.Equal(Scenes.Exists(gameSettings.SquadScene) ? gameSettings.SquadScene
-            : Scenes.Exists(gameSettings.OffersScene) ? gameSettings.OffersScene : MatchSceneBuilder.SportsHall, target);
+        Assert.Equal(gameSettings.SquadScene, target);
         Assert.True(Globals.isGameSettingActive);
         Assert.False(Globals.playerPlayAway);
         Assert.False(Globals.isTrainingActive);
@@ -41,8 +39,7 @@ public sealed class SetupRoutingTests : SetupFixture
         for (int i = 0; i < 7; i++) Tap("friendlyTeamALeagueNextButton");
         Globals.loaderBarSceneName = "";
         var target = PlayInTheSportsHall();
-        if (Scenes.Exists(gameSettings.OffersScene)) Assert.Equal(gameSettings.OffersScene, Scenes.ActiveName);
-        else Assert.Equal(MatchSceneBuilder.SportsHall, target);
+        Assert.Equal(gameSettings.OffersScene, Scenes.ActiveName);
         Assert.Equal("NATIONALS", Globals.leagueName);
     }
 
