@@ -70,7 +70,17 @@ public static class OnlineMatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
+        BuildVirtualPlayer();
         BuildHud();
+    }
+
+    /// <summary>The hidden player the striker's kick pose is worked out on: on its own layer, never drawn.</summary>
+    static void BuildVirtualPlayer()
+    {
+        var hidden = PlayerFigure.Build("virtualPlayer1", rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
+        hidden.Transform.Position = new Vector3(0f, 0f, -30f);
+        foreach (var renderer in hidden.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
+        hidden.AddComponent<ShotSimulate>();
     }
 
     /// <summary>The standing boards at both ends, placed in the world and kept in the group.</summary>
