@@ -124,7 +124,7 @@ public sealed class FriendsPanelTests : LobbyFixture, IDisposable
         string room = PhotonChatController.roomName;
         Assert.Equal(16, room.Length);
         Assert.Equal((Me, $"IG:Ann:{Me}:{room}"), bob.Messages[2]);
-        Assert.False(Shown("invitePartyPanel"));
+        Assert.False(Shown("invitePartyPanel") || Shown("listPanel"));
         Assert.True(Globals.isMultiplayerFriendConActive);
         Assert.Equal(("playwithfriend", room), (TheLauncher.lastActionType, TheLauncher.lastRoomName));
     }

@@ -32,7 +32,8 @@ public static class FriendsPanelArt
     {
         var p = new TexturePainter(96, 96, "icon_01_18").Fill(Color.Clear);
         p.Circle(48, 48, 44, new Color(0.20f, 0.70f, 0.35f));
-        p.Line(new Vector2(26, 50), new Vector2(42, 66), 10f, Color.White).Line(new Vector2(42, 66), new Vector2(72, 32), 10f, Color.White);
+        // The painter's rows count upwards.
+        p.Line(new Vector2(26, 46), new Vector2(42, 30), 10f, Color.White).Line(new Vector2(42, 30), new Vector2(72, 64), 10f, Color.White);
         return p.Done();
     }
 

@@ -13,19 +13,24 @@ public static class FriendsPanelBuilder
     static readonly Color FieldColor = new(1f, 1f, 1f, 0.9f);
     static readonly Color MarkColor = new(0.90f, 0.15f, 0.15f);
 
-    /// <summary>The panel under the lobby's canvas; the button goes at the end of its bottom row.</summary>
-    public static PhotonChatController Build(Canvas canvas, SceneObject controllerObject, MultiplayerMenu menu, Launcher launcher,
-        AudioManagerMultiNS.AudioManager audio, float buttonX, float buttonY, float buttonWidth, float buttonHeight)
+    /// <summary>The controller and the FRIENDS button at the end of the lobby's bottom row (built
+    /// with the row, so the lobby's panels draw over it).</summary>
+    public static PhotonChatController Button(Canvas canvas, SceneObject controllerObject, MultiplayerMenu menu,
+        float buttonX, float buttonY, float buttonWidth, float buttonHeight)
     {
         var chat = controllerObject.AddComponent<PhotonChatController>();
-        chat.launcher = launcher;
-        chat.audioManager = audio;
-
         var button = UiFactory.Button("friendsButton", canvas, buttonX, buttonY, buttonWidth, buttonHeight, "friends.button", chat.onClickShowInvitePartyPanel, UiFactory.PlainButton, 30);
         chat.invitePartMessageTextGO = Mark("invitePartMessageTextGO", button, buttonWidth / 2f - 8f, buttonHeight / 2f - 8f);
         menu.bottomButtons = [.. menu.bottomButtons, button];
         menu.buttonsBottom = [.. menu.buttonsBottom, button.GetComponent<UiImage>()!];
+        return chat;
+    }
 
+    /// <summary>The friends panel and the panels over it.</summary>
+    public static void Panels(Canvas canvas, PhotonChatController chat, MultiplayerMenu menu, Launcher launcher, AudioManagerMultiNS.AudioManager audio)
+    {
+        chat.launcher = launcher;
+        chat.audioManager = audio;
         var (party, box) = UiFactory.Dialog("invitePartyPanel", canvas, 760f, 520f);
         chat.invitePartyPanel = party;
         menu.invitePartyPanel = party;
@@ -49,7 +54,6 @@ public static class FriendsPanelBuilder
         YesNoPanel(canvas, chat);
         OopsPanel(canvas, chat);
         party.SetActive(false);
-        return chat;
     }
 
     static SceneObject Mark(string name, Component parent, float x, float y)

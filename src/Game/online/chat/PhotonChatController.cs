@@ -258,6 +258,8 @@ public sealed partial class PhotonChatController : Component, IChatClientListene
         launcher?.multiplayerMenu?.setBottomButtonsAlpha(0.33f);
         launcher?.Connect("playwithfriend", roomName);
         Globals.isMultiplayerFriendConActive = true;
+        // The list stands over the friends panel; both give way to the search.
+        onClickCloseListPanel();
         invitePartyPanel?.SetActive(false);
     }
 

@@ -78,6 +78,7 @@ public static class MultiplayerMenuBuilder
             menu.bottomButtons[i] = button;
             menu.buttonsBottom[i] = button.GetComponent<UiImage>()!;
         }
+        var chat = FriendsPanelBuilder.Button(canvas, controller, menu, BottomSlotX(3), -290f, BottomWidth, 80f);
 
         var launcherObject = new SceneObject("Launcher");
         launcherObject.AddComponent<NetworkView>().ViewId = LauncherViewId;
@@ -90,7 +91,7 @@ public static class MultiplayerMenuBuilder
         menu.chooseTeamCanvas = TeamPicker(canvas, teams, menu);
         menu.shopCanvas = ShopPanel(canvas, menu);
         menu.betaVersionCanvas = BetaPanel(canvas, menu);
-        FriendsPanelBuilder.Build(canvas, controller, menu, launcher, audio, BottomSlotX(3), -290f, BottomWidth, 80f);
+        FriendsPanelBuilder.Panels(canvas, chat, menu, launcher, audio);
         (menu.infoCanvas, menu.infoHeaderText, menu.infoDescText, menu.infoImage) = InfoPanel(canvas, menu);
         spinner.Owner.SetActive(false);
     }

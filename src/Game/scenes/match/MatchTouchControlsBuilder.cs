@@ -63,7 +63,7 @@ public static class MatchTouchControlsBuilder
         return image.Owner.AddComponent<T>();
     }
 
-    static T Power<T>(string name, Transform root, Vector2 position, float size, string caption) where T : Component, new()
+    public static T Power<T>(string name, Transform root, Vector2 position, float size, string caption) where T : Component, new()
     {
         var image = Image(name, root, TopRight, TopRight, position, new Vector2(size, size), new Color(0.275f, 0.663f, 1f));
         image.FillMethod = ImageFillMethod.Vertical;
