@@ -75,6 +75,7 @@ public static class OnlineMatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
+        BuildVirtualPlayer();
         BuildHud(powers);
     }
 
@@ -95,6 +96,15 @@ public static class OnlineMatchSceneBuilder
         powers.goalUpObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalUpObstacle1") };
         powers.goalDownObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalDownObstacle1") };
         return powers;
+    }
+
+    /// <summary>The hidden player the striker's kick pose is worked out on: on its own layer, never drawn.</summary>
+    static void BuildVirtualPlayer()
+    {
+        var hidden = PlayerFigure.Build("virtualPlayer1", rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
+        hidden.Transform.Position = new Vector3(0f, 0f, -30f);
+        foreach (var renderer in hidden.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
+        hidden.AddComponent<ShotSimulate>();
     }
 
     /// <summary>The standing boards at both ends, placed in the world and kept in the group.</summary>
