@@ -33,6 +33,8 @@ public static class OnlineMatchSceneBuilder
         return figure;
     }
 
+    public const int OnlineBallLayer = 21;
+
     public static void Build()
     {
         MatchSceneDefaults.Prepare(0);
@@ -64,7 +66,9 @@ public static class OnlineMatchSceneBuilder
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
-        MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
+        var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
+        ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
+        VirtualContactObjects.Build(OnlineBallLayer);
         Empty("leagueBackgroundMusic", null, Vector3.Zero);
 
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
