@@ -82,6 +82,9 @@ public sealed partial class MatchTableMain
             Preferences.SetInt(savedFileName + "_stadiumNumber", Globals.stadiumNumber);
             Preferences.Save();
         }
+        // Every unlocked card of a card league starts a career or a season at full energy.
+        if ((newGame || newSeason) && Globals.isPlayerCardLeague(leagueName))
+            teamManagement.initPlayerEnergy(orgTeams[1]!.getTeamByIndex(playerTeamID)[12], savedFileName);
         if (newSeason)
         {
             Preferences.SetInt(savedFileName + "_isNewSeason", 0);

@@ -64,6 +64,13 @@ public static class SetupLabels
             "Não é possível carregar esta carreira: o salvamento está danificado.\nSuas outras carreiras estão seguras." },
         new[] { "career.saveFailed", "The career could not be saved.", "Nie udało się zapisać kariery.",
             "No se pudo guardar la carrera.", "Não foi possível salvar a carreira." },
+        new[] { "squad.title", "SQUAD", "SKŁAD", "PLANTILLA", "ELENCO" },
+        new[] { "squad.selected", "PLAYS NEXT", "ZAGRA TERAZ", "JUEGA AHORA", "JOGA AGORA" },
+        new[] { "squad.refill", "REFILL ENERGY", "UZUPEŁNIJ ENERGIĘ", "RECARGAR ENERGÍA", "RECARREGAR ENERGIA" },
+        new[] { "squad.refillText", "Watch an advert to refill this player's energy", "Obejrzyj reklamę, aby uzupełnić energię zawodnika",
+            "Mira un anuncio para recargar la energía de este jugador", "Assista a um anúncio para recarregar a energia deste jogador" },
+        new[] { "squad.selectHint", "Tap the mark on a card to choose who plays", "Dotknij znacznika na karcie, aby wybrać, kto zagra",
+            "Toca la marca de una carta para elegir quién juega", "Toque na marca de um cartão para escolher quem joga" },
         new[] { "setup.cupsWon", "cups", "puchary", "copas", "copas" },
     };
 

@@ -175,17 +175,11 @@ public sealed partial class gameSettings
 
     static void loadOffersScreen(bool throughLoader) => goToOffersScreen(throughLoader);
 
-    /// <summary>On to the squad screen; until it exists, on to where it would lead.</summary>
+    /// <summary>On to the squad screen, whose PLAY leads to the offers screen.</summary>
     public static void goToSquadScreen(bool noSettingsLoader)
     {
-        if (Scenes.Exists(SquadScene))
-        {
-            if (noSettingsLoader) Globals.loadSceneWithBarLoaderNoSettings(SquadScene);
-            else Globals.loadSceneWithBarLoader(SquadScene);
-            return;
-        }
-        Log.Info($"Set-up: no squad screen '{SquadScene}' yet; on to the offers screen.");
-        goToOffersScreen(throughLoader: true);
+        if (noSettingsLoader) Globals.loadSceneWithBarLoaderNoSettings(SquadScene);
+        else Globals.loadSceneWithBarLoader(SquadScene);
     }
 
     /// <summary>On to the offers screen, whose NEXT starts the match.</summary>

@@ -260,7 +260,7 @@ public sealed partial class Powers
         else match.goalSizesCpu = new Vector3(size.X, size.Y, match.goalSizesCpu.Z);
     }
 
-    static void board(SceneObject? obj, Vector3 position, Vector3 scale)
+    internal static void board(SceneObject? obj, Vector3 position, Vector3 scale)
     {
         if (obj == null) return;
         obj.Transform.Position = position;
@@ -279,7 +279,7 @@ public sealed partial class Powers
         on?.SetActive(true);
     }
 
-    static void flareTo(SceneObject[] flares, float height)
+    internal static void flareTo(SceneObject[] flares, float height)
     {
         foreach (var flare in flares)
         {

@@ -270,6 +270,13 @@ public sealed partial class Powers : Component
     /// <summary>The button empties over the power's time and then goes for the rest of the match.</summary>
     IEnumerator fillAmountImg(float delay, UiImage? img, SceneObject? gObject, int button)
     {
+        yield return FillDown(delay, img, gObject);
+        if (button < buttonHidden.Length) buttonHidden[button] = true;
+    }
+
+    /// <summary>A used power button empties over the power's time, then goes away.</summary>
+    public static IEnumerator FillDown(float delay, UiImage? img, SceneObject? gObject)
+    {
         float start = GameTime.Time;
         while (true)
         {
@@ -279,7 +286,6 @@ public sealed partial class Powers : Component
             if (e >= delay) break;
         }
         gObject?.SetActive(false);
-        if (button < buttonHidden.Length) buttonHidden[button] = true;
     }
 
     // ---- queries -----------------------------------------------------------------------------

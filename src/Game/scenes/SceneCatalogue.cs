@@ -10,6 +10,7 @@ public static class SceneCatalogue
         Scenes.Register(LogoSceneBuilder.Name, LogoSceneBuilder.Build);
         Scenes.Register(MenuSceneBuilder.Name, MenuSceneBuilder.Build);
         Scenes.Register(LeaguesSceneBuilder.Name, LeaguesSceneBuilder.Build);
+        Scenes.Register(TeamManagementSceneBuilder.Name, TeamManagementSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.Name, LoaderSceneBuilder.Build);
         Scenes.Register(LoaderSceneBuilder.NoSettingsName, LoaderSceneBuilder.BuildNoSettings);
         Scenes.Register(MultiplayerMenuBuilder.Name, MultiplayerMenuBuilder.Build);
@@ -23,6 +24,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         OnlineMatchSceneBuilder.Register();
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(SmallGoalDrillSceneBuilder.Name, SmallGoalDrillSceneBuilder.Build);
         Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);

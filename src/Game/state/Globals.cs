@@ -69,6 +69,8 @@ public static partial class Globals
     public static string? teamAleague, teamBleague;
     public static string teamADesc = "", teamBDesc = "";
     public static string playerADesc = "", playerBDesc = "";
+    /// <summary>The card chosen on the squad screen for the coming match.</summary>
+    public static string selectedPlrCardDesc = "";
     public static bool teamBCustomize;
     public static int teamAGkStrength, teamAAttackStrength, teamBGkStrength, teamBAttackStrength;
     public static int teamAcumulativeStrength, teamBcumulativeStrength;
@@ -220,7 +222,7 @@ public static partial class Globals
         teamAid = teamBid = 0;
         teamAleague = teamBleague = null;
         teamADesc = teamBDesc = "";
-        playerADesc = playerBDesc = "";
+        playerADesc = playerBDesc = selectedPlrCardDesc = "";
         teamBCustomize = false;
         teamAGkStrength = teamAAttackStrength = teamBGkStrength = teamBAttackStrength = 0;
         teamAcumulativeStrength = teamBcumulativeStrength = 0;

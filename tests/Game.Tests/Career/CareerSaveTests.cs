@@ -186,13 +186,13 @@ public sealed class CareerSaveTests : CareerFixture
     {
         StartCareer("SPAIN");
         Tap("playButton");
-        // The offers screen leads on to the chosen stadium.
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName is gameSettings.OffersScene or MatchSceneBuilder.SportsHall, 600));
-        if (Scenes.ActiveName == gameSettings.OffersScene)
-        {
-            Host.Step();
-            Obj("nextButton").GetComponent<Button>()!.OnClick.Invoke();
-        }
+        // The squad screen, then the offers screen, lead on to the chosen stadium.
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 600));
+        Host.Step();
+        Tap("playButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene, 600));
+        Host.Step();
+        Obj("nextButton").GetComponent<Button>()!.OnClick.Invoke();
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
         Globals.score1 = Globals.playerPlayAway ? 0 : 2;

@@ -19,10 +19,13 @@ public sealed class FriendlyFromMenuTests : MatchFixture
         Press("gameSettingsNextButton");
         Press("friendlyNextButton");
         Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
-        // The offers screen, when there is one, leads on to the chosen stadium.
-        if (Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene || Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600)
-            && Scenes.ActiveName == gameSettings.OffersScene)
-            Press("nextButton");
+        // A club of a card league passes the squad screen, then the offers screen leads on to the stadium.
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 600));
+        Host.Step();
+        Press("playButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene, 600));
+        Host.Step();
+        Press("nextButton");
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
 

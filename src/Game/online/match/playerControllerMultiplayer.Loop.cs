@@ -124,6 +124,7 @@ public sealed partial class playerControllerMultiplayer
             {
                 introCameraSet = true;
                 SetHudShown(true);
+                SceneObject.FindIncludingInactive("extraPowers")?.GetComponent<PowersMulti>()?.showButtons(true);
                 animator.Speed = 1f;
             }
             cameraChanged(true);

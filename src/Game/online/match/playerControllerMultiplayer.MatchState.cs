@@ -22,5 +22,8 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The small goals beside the down goal count.</summary>
     public bool isExtraGoals;
 
+    /// <summary>The small goals beside the goal this avatar keeps count while a power stands.</summary>
+    public void setExtraGoals_2(bool active) => isExtraGoals = active;
+
     public bool isShotCurve() => shotvariant == SHOTVARIANT.CURVE;
 }

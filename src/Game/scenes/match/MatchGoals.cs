@@ -120,6 +120,46 @@ public static class MatchGoals
         }
     }
 
+    /// <summary>What the online powers switch at each end, all off: the bigger goals, the small
+    /// goals beside each mouth and the flare points over the crossbars (flares never burn online).</summary>
+    public sealed class OnlinePowerPieces
+    {
+        public SceneObject goalUpBigger = null!, goalDownBigger = null!;
+        public readonly SceneObject[] smallGoal = new SceneObject[4];
+        public readonly List<SceneObject> goalUpFlare = new(), goalDownFlare = new();
+    }
+
+    public static OnlinePowerPieces BuildOnlinePowerPieces()
+    {
+        var built = new OnlinePowerPieces();
+        var white = Mat("goalFrame", new Color(0.96f, 0.96f, 0.96f));
+        var net = Mat("goalNet", new Color(1f, 1f, 1f, 0.35f), transparent: true);
+        foreach (var (side, sign) in new[] { ("Up", +1), ("Down", -1) })
+        {
+            var bigger = Model("goal" + side + "Bigger", sign, GrassDownScale, false);
+            Frame(bigger, side, sign, 0f, UpEnlargedSize, white, net, visuals: true, colliders: false);
+            bigger.SetActive(false);
+            if (sign > 0) built.goalUpBigger = bigger;
+            else built.goalDownBigger = bigger;
+        }
+        var small = new Vector2(1.4f, 1.5f);
+        for (int i = 0; i < 4; i++)
+        {
+            int sign = i < 2 ? +1 : -1;
+            float side = i % 2 == 0 ? -1f : 1f;
+            var obj = new SceneObject("smallGoal" + (sign > 0 ? "Up" : "Down") + (side < 0 ? "Left" : "Right"));
+            Frame(obj, sign > 0 ? "Up" : "Down", sign, side * (DownSize.X + 0.35f + small.X), small, white, net, visuals: true, colliders: false);
+            obj.SetActive(false);
+            built.smallGoal[i] = obj;
+        }
+        foreach (float side in new[] { -1f, 1f })
+        {
+            built.goalUpFlare.Add(Empty("goalUpFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, 14f)));
+            built.goalDownFlare.Add(Empty("goalDownFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, -14f)));
+        }
+        return built;
+    }
+
     /// <summary>A goal object on its line; the hall's model is turned so its depth runs along x.</summary>
     static SceneObject Model(string name, int sign, Vector3 scale, bool hall)
     {

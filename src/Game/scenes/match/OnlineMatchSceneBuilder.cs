@@ -66,6 +66,7 @@ public static class OnlineMatchSceneBuilder
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
+        var powers = BuildPowers();
         var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
         VirtualContactObjects.Build(OnlineBallLayer);
@@ -74,7 +75,26 @@ public static class OnlineMatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
-        BuildHud();
+        BuildHud(powers);
+    }
+
+    /// <summary>"extraPowers" with its fixed network view and what its powers switch.</summary>
+    static PowersMulti BuildPowers()
+    {
+        var pieces = MatchGoals.BuildOnlinePowerPieces();
+        var obj = new SceneObject("extraPowers");
+        obj.AddComponent<NetworkView>().ViewId = PowersMulti.ViewId;
+        var powers = obj.AddComponent<PowersMulti>();
+        powers.goalUp = SceneObject.Find("goalUp");
+        powers.goalDown = SceneObject.Find("goalDown");
+        powers.goalUpBigger = pieces.goalUpBigger;
+        powers.goalDownBigger = pieces.goalDownBigger;
+        powers.smallGoal = pieces.smallGoal;
+        powers.goalUpFlare = pieces.goalUpFlare.ToArray();
+        powers.goalDownFlare = pieces.goalDownFlare.ToArray();
+        powers.goalUpObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalUpObstacle1") };
+        powers.goalDownObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalDownObstacle1") };
+        return powers;
     }
 
     /// <summary>The standing boards at both ends, placed in the world and kept in the group.</summary>
@@ -84,14 +104,18 @@ public static class OnlineMatchSceneBuilder
         var size = new Vector3(7.65f, 1.3f, 0.15f);
         string[] up = { "wallUpLeft1", "wallUpLeft2", "wallUpRight1", "wallUpRight2" };
         string[] down = { "wallDownLeft1", "wallDownLeft2", "wallDownRight1", "wallDownRight2" };
+        string[] ground = { "wallDownLeftGround1", "wallDownLeftGround2", "wallDownRightGround1", "wallDownRightGround2" };
         for (int i = 0; i < 4; i++)
         {
             Solid(up[i], null, new Vector3(x[i], 0.65f, 14.075f), size, board(i), bounciness: 0.5f).Transform.SetParent(group, true);
             Solid(down[i], null, new Vector3(x[i], 0.65f, -14.075f), size, board(i + 4), bounciness: 0.5f).Transform.SetParent(group, true);
+            var lying = Visual(ground[i], null, new Vector3(x[i], 0.07f, -14.7575f), size, board(i + 4));
+            lying.Transform.Rotation = Rotations.Euler(-75f, 0f, 0f);
+            lying.Transform.SetParent(group, true);
         }
     }
 
-    static void BuildHud()
+    static void BuildHud(PowersMulti powers)
     {
         var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
         canvasObject.AddComponent<Canvas>();
@@ -124,5 +148,19 @@ public static class OnlineMatchSceneBuilder
         cameraImage.Owner.AddComponent<Button>().TargetGraphic = cameraImage;
         Text("cameraButtonIcon", cameraImage.Transform, Vector2.Zero, new Vector2(1.1f * c, 0.6f * c), 20, "CAM");
         cameraImage.Owner.AddComponent<buttonCameraMulti>().cameraText = Text("cameraButtonText", root, new Vector2(0f, 140f), new Vector2(300f, 50f), 30, "");
+
+        // The power buttons, hidden until the controls appear.
+        var p1 = MatchTouchControlsBuilder.Power<PowerButtonMulti>("powerButton_1", root, new Vector2(-c / 2.1f, -0.125f * c), c, "1");
+        var p2 = MatchTouchControlsBuilder.Power<PowerButtonMulti>("powerButton_2", root, new Vector2(-c / 2.1f, -0.125f * c - 1.1f * c), c, "2");
+        var p3 = MatchTouchControlsBuilder.Power<PowerButtonMulti>("powerButton_3", root, new Vector2(1.2f * (-c / 2.1f) - c, -0.125f * c - 0.55f * c), c, "3");
+        var buttons = new[] { p1, p2, p3 };
+        for (int i = 0; i < 3; i++)
+        {
+            buttons[i].index = i + 1;
+            buttons[i].powersScript = powers;
+            powers.powerButtons[i] = buttons[i].Owner;
+            powers.powerButtonImg[i] = buttons[i].Owner.GetComponent<UiImage>();
+            buttons[i].Owner.SetActive(false);
+        }
     }
 }

@@ -42,9 +42,13 @@ public sealed class TutorialEndingTests : TutorialFixture
         Assert.True(Globals.isTrainingActive);
         Assert.False(Globals.onlyTrainingActive);
         Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
-        if (Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene || Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600)
-            && Scenes.ActiveName == gameSettings.OffersScene)
-            Press("nextButton");
+        // A club of a card league: the squad screen, then the offers screen.
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 600));
+        Host.Step();
+        Press("playButton");
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene, 600));
+        Host.Step();
+        Press("nextButton");
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
         Host.Step();
         Assert.True(Tutorial.wasTrainingActive);

@@ -1,0 +1,117 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>"teamManagement": the squad screen. Ten card slots, the selected card large with its
+/// energy and refill button, the balances, PLAY, and the refill, extra-prize, hint and info panels,
+/// with the shop laid over it for the refill advert.</summary>
+public static class TeamManagementSceneBuilder
+{
+    public const string Name = teamManagement.SceneName;
+
+    static readonly Color CardColor = new(0.12f, 0.22f, 0.38f);
+    static readonly Color BarBack = new(0.2f, 0.22f, 0.26f);
+    static readonly Color EnergyColor = new(0.3f, 0.85f, 0.35f);
+
+    public static void Build(Scene scene)
+    {
+        PowerIcons.Register();
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = UiFactory.Backdrop;
+        var canvas = UiFactory.Canvas("teamManagementCanvas");
+        var holder = new SceneObject(Name);
+
+        var bar = UiFactory.Image("teamManagementTopBar", canvas, 0f, 318f, 1280f, 84f, new Color(0.06f, 0.13f, 0.24f));
+        UiFactory.Label("teamManagementTitle", bar, -420f, 0f, 400f, 60f, 36, "squad.title", TextAlignment.MiddleLeft).Color = UiFactory.Gold;
+        Picture("coinsIcon", bar, 250f, 0f, 44f, 44f).Texture = UiFactory.Texture("others/coinsShop");
+        UiFactory.Text("coinsNumText", bar, 330f, 0f, 110f, 50f, 30, TextAlignment.MiddleLeft);
+        Picture("diamondsIcon", bar, 430f, 0f, 44f, 44f).Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
+        UiFactory.Text("diamondsNumText", bar, 510f, 0f, 110f, 50f, 30, TextAlignment.MiddleLeft);
+
+        var manager = holder.AddComponent<teamManagement>();
+        for (int i = 0; i < teamManagement.MAX_PLAYERS_CARDS; i++) Slot(canvas, manager, i);
+        Selected(canvas, manager);
+        var play = UiFactory.Button("playButton", canvas, 450f, -300f, 260f, 76f, "career.play", manager.onClickPlay, UiFactory.ModeButton, 34);
+        play.Owner.Transform.FindDeep("playButtonText")!.Owner.Name = "playGameText";
+
+        var dialogs = UiFactory.Canvas("teamManagementDialogs", 10);
+        var (refill, refillBox) = UiFactory.Dialog("refillEnergyPanel", dialogs, 600f, 280f);
+        UiFactory.Label("refillEnergyText", refillBox, 0f, 50f, 540f, 100f, 26, "squad.refillText");
+        UiFactory.Button("refillEnergyWatchButton", refillBox, 120f, -80f, 220f, 64f, "setup.watch", manager.onClickWatchRefillAdvert, UiFactory.ModeButton, 26);
+        UiFactory.Button("refillEnergyCloseButton", refillBox, -120f, -80f, 220f, 64f, "menu.back", manager.onClickCloseRefillEnergyPanel, UiFactory.QuietButton, 26);
+        refill.SetActive(false);
+
+        var (prize, prizeBox) = UiFactory.Dialog("extraPrizePanel", dialogs, 560f, 420f);
+        Picture("extraPrizePlayerImg", prizeBox, 0f, 70f, 180f, 180f);
+        UiFactory.Text("extraPrizeText", prizeBox, 0f, -70f, 500f, 80f, 26).Color = UiFactory.Gold;
+        UiFactory.Button("extraPrizeCloseButton", prizeBox, 0f, -160f, 200f, 60f, "menu.ok", manager.onClickCloseExtraPrizePanel, UiFactory.ModeButton, 26);
+        prize.SetActive(false);
+
+        var (info, infoBox) = UiFactory.Dialog("infoPanel", dialogs, 600f, 280f);
+        UiFactory.Text("infoPanelText", infoBox, 0f, 30f, 540f, 140f, 24);
+        UiFactory.Button("infoPanelCloseButton", infoBox, 0f, -90f, 200f, 60f, "menu.ok", manager.onClickInfoPanelClose, UiFactory.ModeButton, 26);
+        info.SetActive(false);
+
+        var (hint, hintBox) = UiFactory.Dialog("selectionPlrHelperPanel", dialogs, 600f, 260f);
+        UiFactory.Label("selectionHelperText", hintBox, 0f, 30f, 540f, 120f, 24, "squad.selectHint");
+        UiFactory.Button("selectionHelperCloseButton", hintBox, 0f, -80f, 200f, 60f, "menu.ok", manager.onClickCloseSelectionHelperPanel, UiFactory.ModeButton, 26);
+        hint.SetActive(false);
+
+        var shop = ShopBuilder.BuildOverlay(15);
+        shop.IS_TEAM_MANAGEMENT_UPDATE_ENABLED = true;
+        manager.shopScript = shop;
+    }
+
+    static RawImage Picture(string name, Component parent, float x, float y, float w, float h)
+    {
+        var image = UiFactory.Rect(name, parent, x, y, w, h).Owner.AddComponent<RawImage>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static UiImage EnergyBar(string name, Component parent, float y, float width)
+    {
+        UiFactory.Image(name + "Back", parent, 0f, y, width, 10f, BarBack).RaycastTarget = false;
+        var energy = UiFactory.Image(name, parent, 0f, y, width, 10f, EnergyColor);
+        energy.FillMethod = ImageFillMethod.Horizontal;
+        energy.RaycastTarget = false;
+        return energy;
+    }
+
+    /// <summary>A card slot: picture, flag, star, name, skills, energy, price and its selection button.</summary>
+    static void Slot(Canvas canvas, teamManagement manager, int i)
+    {
+        var n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float x = -560f + (i % 5) * 150f, y = i < 5 ? 130f : -130f;
+        var card = UiFactory.Image("playerCard" + n, canvas, x, y, 140f, 240f, CardColor);
+        card.Owner.AddComponent<Button>();
+        Picture("playerCardPlayerImg" + n, card, 0f, 40f, 120f, 120f);
+        Picture("playerCardFlag" + n, card, -44f, 96f, 36f, 24f);
+        var star = UiFactory.Image("playerCardPlayerStar" + n, card, 48f, 96f, 22f, 22f, UiFactory.Gold);
+        star.RaycastTarget = false;
+        UiFactory.Text("playerCardName" + n, card, 0f, -30f, 132f, 24f, 16);
+        UiFactory.Text("playerCardSkills" + n, card, -30f, -80f, 70f, 36f, 14);
+        UiFactory.Text("playerCardPrice" + n, card, -30f, -52f, 70f, 20f, 15).Color = UiFactory.Gold;
+        EnergyBar("playerEnergySkillsBar" + n, card, -100f, 120f);
+        var select = UiFactory.Image("playerCardSelectionButton" + n, card, 40f, -72f, 44f, 44f, new Color(0f, 0f, 0f, 0.25f));
+        var button = select.Owner.AddComponent<Button>();
+        int slot = i + 1;
+        button.OnClick.AddListener(() => manager.dimPlayerSelectionApartFrom(slot));
+        var mark = Picture("playerCardSelectionImg" + n, select, 0f, 0f, 40f, 40f);
+        mark.Color = new Color(1f, 0.92f, 0.18f, 0.1f);
+    }
+
+    static void Selected(Canvas canvas, teamManagement manager)
+    {
+        var big = UiFactory.Image("selectedPlayerCard1", canvas, 430f, 40f, 300f, 420f, CardColor);
+        big.FillMethod = ImageFillMethod.Vertical;
+        big.RaycastTarget = false;
+        UiFactory.Label("selectedCaption", big, 0f, 185f, 280f, 34f, 22, "squad.selected").Color = UiFactory.Gold;
+        Picture("selectedPlayerCardImage1", big, 0f, 50f, 240f, 240f);
+        Picture("selectedPlayerCardCountryFlag1", big, -110f, 150f, 54f, 36f);
+        UiFactory.Text("selectedPlayerCardName1", big, 0f, -100f, 280f, 36f, 26);
+        UiFactory.Text("selectedPlayerCardSkills1", big, 0f, -145f, 200f, 50f, 20);
+        EnergyBar("selectedPlayerCardEnergyBar1", big, -185f, 240f);
+        UiFactory.Button("refillEnergyButton", canvas, 430f, -200f, 240f, 50f, "squad.refill", manager.onClickShowRefillEnergyPanel, UiFactory.PlainButton, 22);
+    }
+}
