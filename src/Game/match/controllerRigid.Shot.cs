@@ -70,6 +70,9 @@ public sealed partial class controllerRigid
             else if (!volleyInit)
             {
                 if (!isCpu) touchLocked = true;
+                // The volley is struck standing: a runner stops here, or he would leave the
+                // tossed ball behind him before it comes down onto his foot.
+                playerRb.Velocity = Vector3.Zero;
                 BallAtFoot.TossForVolley(playerRb, ballBody, isCpu);
                 volleyInit = true;
             }
