@@ -236,6 +236,7 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         if (updateGameTime()) whistle();
+        updateTouch();
     }
 
     /// <summary>The master's final whistle: its figures go to the other machine, which ends on them.</summary>
