@@ -113,6 +113,7 @@ public sealed partial class playerControllerMultiplayer
     {
         float t = realTime;
         cameraMovementIntro();
+        introPanels(t);
         if (t >= 1f && t <= 3f && !introSoundsPlayed)
         {
             introSoundsPlayed = true;
