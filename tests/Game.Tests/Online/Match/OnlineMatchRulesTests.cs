@@ -107,6 +107,11 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.Equal(1, Globals.score1);
         Assert.Equal(coins + 20, Globals.coins);
         Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_1")!.GetComponent<UiText>()!.Text);
+        // The winner celebrates; the other player stands.
+        FramesUntil(() => Own.realTime > 1.2f);
+        Frames(2);
+        Assert.Equal("3D_end_celebration", Own.animator.CurrentStateName);
+        Assert.Equal("3D_stand_end", Copy.animator.CurrentStateName);
     }
 
     [Fact]
@@ -127,6 +132,14 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         FramesUntil(() => Sent("RPC_matchEnded").Count > 0);
         var answer = Sent("RPC_matchEnded");
         Assert.Equal(-1, (int)answer[0].Values[4]);
+        // The panel: this machine's figures in column A, the master's in column B.
+        FramesUntil(() => Own.realTime > 1.6f);
+        Frames(2);
+        string Cell(string name) => SceneObject.FindIncludingInactive(name)!.GetComponent<UiText>()!.Text;
+        Assert.Equal(("2", "0"), (Cell("teamAgoalsText"), Cell("teamBgoalsText")));
+        Assert.Equal(("42 %", "58 %"), (Cell("teamAballPossessionText"), Cell("teamBballPossessionText")));
+        Assert.Equal(("4", "3", "1"), (Cell("teamBshotsText"), Cell("teamBshotsOnTargetText"), Cell("teamBsavesText")));
+        Assert.Equal("+20", Cell("matchStatisticsCoinsRewarded"));
         // A second copy changes nothing.
         PeerSend("RPC_matchEnded", 5, 4, 3, 1, 58);
         Frames(20);
