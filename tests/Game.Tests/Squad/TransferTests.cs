@@ -29,16 +29,6 @@ public sealed class TransferTests : ShellFixture
         return name;
     }
 
-    void TapObject(SceneObject target)
-    {
-        var at = target.GetComponent<RectTransform>()!.ScreenRect;
-        var centre = new System.Numerics.Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f);
-        Input.SetFinger(0, centre, true);
-        Host.Step();
-        Input.SetFinger(0, centre, false);
-        Host.Step();
-    }
-
     static string Squad(string team, string league) => new Teams(league).getTeamByName(team)![12];
 
     [Fact]
@@ -54,7 +44,7 @@ public sealed class TransferTests : ShellFixture
 
         Tap("transfersButton");
         Assert.True(Shown("transfersPanel"));
-        TapObject(Obj("transferListRow1").Transform.FindDeep("buyButton")!.Owner);
+        Tap(Obj("transferListRow1").Transform.FindDeep("buyButton")!.Owner);
         Assert.True(Shown("buyPlayerPanel"));
         Assert.Equal("BUY", TextOf("buyPlayerCardYesButtonText"));
         Tap("buyPlayerCardYesButton");
