@@ -72,6 +72,7 @@ public static class OnlineMatchSceneBuilder
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
         BuildHud(powers);
+        ConnectionOverlayBuilder.BuildWaitingPanel(ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: true));
     }
 
     /// <summary>"extraPowers" with its fixed network view and what its powers switch.</summary>

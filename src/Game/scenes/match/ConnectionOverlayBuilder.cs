@@ -1,0 +1,48 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Game;
+
+/// <summary>The online watchers' panels on a canvas of their own above the HUD and the pause
+/// menu: the connection overlay (every match scene) and the waiting panel (the online match).</summary>
+public static class ConnectionOverlayBuilder
+{
+    const int SortOrder = 20;
+
+    /// <summary>The connection overlay with its watcher; hidden until the watcher shows it.</summary>
+    public static MultiplayerErrorsInfo BuildErrorsInfo(bool onlineMatchScene)
+    {
+        OnlineLobbyArt.RegisterAll();
+        var canvas = UiFactory.Canvas("onlineOverlayCanvas", SortOrder);
+        var info = canvas.Owner.AddComponent<MultiplayerErrorsInfo>();
+        info.isOnlineMatchScene = onlineMatchScene;
+        var (root, box) = UiFactory.Dialog("infoCanvas", canvas, 760f, 400f);
+        info.infoCanvas = root;
+        info.infoHeaderText = UiFactory.Text("infoHeaderText", box, 0f, 140f, 700f, 60f, 40);
+        info.infoHeaderText.Color = UiFactory.Gold;
+        info.infoImage = UiFactory.Image("infoImage", box, 0f, 50f, 120f, 90f, Color.White);
+        info.infoImage.PreserveAspect = true;
+        info.infoDescText = UiFactory.Text("infoDescText", box, 0f, -50f, 700f, 100f, 28);
+        UiFactory.Button("infoCloseButton", box, 0f, -145f, 220f, 70f, "online.close", info.matchEndedOnClick, UiFactory.ModeButton, 28);
+        root.SetActive(false);
+        return info;
+    }
+
+    /// <summary>The centred waiting panel with its label and spinner, and its watcher.</summary>
+    public static MultiplayerMenuOption BuildWaitingPanel(MultiplayerErrorsInfo overlay)
+    {
+        var canvas = overlay.Owner.GetComponent<Canvas>()!;
+        var option = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
+        var panel = UiFactory.Image("waitingForOponnentPanel", canvas, 0f, 0f, 560f, 200f, UiFactory.PanelColor);
+        panel.RaycastTarget = false;
+        UiFactory.Label("waitingForOponnentText", panel, 0f, 50f, 520f, 50f, 30, "online.waiting");
+        var ring = UiFactory.Image("waitingSpinnerRing", panel, 0f, -30f, 80f, 80f, Color.White);
+        var spinner = Resources.Load<Texture2D>(OnlineLobbyArt.SpinnerPath);
+        if (spinner != null) ring.Sprite = new Sprite(spinner);
+        ring.Owner.AddComponent<SearchSpinner>().ring = ring;
+        // The overlay was built first; it goes back on top.
+        overlay.infoCanvas!.Transform.SetAsLastSibling();
+        option.waitingForOponnentPanel = panel.Owner;
+        panel.Owner.SetActive(false);
+        return option;
+    }
+}
