@@ -116,7 +116,12 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         int coins = Globals.coins;
         KickOff();
         Own.timeOfGameInSec = 1;
-        Frames(300);
+        // The master keeps talking while this machine waits, or the silence would end the match.
+        for (int i = 1; i <= 5; i++)
+        {
+            SendState(new Vector3(0f, 0.03f, -10f), Vector3.Zero, i);
+            Frames(60);
+        }
         Assert.False(Own.gameEnded);
         Assert.Equal("90:00", SceneObject.FindIncludingInactive("mainTimeText")!.GetComponent<UiText>()!.Text);
         PeerSend("RPC_matchEnded", 2, 4, 3, 1, 58);
