@@ -7,17 +7,17 @@ namespace Skerrow.Game;
 public abstract class KeeperHoldButton : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     public bool clicked;
-    public controllerRigid? player;
+    public IPlayerDownController? player;
     public bool buttonHold;
 
-    protected override void OnStart() => player = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+    protected override void OnStart() => player = IPlayerDownController.Find();
 
     protected override void OnFrame()
     {
         if (buttonHold && player != null) move(player);
     }
 
-    protected abstract void move(controllerRigid match);
+    protected abstract void move(IPlayerDownController match);
 
     public void OnPointerDown(PointerEventData eventData) => buttonHold = true;
 

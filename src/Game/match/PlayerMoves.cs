@@ -78,8 +78,9 @@ public static class PlayerMoves
         return MathF.Max(isCpu ? 6.5f : 7f, controllerRigid.SPEED_RUN_MIN + f * (controllerRigid.SPEED_RUN_MAX - controllerRigid.SPEED_RUN_MIN));
     }
 
-    /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none.</summary>
-    public static string RunTurnName(float angle, bool isCpu)
+    /// <summary>The turn state for a change of direction in degrees, or "3D_run" for none; the
+    /// 45-degree turn is the computer's only, the 180-degree one only where allowed.</summary>
+    public static string RunTurnName(float angle, bool isCpu, bool allow180 = true)
     {
         bool outside = Rng.Range(0, 2) == 1;
         float a = MathF.Abs(angle);
@@ -87,15 +88,15 @@ public static class PlayerMoves
         if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
         else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
         else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
-        else if (a > 170f) prefix = "3D_run_180turn_out_";
+        else if (allow180 && a > 170f) prefix = "3D_run_180turn_out_";
         else return "3D_run";
         return prefix + (angle < 0f ? "left" : "right");
     }
 
     static float RunSpeedFraction(float playerVelocity) => MathHelpers.Clamp01(playerVelocity / controllerRigid.MAX_PLAYER_SPEED);
 
-    public static void SetRunAnimSpeed(Animator anim, float playerVelocity)
-        => anim.SetFloat("3d_run_speed", MathHelpers.Clamp(RunSpeedFraction(playerVelocity) + 1.15f, 1.15f, 2.2f));
+    public static void SetRunAnimSpeed(Animator anim, float playerVelocity, float offset = 1.15f)
+        => anim.SetFloat("3d_run_speed", MathHelpers.Clamp(RunSpeedFraction(playerVelocity) + offset, offset, 2.2f));
 
     public static void SetTurnAnimSpeed(Animator anim, float playerVelocity)
         => anim.SetFloat("3d_run_turn_speed", MathHelpers.Clamp(RunSpeedFraction(playerVelocity) / 1.5f + 1.15f, 1.15f, 1.65f));

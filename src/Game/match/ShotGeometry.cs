@@ -48,4 +48,44 @@ public static class ShotGeometry
 
     public static float PointDistanceFromLine(Vector2 line, Vector2 point)
         => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
+
+    /// <summary>The swipe's stored point farthest from its start-end line, the later of equals;
+    /// the start when none is stored.</summary>
+    public static Vector2 FarthestFromLine(Vector2 start, Vector2 end, Vector2[] points, int count)
+    {
+        if (count == 0) return start;
+        var line = LineEquation(start, end);
+        var best = start;
+        float bestDist = float.NegativeInfinity;
+        for (int i = 0; i < count && i < points.Length; i++)
+        {
+            float d = PointDistanceFromLine(line, points[i]);
+            if (d >= bestDist)
+            {
+                bestDist = d;
+                best = points[i];
+            }
+        }
+        return best;
+    }
+
+    /// <summary>One physics step of a shot's flight: a straight shot keeps its velocity, a curve
+    /// steers the ball to its point at t and spins it; true once a curve has run its course.</summary>
+    public static bool FlightStep(Rigidbody body, Vector3 startPos, Vector3 midPos, Vector3 endPos, Vector3 ballVelocity,
+        ref Vector3 lastVelocity, SHOTVARIANT type, float t)
+    {
+        if (type == SHOTVARIANT.STRAIGHT)
+        {
+            body.Velocity = ballVelocity;
+        }
+        else
+        {
+            if (t >= 1f) return true;
+            var p = CurvePoint(startPos, midPos, endPos, t);
+            body.Velocity = (p - body.Position) / GameTime.FixedDeltaTime;
+            body.AngularVelocity = new Vector3(24f, 24f, 24f);
+        }
+        lastVelocity = body.Velocity;
+        return false;
+    }
 }

@@ -12,7 +12,7 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
     public UiImage? buttonImage;
     public Color colorNonClicked;
     public Color colorClicked;
-    public controllerRigid? playerMainScript;
+    public IPlayerDownController? playerMainScript;
 
     protected override void OnStart()
     {
@@ -20,7 +20,7 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
         buttonImage = Owner.GetComponent<UiImage>();
         Color.TryParseHex("#FFFFFF", out colorNonClicked);
         colorClicked = Color.Yellow;
-        playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+        playerMainScript = IPlayerDownController.Find();
     }
 
     protected override void OnFrame()
@@ -37,8 +37,8 @@ public abstract class ShotToggleButton : Component, IPointerDownHandler, IPointe
     /// <summary>The button does not change while the other player shoots or prepares a shot.</summary>
     protected virtual bool isOpponentShooting()
     {
-        var cpu = playerMainScript?.cpuPlayer;
-        return cpu == null || cpu.isShotActive || cpu.preShotActive;
+        var match = playerMainScript;
+        return match == null || match.isCpuShotActive || match.isCpuPreShotActive;
     }
 
     public void OnPointerUp(PointerEventData eventData) { }

@@ -32,7 +32,7 @@ public sealed partial class ballMovement
         resetDeflectionStamps();
 
         // After the shot clock ran out or the final whistle nothing counts; the restart deals with it.
-        if (playerMainScript != null && (playerMainScript.timeToShotExceeded || playerMainScript.gameEnded)) return;
+        if (playerDown != null && (playerDown.isTimeToShotExceeded || playerDown.isGameEnded)) return;
 
         if (!goalCollision)
         {
@@ -199,7 +199,12 @@ public sealed partial class ballMovement
     void humanTouched(Contact contact, float now)
     {
         var main = playerMainScript;
-        if (main == null) return;
+        if (main == null)
+        {
+            // A controller without a keeper (the drill) only needs to know who touched it.
+            whoTouchBallLastTime = 1;
+            return;
+        }
         if (!main.shotActive) ballTrailRendererStop();
         if (cpu?.isShotActive == true)
         {

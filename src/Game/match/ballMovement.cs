@@ -10,6 +10,8 @@ namespace Skerrow.Game;
 public sealed partial class ballMovement : Component
 {
     public controllerRigid? playerMainScript;
+    /// <summary>Whichever match controller runs the scene (the drill has no <see cref="controllerRigid"/>).</summary>
+    public IPlayerDownController? playerDown;
     public SceneObject? ballGO;
     public Rigidbody? rb;
     public AudioManagerNS.AudioManager? audioManager;
@@ -82,6 +84,7 @@ public sealed partial class ballMovement : Component
         goalCollision = cpuPlayerCollision = false;
         whoTouchBallLastTime = 0;
         playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+        playerDown = IPlayerDownController.Find();
         lastTimeSaveAupdate = lastTimeSaveBupdate = lastTimeGkCollisionUpdateCpu = lastTimeGkCollisionUpdatePlayer = GameTime.Time;
         teamHostID = playerMainScript?.teamHostID ?? 1;
     }

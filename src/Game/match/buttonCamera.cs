@@ -7,7 +7,7 @@ namespace Skerrow.Game;
 public sealed class buttonCamera : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     public bool clicked;
-    public controllerRigid? playerMainScript;
+    public IPlayerDownController? playerMainScript;
     public Button? button;
     public UiImage? buttonImage;
     public Color colorNonClicked;
@@ -23,7 +23,7 @@ public sealed class buttonCamera : Component, IPointerDownHandler, IPointerUpHan
         buttonImage = Owner.GetComponent<UiImage>();
         Color.TryParseHex("#FF5577", out colorNonClicked);
         colorClicked = Color.Yellow;
-        playerMainScript = SceneObject.Find("playerDown")?.GetComponent<controllerRigid>();
+        playerMainScript = IPlayerDownController.Find();
         if (cameraText != null) cameraText.Text = "";
     }
 
@@ -35,7 +35,7 @@ public sealed class buttonCamera : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerDown(PointerEventData eventData)
     {
         var match = playerMainScript;
-        if (match == null || match.cpuPlayer.isShotActive) return;
+        if (match == null || match.isCpuShotActive) return;
         clicked = !clicked;
         cameraIdx = (cameraIdx + 1) % CAMERAS_MAX;
         if (cameraText != null) cameraText.Text = "CAMERA" + (cameraIdx + 1);

@@ -249,17 +249,9 @@ public sealed partial class controllerRigid
         if (teamBStatisticsText != null) teamBStatisticsText.Text = b;
     }
 
-    public void setScoresText()
-    {
-        if (score1Text != null) score1Text.Text = Globals.score1.ToString();
-        if (score2Text != null) score2Text.Text = Globals.score2.ToString();
-    }
+    public void setScoresText() => MatchHudTexts.Scores(score1Text, score2Text);
 
-    public void setTimesText()
-    {
-        if (mainTimeText != null) mainTimeText.Text = "00:00";
-        if (timeToShotText != null) timeToShotText.Text = "0";
-    }
+    public void setTimesText() => MatchHudTexts.Times(mainTimeText, timeToShotText);
 
     public void deactivateCanvasElements()
     {

@@ -70,7 +70,7 @@ public sealed partial class controllerRigid
 
     static void turnBody(Rigidbody? body, Quaternion? target, float factor) => PlayerMoves.TurnBody(body, target, factor);
 
-    static Quaternion? lookAtPoint(Vector3 from, Vector3 point)
+    internal static Quaternion? lookAtPoint(Vector3 from, Vector3 point)
         => point == INCORRECT_VECTOR ? null : horizontalLook(point - from);
 
     public void RblookAt(Rigidbody? body, PlayerOnBall onBAll, Vector3 direction, Animator? anim, bool preShot, Vector3 endPos, bool isCpu, string? type)

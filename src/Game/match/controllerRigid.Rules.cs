@@ -81,27 +81,8 @@ public sealed partial class controllerRigid
 
     /// <summary>Advances and shows the shot clock; true when it expired.</summary>
     public bool updateTimeToShot(ref float prevZ, ref float shotTime)
-    {
-        float z = activeBallPosition().Z;
-        bool crossed = (z > 0f && prevZ < 0f) || (z < 0f && prevZ > 0f);
-        if (crossed || (!isBallInGame && shotTime < maxTimeToShot)) shotTime = 0f;
-
-        if (shotTime > maxTimeToShot)
-        {
-            // A side whose shot is already under way never loses the ball this way.
-            if (z > 0f) return !cpuPlayer.isShotActive && !cpuPlayer.preShotActive;
-            return touchCount < 1 && !shotActive && !preShotActive;
-        }
-
-        shotTime += GameTime.DeltaTime;
-        prevZ = z;
-        if (timeToShotText != null)
-        {
-            timeToShotText.Text = ((int)shotTime).ToString();
-            timeToShotText.Color = maxTimeToShot - shotTime <= 3f && timeLoops % 8 <= 3 ? Color.Grey : Color.White;
-        }
-        return false;
-    }
+        => ShotClock.Advance(activeBallPosition().Z, ref prevZ, ref shotTime, isBallInGame, maxTimeToShot,
+            cpuPlayer.isShotActive || cpuPlayer.preShotActive, touchCount >= 1 || shotActive || preShotActive, timeToShotText, timeLoops);
 
     Vector3 activeBallPosition()
     {

@@ -199,34 +199,7 @@ public sealed partial class controllerRigid
         SceneObject? rightToeBase, bool isOnBall, bool isCpu)
     {
         bool playing = isAnimatorPlaying(anim);
-        float b = minDistToOnBAll - 0.1f;
-        float c = isCpu ? b : b + (BALL_NEW_RADIUS - 0.1f);
-        if (playing && !isPlaying(anim, "3D_volley", 1f))
-        {
-            // A kick, dive or turn carries the body on: leave it more room.
-            b += 0.42f;
-            c += 0.42f;
-        }
-
-        var p = body.Position;
-        if (MathF.Abs(p.X) <= (isCpu ? goalXOffsetCpu : goalXOffset) && MathF.Abs(p.Z) > PITCH_HEIGHT_HALF - 2.5f) b = 0.2f;
-        bool outside = MathF.Abs(p.X) >= PITCH_WIDTH_HALF - c || MathF.Abs(p.Z) >= PITCH_HEIGHT_HALF - b;
-
-        if (!isCpu)
-        {
-            if (p.Z >= -b || outside)
-            {
-                if (p.Z < -(PITCH_HEIGHT_HALF - b)) p = new Vector3(p.X, 0f, -(PITCH_HEIGHT_HALF - b));
-                else if (p.Z > -b) p = new Vector3(p.X, 0f, -b);
-                if (MathF.Abs(p.X) > PITCH_WIDTH_HALF - c) p = new Vector3(MathF.Sign(p.X) * (PITCH_WIDTH_HALF - c), 0f, p.Z);
-                body.Position = p;
-            }
-        }
-        else if (p.Z <= b || (outside && playing))
-        {
-            body.Position = prevRbPos;
-        }
-        prevRbPos = body.Position;
+        PitchBounds.KeepInside(body, ref prevRbPos, playing, playing && !isPlaying(anim, "3D_volley", 1f), isCpu, PITCH_HEIGHT_HALF);
     }
 
     /// <summary>The on-ball test; writes the ball's slot when true.</summary>
@@ -234,54 +207,9 @@ public sealed partial class controllerRigid
         string type, bool isCpu, ref int ballIdx)
     {
         var ballBody = ballRb.Length > 1 ? ballRb[1] : null;
-        if (ballBody == null) return false;
-        var ballPos = ballBody.Position;
-        if (isCpu ? ballPos.Z < 0f : ballPos.Z > 0f) return false;
-        if (!checkRelativeBallRigidBodyPos(body, ballBody)) return false;
-
-        float reach, d, h;
-        if (type.Contains("3D_shot_left_foot", StringComparison.Ordinal))
-        {
-            if (leftToeBase == null) return false;
-            var toe = leftToeBase.Transform.Position;
-            d = dist2Dvector3(toe, ballPos);
-            h = toe.Y;
-            reach = minDistToBallShot + 0.2f;
-        }
-        else if (type.Contains("3D_shot_right_foot", StringComparison.Ordinal) || type.Contains("3D_volley", StringComparison.Ordinal))
-        {
-            if (rightToeBase == null) return false;
-            var toe = rightToeBase.Transform.Position;
-            d = dist2Dvector3(toe, ballPos);
-            h = toe.Y;
-            reach = type.Contains("3D_shot_right_foot", StringComparison.Ordinal) ? minDistToBallShot + 0.2f : minDistToBallShot;
-            if (type.Contains("3D_volley", StringComparison.Ordinal))
-            {
-                bool nearWalls = isTooCloseToWalls(body.Position, new Vector3(1.25f, 0f, 1.25f));
-                var localBall = getLocalRigidBodyObjectPos(body, ballPos);
-                var localToe = getLocalRigidBodyObjectPos(body, toe);
-                bool volley = MathF.Abs(h - ballPos.Y) <= 0.6f && MathF.Abs(localBall.X - localToe.X) <= 0.5f
-                    && MathF.Abs(localBall.Z - localToe.Z) <= (nearWalls ? 1.5f : 1.1f);
-                if (volley) ballIdx = 1;
-                return volley;
-            }
-        }
-        else
-        {
-            var p = body.Position;
-            d = dist2Dvector3(p, ballPos);
-            h = p.Y;
-            reach = minDistToBallShot;
-        }
-
-        // Walls and the half-way line keep the ball away from the feet: reach a little further there.
-        if (type.Contains("move", StringComparison.Ordinal)
-            && (PITCH_WIDTH_HALF - MathF.Abs(ballPos.X) < 1.5f || PITCH_HEIGHT_HALF - MathF.Abs(ballPos.Z) < 1.5f || MathF.Abs(ballPos.Z) < 1.5f))
-            reach += BALL_NEW_RADIUS;
-
-        bool onBall = d < reach && MathF.Abs(h - ballPos.Y) < BALL_RADIUS;
-        if (onBall) ballIdx = 1;
-        return onBall;
+        if (ballBody == null || !FootReach.IsOnBall(leftToeBase, rightToeBase, ballBody, body, type, isCpu, PITCH_HEIGHT_HALF)) return false;
+        ballIdx = 1;
+        return true;
     }
 
     public bool isOnBall()

@@ -70,12 +70,10 @@ public sealed partial class controllerRigid
             else if (!volleyInit)
             {
                 if (!isCpu) touchLocked = true;
-                // Toss the ball up and out to the right foot's side for the volley.
-                var target = playerRb.Transform.TransformPointUnscaled(new Vector3(1.15f, 0f, 1.65f));
-                var from = ballBody.Position;
-                float d = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(target.X, target.Z));
-                var u = MathHelpers.Normalized(target - from);
-                ballBody.Velocity = new Vector3(d * u.X, isCpu ? 7.58f : 7.5f, d * u.Z);
+                // The volley is struck standing: a runner stops here, or he would leave the
+                // tossed ball behind him before it comes down onto his foot.
+                playerRb.Velocity = Vector3.Zero;
+                BallAtFoot.TossForVolley(playerRb, ballBody, isCpu);
                 volleyInit = true;
             }
         }
@@ -84,12 +82,7 @@ public sealed partial class controllerRigid
             normalShotUpdateBallPos(playerRb, type, anim);
             updateBallPosActive = true;
             ballPosName = type;
-            ballBody.AngularVelocity = new Vector3(10f, 10f, 10f);
-            if (playerRb.Velocity == Vector3.Zero)
-            {
-                ballBody.AngularVelocity = Vector3.Zero;
-                ballBody.Velocity = Vector3.Zero;
-            }
+            BallAtFoot.WindUpSpin(playerRb, ballBody);
         }
         return false;
     }
@@ -145,18 +138,14 @@ public sealed partial class controllerRigid
         if (ballBody == null) return;
         float f = 1f;
         if (checkIfAnyAnimationPlayingContain(anim, 1f, "3D_shot_")) f = anim.NormalizedTime - MathF.Floor(anim.NormalizedTime);
-        float g = MathF.Min(f, 0.22f) / 0.22f;
-        float side = type == "3D_shot_left_foot" ? -1f : 1f;
-        var p = playerRb.Transform.TransformPointUnscaled(new Vector3(side * 0.3f * g, 0f, 0.714f + 0.286f * g));
-        ballBody.Position = new Vector3(p.X, BALL_MIN_VAL.Y, p.Z);
+        BallAtFoot.AtKickingFoot(playerRb, ballBody, type, f, BALL_MIN_VAL.Y);
     }
 
     /// <summary>The ball held on the right foot while the volley winds up; the human faces his aim.</summary>
     public void volleyShotUpdateBallPos(Rigidbody body, SceneObject? rightToeBase, SceneObject? rightFoot, bool isCpu)
     {
         var ballBody = ballOf(body);
-        if (ballBody != null && rightToeBase != null && rightFoot != null)
-            ballBody.Position = rightToeBase.Transform.Position + 0.3f * rightFoot.Transform.Forward;
+        if (ballBody != null && rightToeBase != null && rightFoot != null) BallAtFoot.OnVolleyFoot(ballBody, rightToeBase, rightFoot);
         if (!isCpu) RblookAtWSPoint(body, updateEndShotPos());
     }
 

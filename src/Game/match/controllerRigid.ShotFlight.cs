@@ -102,20 +102,7 @@ public sealed partial class controllerRigid
         SHOTVARIANT type, float currentTime)
     {
         var body = ballRb[activeBall];
-        if (body == null) return true;
-        if (type == SHOTVARIANT.STRAIGHT)
-        {
-            body.Velocity = ballVelocity;
-        }
-        else
-        {
-            if (currentTime >= 1f) return true;
-            var p = getCurveShotPos(startPos, midPos, endPos, currentTime);
-            body.Velocity = (p - body.Position) / GameTime.FixedDeltaTime;
-            body.AngularVelocity = new Vector3(24f, 24f, 24f);
-        }
-        lastVelocity = body.Velocity;
-        return false;
+        return body == null || ShotGeometry.FlightStep(body, startPos, midPos, endPos, ballVelocity, ref lastVelocity, type, currentTime);
     }
 
     /// <summary>Flight time scaled by the path's length against half the pitch.</summary>

@@ -182,54 +182,17 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>The stored moved point farthest from the start-end line; the later of equals.</summary>
-    public Vector2 updateMidTouchPos(Vector2 start, Vector2 end)
-    {
-        if (midTouchPosIdx == 0) return start;
-        var line = LineEquation(start, end);
-        var best = start;
-        float bestDist = float.NegativeInfinity;
-        for (int i = 0; i < midTouchPosIdx && i < midTouchPos.Length; i++)
-        {
-            float d = pointDistanceFromTheLine(line, midTouchPos[i]);
-            if (d >= bestDist)
-            {
-                bestDist = d;
-                best = midTouchPos[i];
-            }
-        }
-        return best;
-    }
+    public Vector2 updateMidTouchPos(Vector2 start, Vector2 end) => ShotGeometry.FarthestFromLine(start, end, midTouchPos, midTouchPosIdx);
 
     /// <summary>Projects the swipe's start, middle and end onto the goal plane.</summary>
     public void updateShotPos()
     {
         midPos = updateMidTouchPos(startPos, endPos);
-        endPosOrg = Vector3.Zero;
-        if (goalPlaneHit(startPos, out var s)) curveStartPos3 = s;
-        if (goalPlaneHit(midPos, out var m)) curveMidPos3 = m;
-        if (goalPlaneHit(endPos, out var e))
-        {
-            curveEndPos3 = e;
-            endPosOrg = new Vector3(e.X, MathF.Max(e.Y, BALL_RADIUS), e.Z);
-        }
-    }
-
-    bool goalPlaneHit(Vector2 screen, out Vector3 hit)
-    {
-        hit = default;
-        if (cameraComp == null) return false;
-        var ray = cameraComp.ScreenPointToRay(screen);
-        if (!goalUpPlane.Raycast(ray, out float d)) return false;
-        hit = ray.GetPoint(d);
-        return true;
+        endPosOrg = SwipeCapture.Capture(cameraComp, goalUpPlane, startPos, midPos, endPos, ref curveStartPos3, ref curveMidPos3, ref curveEndPos3, BALL_RADIUS);
     }
 
     /// <summary>Where the camera ray through the swipe's end meets the goal plane; no value when it misses.</summary>
-    public Vector3 updateEndShotPos()
-    {
-        if (!goalPlaneHit(endPos, out var e)) return INCORRECT_VECTOR;
-        return new Vector3(e.X, MathF.Max(e.Y, 0f), e.Z);
-    }
+    public Vector3 updateEndShotPos() => SwipeCapture.AimedEnd(cameraComp, goalUpPlane, endPos);
 
     /// <summary>The path preview: the capture, a fresh path and 29 short-lived segments along it.</summary>
     public void drawSecondShotHelperLine()

@@ -24,6 +24,7 @@ public static class SceneCatalogue
         Scenes.Register(MatchSceneBuilder.Street, MatchSceneBuilder.BuildStreet);
         OnlineMatchSceneBuilder.Register();
         Scenes.Register(KeeperPracticeSceneBuilder.Name, KeeperPracticeSceneBuilder.Build);
+        Scenes.Register(SmallGoalDrillSceneBuilder.Name, SmallGoalDrillSceneBuilder.Build);
         Scenes.Register(ShopSceneBuilder.Name, ShopSceneBuilder.Build);
         Scenes.Register(LevelsMenuSceneBuilder.Name, LevelsMenuSceneBuilder.Build);
         Scenes.Register(FireworksSceneBuilder.Name, FireworksSceneBuilder.Build);

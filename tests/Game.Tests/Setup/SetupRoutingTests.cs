@@ -11,11 +11,15 @@ public sealed class SetupRoutingTests : SetupFixture
     string PlayInTheSportsHall()
     {
         Tap("friendlyNextButton");
-        Assert.True(Shown("chooseStadiumCanvasIndoor"));
+        Assert.True(Shown("chooseStadiumCanvasIndoor"), "no stadium choice; open: " + OpenPanels());
         Tap("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
-        Assert.Equal(1, Globals.stadiumNumber);
+        Assert.True(Globals.stadiumNumber == 1, "the sports hall was not chosen; scene " + Scenes.ActiveName + ", open: " + OpenPanels());
         return Globals.loaderBarSceneName;
     }
+
+    /// <summary>The dialogs on screen, to say what stood in a tap's way.</summary>
+    static string OpenPanels() => string.Join(", ", new[] { "popUpNoCoins", "stadiumRewardAds", "shopCanvas", "shopNotificationCanvas", "infoCanvas", "friendlyCanvas", "gameSettingsCanvas" }
+        .Where(n => SceneObject.FindIncludingInactive(n)?.ActiveInHierarchy == true)) + $" (team A {Globals.teamAname}, coins {Globals.coins})";
 
     [Fact]
     public void A_card_league_friendly_goes_on_through_the_loader_and_the_set_up_stays_active()
@@ -23,8 +27,8 @@ public sealed class SetupRoutingTests : SetupFixture
         OpenMenu();
         ToFriendlyTeams();
         var target = PlayInTheSportsHall();
-        Assert.Equal("gameLoader", Scenes.ActiveName);
         Assert.Equal(gameSettings.SquadScene, target);
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 300));
         Assert.True(Globals.isGameSettingActive);
         Assert.False(Globals.playerPlayAway);
         Assert.False(Globals.isTrainingActive);

@@ -3,13 +3,15 @@ using Skerrow.Engine;
 namespace Skerrow.Game;
 
 /// <summary>Shots. The foot meets the ball at normalised 0.33 of a foot shot (13 frames of its 40)
-/// and at 0.45 of "3D_volley" (19 of its 42 frames); "3D_volley_before" leads into "3D_volley".</summary>
+/// and at 0.45 of "3D_volley" (40 of its 89 frames): the ball tossed up as the volley starts
+/// takes that long to come back down, and the striker lunges out to his right to meet it there.
+/// "3D_volley_before" leads into "3D_volley".</summary>
 public static class KickClips
 {
     public const float ShotSeconds = 40f / ClipMaker.FramesPerSecond;
     public const float ShotKickTime = 0.33f;
     public const float VolleyBeforeSeconds = 12f / ClipMaker.FramesPerSecond;
-    public const float VolleySeconds = 42f / ClipMaker.FramesPerSecond;
+    public const float VolleySeconds = 89f / ClipMaker.FramesPerSecond;
     public const float VolleyKickTime = 0.45f;
 
     static readonly string H = PlayerBones.Hips, S = PlayerBones.Spine, N = PlayerBones.Neck;
@@ -21,7 +23,9 @@ public static class KickClips
         var right = RightFootShot("3D_shot_right_foot");
         yield return new(right, PlayerAnimatorCatalogue.ShotSpeed, PlayerAnimatorCatalogue.Idle, 0.25f);
         yield return new(LeftFootShot("3D_shot_left_foot"), PlayerAnimatorCatalogue.ShotSpeed, PlayerAnimatorCatalogue.Idle, 0.25f);
-        yield return new(VolleyBefore(), PlayerAnimatorCatalogue.VolleySpeed, "3D_volley", 0.05f);
+        // No blend into the volley (the poses meet): a blend would leave a moment in which no kick
+        // plays and a held joystick would start a run in its place.
+        yield return new(VolleyBefore(), PlayerAnimatorCatalogue.VolleySpeed, "3D_volley", 0f);
         yield return new(Volley(), PlayerAnimatorCatalogue.VolleySpeed, PlayerAnimatorCatalogue.Idle, 0.25f);
         yield return new(Overhead(), null, PlayerAnimatorCatalogue.Idle, 0.3f);
     }
@@ -53,10 +57,10 @@ public static class KickClips
     {
         var ready = Poses.Stand.With(new Pose { HipsOffset = new Vector3(0, -0.05f, 0), [LU] = new(-15, 0, 0), [RU] = new(-15, 0, 0), [LL] = new(30, 0, 0), [RL] = new(30, 0, 0), [LA] = new(-15, 0, -40), [RA] = new(-15, 0, 40), [S] = new(-4, 0, 0) });
         var wait = ready.With(new Pose { [N] = new(-15, 0, 0) });
-        var load = ready.With(new Pose { [RU] = new(25, 0, 10), [RL] = new(80, 0, 0), [S] = new(-8, 0, 25), [LA] = new(-30, 0, -70) });
-        var strike = ready.With(new Pose { HipsOffset = new Vector3(-0.08f, 0, 0), [RU] = new(-85, 0, -20), [RL] = new(5, 0, 0), [RFt] = new(30, 0, 0), [S] = new(-15, 0, 30), [LA] = new(-20, 0, -80), [RA] = new(20, 0, 30) });
-        var follow = ready.With(new Pose { [RU] = new(-70, 0, -35), [RL] = new(20, 0, 0), [S] = new(-8, 0, 15) });
-        return ClipMaker.Make("3D_volley", VolleySeconds, false, new[] { (0f, ready), (0.2f, wait), (0.36f, load), (VolleyKickTime, strike), (0.6f, follow), (0.85f, ready), (1f, Poses.Stand) });
+        var load = ready.With(new Pose { HipsOffset = new Vector3(0.25f, -0.05f, 0.2f), [RU] = new(25, 0, 10), [RL] = new(80, 0, 0), [S] = new(-8, 0, 25), [LA] = new(-30, 0, -70) });
+        var strike = ready.With(new Pose { HipsOffset = new Vector3(0.45f, 0.05f, 0.35f), [RU] = new(-95, 0, 35), [RL] = new(5, 0, 0), [RFt] = new(30, 0, 0), [S] = new(-15, 0, 30), [LA] = new(-20, 0, -80), [RA] = new(20, 0, 30) });
+        var follow = ready.With(new Pose { HipsOffset = new Vector3(0.2f, -0.05f, 0.15f), [RU] = new(-70, 0, 10), [RL] = new(20, 0, 0), [S] = new(-8, 0, 15) });
+        return ClipMaker.Make("3D_volley", VolleySeconds, false, new[] { (0f, ready), (0.2f, wait), (0.36f, load), (VolleyKickTime, strike), (0.55f, follow), (0.7f, ready), (0.8f, Poses.Stand), (1f, Poses.Stand) });
     }
 
     static AnimationClip Overhead()

@@ -120,6 +120,15 @@ public sealed partial class playerControllerMultiplayer
         Globals.score1 = peer.goalNewScore;
         peer.isWaitGoalActive = false;
         setScoresText();
+        commentGoal();
+    }
+
+    /// <summary>The goal line and, off the woodwork, the word after it.</summary>
+    void commentGoal()
+    {
+        if (audioManager == null) return;
+        audioManager.Commentator_PlayRandomGoal(false);
+        audioManager.StartRoutine(audioManager.Commentator_AfterGoal(1.3f, 2f));
     }
 
     void restart(playerControllerMultiplayer peer)
@@ -186,6 +195,8 @@ public sealed partial class playerControllerMultiplayer
         sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
         setScoresText();
         audioManager?.Play("goal1");
+        // Only the up goal's line is commented on when crossed; it is live on the machine that is not the master.
+        if (!isMaster) commentGoal();
         if (!isMaster && ballScript != null) ballScript.StartRoutine(ballScript.playFansChant(1.1f));
     }
 

@@ -38,7 +38,19 @@ public static class MatchHudBuilder
         Text("speedShotText", barBackground.Transform, Vector2.Zero, new Vector2(460f, 50f), 32, "");
     }
 
+    public sealed record Hud(SceneObject Root, MatchTouchControlsBuilder.Result Touch, MatchPanelsBuilder.Result Panels, gamePausedMenu PauseMenu);
+
     public static Result Build(controllerRigid controller, Powers powers)
+    {
+        var built = BuildCanvas(powers, controller.matchEndedOnClick);
+        controller.UICanvas = built.Root;
+        wire(controller, built.Touch, built.Panels);
+        return new Result(built.Root, built.PauseMenu);
+    }
+
+    /// <summary>The HUD canvas, its touch controls (power buttons only with <paramref name="powers"/>),
+    /// the panels with NEXT bound to <paramref name="onNext"/> and the pause screen.</summary>
+    public static Hud BuildCanvas(Powers? powers, Action onNext, bool? joystickLeft = null)
     {
         var canvasObject = new SceneObject("UICanvas");
         canvasObject.AddComponent<Canvas>();
@@ -60,10 +72,14 @@ public static class MatchHudBuilder
         var marker = Image("gkClickHelper", root, Centre, Centre, Vector2.Zero, new Vector2(28f, 28f), new Color(1f, 0.9f, 0.2f, 0f));
         marker.RaycastTarget = false;
 
-        var touch = MatchTouchControlsBuilder.Build(root, powers);
-        var panels = MatchPanelsBuilder.Build(root, controller);
+        var touch = MatchTouchControlsBuilder.Build(root, powers, joystickLeft);
+        var panels = MatchPanelsBuilder.Build(root, onNext);
+        var pause = MatchPauseBuilder.Build(root);
+        return new Hud(canvasObject, touch, panels, pause);
+    }
 
-        controller.UICanvas = canvasObject;
+    static void wire(controllerRigid controller, MatchTouchControlsBuilder.Result touch, MatchPanelsBuilder.Result panels)
+    {
         controller.joystick = touch.Joystick;
         controller.lobButton = touch.Lob;
         controller.volleyButton = touch.Volley;
@@ -79,8 +95,5 @@ public static class MatchHudBuilder
         controller.levelEndPanel = panels.LevelEndPanel;
         controller.levelEndHeaderText = panels.LevelEndHeader;
         controller.levelEndImage = panels.LevelEndImage;
-
-        var pause = MatchPauseBuilder.Build(root);
-        return new Result(canvasObject, pause);
     }
 }

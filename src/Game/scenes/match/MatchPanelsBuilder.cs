@@ -14,7 +14,7 @@ public static class MatchPanelsBuilder
 
     static readonly Color FlagColour = new(0.9f, 0.9f, 0.9f);
 
-    public static Result Build(Transform root, controllerRigid controller)
+    public static Result Build(Transform root, Action onNext)
     {
         // The intro: its header, flags and stakes are parts of the panel and go with it.
         var introBackground = Image("matchIntroPanelBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, Dim);
@@ -63,13 +63,13 @@ public static class MatchPanelsBuilder
         Text("matchStatisticsCoinsRewarded", statsDown, new Vector2(-120f, 0f), new Vector2(110f, 44f), 28, "+0", color: Gold);
         Text("matchStatisticsDiamondsLabel", statsDown, new Vector2(60f, 0f), new Vector2(180f, 44f), 26, "DIAMONDS");
         Text("matchStatisticsDiamondsRewarded", statsDown, new Vector2(200f, 0f), new Vector2(110f, 44f), 28, "+0", color: Gold);
-        Button("matchStatisticsNext", stats.Transform, Centre, Centre, new Vector2(0f, -250f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
+        Button("matchStatisticsNext", stats.Transform, Centre, Centre, new Vector2(0f, -250f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, onNext);
 
         // The level mode's end panel.
         var levelEnd = Image("levelEndPanel", root, Centre, Centre, Vector2.Zero, new Vector2(700f, 420f), Panel);
         var levelHeader = Text("levelEndHeaderText", levelEnd.Transform, new Vector2(0f, 140f), new Vector2(660f, 60f), 32, "", color: Gold);
         var levelImage = Raw("levelEndImage", levelEnd.Transform, new Vector2(0f, 10f), new Vector2(160f, 160f), Color.White);
-        Button("levelEndNext", levelEnd.Transform, Centre, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, controller.matchEndedOnClick);
+        Button("levelEndNext", levelEnd.Transform, Centre, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "NEXT", 30, onNext);
 
         return new Result(flagA, flagB, nameA, nameB, sFlagA, sFlagB, sNameA, sNameB, levelEnd.Owner, levelHeader, levelImage);
     }

@@ -24,24 +24,7 @@ public static class MatchSceneBuilder
         // Made first so the tutorial's teams and strengths are set before the match reads them.
         var dressing = new SceneObject("stadiumTextures").AddComponent<setTextures>();
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        var cameraComponent = camera.AddComponent<Camera>();
-        cameraComponent.FieldOfView = 47f;
-        cameraComponent.FarClip = 400f;
-        camera.Transform.Position = new Vector3(0f, 5.5f, -20.95f);
-        camera.Transform.Rotation = Rotations.Euler(17f, 0f, 0f);
-
-        var look = stadium switch
-        {
-            1 => SportsHallLook.Build(),
-            2 => StreetLook.Build(),
-            _ => GrassStadiumLook.Build(),
-        };
-        cameraComponent.BackgroundColor = look.Background;
-
-        Solid("floor", null, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), look.Surround, bounciness: 0.6f);
-        BuildBoards(stadium, look.Board);
-        var goals = MatchGoals.Build(stadium);
+        var (look, goals) = BuildStage(stadium, new Vector3(0f, 5.5f, -20.95f), 17f, 47f);
 
         var human = PlayerFigure.Build("playerDown");
         human.Transform.Position = new Vector3(-1.5f, 0.03f, -4f);
@@ -105,6 +88,29 @@ public static class MatchSceneBuilder
         controller.gamePausedScript = hud.PauseMenu;
     }
 
+    /// <summary>The camera, the stadium's look, the floor, the advert boards and the goals.</summary>
+    internal static (StadiumLook Look, MatchGoals.Built Goals) BuildStage(int stadium, Vector3 cameraAt, float cameraPitch, float fieldOfView)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var cameraComponent = camera.AddComponent<Camera>();
+        cameraComponent.FieldOfView = fieldOfView;
+        cameraComponent.FarClip = 400f;
+        camera.Transform.Position = cameraAt;
+        camera.Transform.Rotation = Rotations.Euler(cameraPitch, 0f, 0f);
+
+        var look = stadium switch
+        {
+            1 => SportsHallLook.Build(),
+            2 => StreetLook.Build(),
+            _ => GrassStadiumLook.Build(),
+        };
+        cameraComponent.BackgroundColor = look.Background;
+
+        Solid("floor", null, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), look.Surround, bounciness: 0.6f);
+        BuildBoards(stadium, look.Board);
+        return (look, MatchGoals.Build(stadium));
+    }
+
     /// <summary>The advert boards behind the up goal (every stadium) and, on grass, the standing
     /// and ground boards behind the down goal, at the places the powers put back.</summary>
     static void BuildBoards(int stadium, Func<int, Material> board)
@@ -130,10 +136,11 @@ public static class MatchSceneBuilder
 
     static SceneObject BuildBall() => BuildBall<ballMovement>(new Vector3(0f, controllerRigid.BALL_NEW_RADIUS, 0f));
 
-    /// <summary>The match ball "ball1" with its body, the given contact component and its two side markers.</summary>
-    public static SceneObject BuildBall<TMovement>(Vector3 position) where TMovement : Component, new()
+    /// <summary>The match ball "ball1" with its body, the given contact component and its two side
+    /// markers; a ball of another name gets no markers.</summary>
+    public static SceneObject BuildBall<TMovement>(Vector3 position, string name = "ball1") where TMovement : Component, new()
     {
-        var ball = new SceneObject("ball1") { Tag = "ball" };
+        var ball = new SceneObject(name) { Tag = "ball" };
         ball.Transform.Position = position;
         var look = new SceneObject("ball1Model", ball.Transform);
         look.Transform.LocalScale = new Vector3(2f * controllerRigid.BALL_NEW_RADIUS);
@@ -146,6 +153,7 @@ public static class MatchSceneBuilder
         body.Drag = 0.1f;
         body.AngularDrag = 0.3f;
         ball.AddComponent<TMovement>();
+        if (name != "ball1") return ball;
         Empty("ball1LeftSide", ball.Transform, ball.Transform.Position - new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
         Empty("ball1RightSide", ball.Transform, ball.Transform.Position + new Vector3(controllerRigid.BALL_NEW_RADIUS, 0f, 0f));
         return ball;
@@ -158,7 +166,7 @@ public static class MatchSceneBuilder
     });
 
     /// <summary>An inactive template that the shot and ball trails are copied from.</summary>
-    static SceneObject TrailTemplate(string name, Color color, float width)
+    internal static SceneObject TrailTemplate(string name, Color color, float width)
     {
         var template = new SceneObject(name);
         var trail = template.AddComponent<TrailRenderer>();

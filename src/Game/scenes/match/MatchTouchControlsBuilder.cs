@@ -13,10 +13,12 @@ public static class MatchTouchControlsBuilder
 
     static readonly Color ButtonColour = new(0.1f, 0.16f, 0.3f, 0.85f);
 
-    public static Result Build(Transform root, Powers powers)
+    /// <summary>Without <paramref name="powers"/> there are no power buttons; <paramref name="joystickLeft"/>
+    /// overrides the stored joystick side.</summary>
+    public static Result Build(Transform root, Powers? powers, bool? joystickLeft = null)
     {
         float w = App.ScreenWidth;
-        bool left = !Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
+        bool left = joystickLeft ?? !Globals.joystickSide.Contains("RIGHT", StringComparison.OrdinalIgnoreCase);
         float k = 0.0615f * w, b = 2f * k, g = k / 1.3f, c = 0.067f * w;
 
         var container = Stretch("joystick", root);
@@ -44,6 +46,7 @@ public static class MatchTouchControlsBuilder
         var camera = cameraImage.Owner.AddComponent<buttonCamera>();
         camera.cameraText = Text("cameraButtonText", root, new Vector2(0f, 140f), new Vector2(300f, 50f), 30, "");
 
+        if (powers == null) return new Result(joystick, lob, volley, camera);
         var p1 = Power<PowerButton1>("powerButton_1", root, new Vector2(-c / 2.1f, -0.125f * c), c, "1");
         var p2 = Power<PowerButton2>("powerButton_2", root, new Vector2(-c / 2.1f, -0.125f * c - 1.1f * c), c, "2");
         var p3 = Power<PowerButton3>("powerButton_3", root, new Vector2(1.2f * (-c / 2.1f) - c, -0.125f * c - 0.55f * c), c, "3");

@@ -22,16 +22,12 @@ public sealed class AutoplayedTutorialTests : ShellFixture
         for (int frame = 0; frame < 60 * 400 && Scenes.ActiveName == MatchSceneBuilder.SportsHall; frame++)
         {
             if (stepsSeen.Count == 0 || stepsSeen[^1] != tutorial.trainingTaskIdx) stepsSeen.Add(tutorial.trainingTaskIdx);
-            // The match's volley does not meet the ball yet (the toss flies over the kicking foot),
-            // so the two volley steps cannot be played: once the first is under way the test moves
-            // the tutorial on past them, and the autoplayer carries on from the grass shot.
-            if (tutorial.trainingTaskIdx == 11 && tutorial.waitForEvent) tutorial.trainingTaskIdx = 14;
             player.Act();
             Host.Step();
         }
         Assert.True(Host.RunUntil(() => Scenes.ActiveName == "menu", 300), $"stopped at step {tutorial.trainingTaskIdx}: {string.Join(",", stepsSeen)}");
         // The press on step 24 enters step 25, whose check ends the tutorial in the same frame.
-        Assert.Equal(Enumerable.Range(0, 12).Concat(Enumerable.Range(15, 10)), stepsSeen);
+        Assert.Equal(Enumerable.Range(0, 25), stepsSeen);
         Assert.Equal((25, true), (tutorial.trainingTaskIdx, tutorial.trainingEnded));
         Assert.True(player.Swipes >= 8);
         Assert.True(player.Taps >= 8);

@@ -10,7 +10,8 @@ namespace Skerrow.Game.Tests.Match.Autoplay;
 /// sees (the coin, else the diamond, else the crossbar) while the shot clock shows, and presses
 /// CLOSE on the result. In the tutorial it reads the instruction panel and presses NEXT, runs to
 /// the ball, presses L and V when told, draws each shot along the guide trail it watches, taps
-/// the helper circle when a shot comes at its goal and plays the free duel. It never writes game
+/// the helper circle when a shot comes at its goal and plays the free duel. In the small-goal
+/// drill (the ball named "ball", no computer) it only dribbles and shoots. It never writes game
 /// state. Call <see cref="Act"/> before every frame.</summary>
 public sealed class Autoplayer
 {
@@ -21,7 +22,7 @@ public sealed class Autoplayer
     const int PressFrames = 6;
     static readonly Vector3 CrossBarAim = new(0f, 3.55f, 14f);
 
-    readonly Transform human, computer, ball;
+    readonly Transform human, ball;
     readonly Camera camera;
     readonly RectTransform? joystick;
     readonly SceneObject? helperCircle;
@@ -70,9 +71,7 @@ public sealed class Autoplayer
     public Autoplayer()
     {
         human = Need("playerDown").Transform;
-        // The bonus round hides the computer.
-        computer = (SceneObject.FindIncludingInactive("playerUp") ?? throw new InvalidOperationException("The match scene has no 'playerUp'.")).Transform;
-        ball = Need("ball1").Transform;
+        ball = (SceneObject.Find("ball1") ?? Need("ball")).Transform;
         camera = Camera.Main ?? throw new InvalidOperationException("The match scene has no main camera.");
         joystick = SceneObject.FindIncludingInactive("joystickBG")?.GetComponent<RectTransform>();
         helperCircle = SceneObject.FindIncludingInactive("gkHelper");

@@ -42,4 +42,28 @@ public sealed class CpuMatchRunTests : CpuFixture
         var kick = match.audioManager!.sounds.First(s => s.name == "kick3");
         Assert.True(kick.source!.IsPlaying);
     }
+
+    [Fact]
+    public void The_computers_volley_meets_the_ball_it_tossed()
+    {
+        var match = OpenAt(3);
+        RunUntilRealTime(10.1f);
+        var cpu = match.cpuPlayer;
+        Place(match, new Vector3(0f, 0.03f, -2f), new Vector3(0f, 0.03f, 6f), new Vector3(0f, 0.3f, 5.5f));
+        Assert.True(Host.RunUntil(() => cpu.prepareCpuOptions, 600), "the computer never chose a shot");
+        // Whatever kick it drew, it volleys this one: the wind-up starts again as a volley.
+        cpu.shotType = "3D_volley_before";
+        cpu.initPreShot = false;
+
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < 200 && !(cpu.isShotActive || !cpu.preShotActive); i++)
+        {
+            Host.Step();
+            var b = match.ballRb[1]!.Position; var t = cpu.rbRightToeBase!.Transform.Position; var body = cpu.cpuPlayerRb!;
+            sb.AppendLine($"{cpu.animator!.CurrentStateName} n={cpu.animator.NormalizedTime:F3} ball={body.Transform.InverseTransformPointUnscaled(b)} toe={body.Transform.InverseTransformPointUnscaled(t)} bw={b} pre={cpu.preShotActive} act={cpu.activeBall} {cpu.shotType}");
+        }
+        File.WriteAllText("/tmp/volley-cpu.txt", sb.ToString());
+        Assert.True(cpu.isShotActive, "the computer's foot missed the tossed ball");
+        Assert.Equal("3D_volley", cpu.animator!.CurrentStateName);
+    }
 }

@@ -70,8 +70,9 @@ public sealed class FlareTests : DressingFixture
         Assert.False(dressing.isFlarePlaying);
         Assert.All(dressing.flareParticle, f => Assert.False(f.IsPlaying));
 
-        // A new host goal during the cooling lights nothing until 320 s after the stop.
-        Globals.score1 = 4;
+        // A new host goal during the cooling lights nothing until 320 s after the stop. The match
+        // plays on meanwhile: the lead is wide enough to outlast the computer's goals.
+        Globals.score1 = 9;
         RunGameSeconds(300f);
         Assert.False(dressing.isFlarePlaying);
         RunGameSeconds(21f);

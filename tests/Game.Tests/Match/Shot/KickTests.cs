@@ -74,6 +74,34 @@ public sealed class KickTests : ShotFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]  // swiped while running: he stops for the volley
+    public void The_tossed_ball_comes_down_onto_the_volleying_foot_and_flies_at_the_goal(bool running)
+    {
+        StartMatch();
+        PlaceBall(Match.rb.Transform.TransformPointUnscaled(new Vector3(0f, 0.27f, 0.7f)));
+        if (running)
+        {
+            Input.SetAxis("Vertical", 1f);
+            Host.RunFrames(20);
+            Assert.True(Match.rb.Velocity.Length() > 3f, $"not running: {Match.rb.Velocity}");
+        }
+        Match.shotType = "3D_volley_before";
+        Match.preShotActive = true;
+        Match.onBall = controllerRigid.PlayerOnBall.ONBALL;
+
+        Assert.True(Host.RunUntil(() => Match.shotActive || !Match.preShotActive, 300), "the volley never reached its kick");
+        Assert.True(Match.shotActive, "the foot missed the tossed ball");
+        Assert.Equal("3D_volley", Match.animator.CurrentStateName);
+        var local = Match.rb.Transform.InverseTransformPointUnscaled(BallBody.Position);
+        Assert.True(local.Y is > 0.6f and < 2f && local.X > 0f, $"ball at {local} of the player");
+        float startZ = BallBody.Position.Z;
+        Host.RunFrames(10);
+        Assert.True(BallBody.Position.Z > startZ + 2f, $"the ball stayed at z {BallBody.Position.Z}");
+        Input.SetAxis("Vertical", null);
+    }
+
+    [Theory]
     [InlineData(0.1f, 0.27f)]
     [InlineData(0.5f, 0.5f)]
     public void A_ball_placed_below_the_foot_height_is_lifted_to_it(float y, float expected)

@@ -115,4 +115,27 @@ public sealed class OnlineCommentatorTests : OnlineMatchFixture
         Frames(1);
         Assert.Contains("com_normalgame_1", Lines());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_goal_is_commented_from_the_reported_goal_and_from_the_up_line_but_not_the_down_line(bool gameIsMaster)
+    {
+        Commented(gameIsMaster);
+        Own.goalConceded();
+        Frames(1);
+        if (gameIsMaster) Assert.Empty(Lines());
+        else Assert.Matches("^com_", Assert.Single(Lines()));
+    }
+
+    [Fact]
+    public void The_other_machines_goal_is_commented_here_when_it_is_taken()
+    {
+        Commented(gameIsMaster: true);
+        Peer.SendRpc(PeerView, "RPC_ballOut", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, new Vector3(0f, 0.26f, -6f), false, true, 1, (short)1);
+        Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, 1, 1);
+        Peer.SendAllOutgoingCommands();
+        PumpUntil(() => Globals.score1 == 1, Host, Peer);
+        Assert.Matches("^com_", Assert.Single(Lines()));
+    }
 }
