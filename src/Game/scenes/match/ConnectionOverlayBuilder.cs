@@ -6,13 +6,14 @@ namespace Skerrow.Game;
 /// menu: the connection overlay (every match scene) and the waiting panel (the online match).</summary>
 public static class ConnectionOverlayBuilder
 {
+    public const string CanvasName = "onlineOverlayCanvas";
     const int SortOrder = 20;
 
     /// <summary>The connection overlay with its watcher; hidden until the watcher shows it.</summary>
     public static MultiplayerErrorsInfo BuildErrorsInfo(bool onlineMatchScene)
     {
         OnlineLobbyArt.RegisterAll();
-        var canvas = UiFactory.Canvas("onlineOverlayCanvas", SortOrder);
+        var canvas = UiFactory.Canvas(CanvasName, SortOrder);
         var info = canvas.Owner.AddComponent<MultiplayerErrorsInfo>();
         info.isOnlineMatchScene = onlineMatchScene;
         var (root, box) = UiFactory.Dialog("infoCanvas", canvas, 760f, 400f);

@@ -10,6 +10,8 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
 {
     const string Left = MultiplayerErrorsInfo.OpponentLeftText, Lost = MultiplayerErrorsInfo.NotConnectedText;
 
+    public ConnectionOverlayTests() => WatchConnection = true;
+
     static SceneObject Overlay => SceneObject.FindIncludingInactive("infoCanvas")!;
 
     static string OverlayText => SceneObject.FindIncludingInactive("infoDescText")!.GetComponent<UiText>()!.Text;

@@ -107,6 +107,11 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.Equal(1, Globals.score1);
         Assert.Equal(coins + 20, Globals.coins);
         Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_1")!.GetComponent<UiText>()!.Text);
+        // The winner celebrates; the other player stands.
+        FramesUntil(() => Own.realTime > 1.2f);
+        Frames(2);
+        Assert.Equal("3D_end_celebration", Own.animator.CurrentStateName);
+        Assert.Equal("3D_stand_end", Copy.animator.CurrentStateName);
     }
 
     [Fact]
@@ -116,12 +121,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         int coins = Globals.coins;
         KickOff();
         Own.timeOfGameInSec = 1;
-        // The master keeps talking while this machine waits, or the silence would end the match.
-        for (int i = 1; i <= 5; i++)
-        {
-            SendState(new Vector3(0f, 0.03f, -10f), Vector3.Zero, i);
-            Frames(60);
-        }
+        Frames(300);
         Assert.False(Own.gameEnded);
         Assert.Equal("90:00", SceneObject.FindIncludingInactive("mainTimeText")!.GetComponent<UiText>()!.Text);
         PeerSend("RPC_matchEnded", 2, 4, 3, 1, 58);
@@ -132,6 +132,14 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         FramesUntil(() => Sent("RPC_matchEnded").Count > 0);
         var answer = Sent("RPC_matchEnded");
         Assert.Equal(-1, (int)answer[0].Values[4]);
+        // The panel: this machine's figures in column A, the master's in column B.
+        FramesUntil(() => Own.realTime > 1.6f);
+        Frames(2);
+        string Cell(string name) => SceneObject.FindIncludingInactive(name)!.GetComponent<UiText>()!.Text;
+        Assert.Equal(("2", "0"), (Cell("teamAgoalsText"), Cell("teamBgoalsText")));
+        Assert.Equal(("42 %", "58 %"), (Cell("teamAballPossessionText"), Cell("teamBballPossessionText")));
+        Assert.Equal(("4", "3", "1"), (Cell("teamBshotsText"), Cell("teamBshotsOnTargetText"), Cell("teamBsavesText")));
+        Assert.Equal("+20", Cell("matchStatisticsCoinsRewarded"));
         // A second copy changes nothing.
         PeerSend("RPC_matchEnded", 5, 4, 3, 1, 58);
         Frames(20);
