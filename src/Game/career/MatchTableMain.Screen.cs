@@ -72,7 +72,8 @@ public sealed partial class MatchTableMain
             buttonUp[i] = Named("buttonUp" + (i + 1));
             mainButtonFocus[i] = Named("mainButtonFocus" + (i + 1));
             mainButtonText[i] = Named("mainButtonText" + (i + 1))?.GetComponent<UiText>();
-            buttonUp[i]?.SetActive(i < numButtonsUp);
+            // A career that could not be read shows no competitions.
+            buttonUp[i]?.SetActive(i < numButtonsUp && !loadFailed);
         }
         scrollResult = Named("scrollResult")?.GetComponent<ScrollRect>();
         infoPanel = Named("infoPanel");

@@ -99,6 +99,34 @@ public static class OnlineShotRules
         return text.ToString();
     }
 
+    /// <summary>The ball's place and speed a given time into a sampled flight, between the rows
+    /// around it (each row sits at its fraction of the flight time); true once the last row is reached.</summary>
+    public static bool FlightAt(Vector3[,] table, int rows, float flightTimeMs, float elapsedMs, out Vector3 position, out Vector3 velocity)
+    {
+        velocity = Vector3.Zero;
+        if (rows < 1) { position = Vector3.Zero; return true; }
+        float p = flightTimeMs > 0f ? elapsedMs / flightTimeMs : 1f;
+        for (int i = 0; i + 1 < rows; i++)
+        {
+            float p0 = table[i, 1].X, p1 = table[i + 1, 1].X;
+            if (p > p1) continue;
+            var a = table[i, 0];
+            var b = table[i + 1, 0];
+            float span = p1 - p0;
+            float f = span > 0f ? MathHelpers.Clamp01((p - p0) / span) : 1f;
+            position = a + (b - a) * f;
+            if (span > 0f) velocity = (b - a) / (span * flightTimeMs / 1000f);
+            return false;
+        }
+        position = table[rows - 1, 0];
+        if (rows >= 2)
+        {
+            float span = table[rows - 1, 1].X - table[rows - 2, 1].X;
+            if (span > 0f) velocity = (table[rows - 1, 0] - table[rows - 2, 0]) / (span * flightTimeMs / 1000f);
+        }
+        return true;
+    }
+
     /// <summary>How fast the keeper's machine plays the striker's kick so it lands when the
     /// striker's did: the later the message came, the faster, within [0.9, 1.3].</summary>
     public static float ReplayKickSpeed(bool isVolley, float lagSeconds)

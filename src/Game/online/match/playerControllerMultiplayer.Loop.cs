@@ -43,7 +43,7 @@ public sealed partial class playerControllerMultiplayer
     {
         var peer = peerPlayer!;
         bool peerShooting = peer.rpc_shotActive;
-        if (ballRb != null && !isBallOut && !peerShooting && !isAnyAnimationPlaying
+        if (ballRb != null && !isBallOut && !peerShooting && !preShotActive && !shotActive && !isAnyAnimationPlaying
             && isPlayerOnBall_2(rbLeftToeBase, rbRightToeBase, rb, "move", isMaster))
         {
             playerOnBall = true;
@@ -66,6 +66,7 @@ public sealed partial class playerControllerMultiplayer
         if (gameEnded) return;
         playerRun();
         rulesStep();
+        shotStep();
 
         // The stream letter: each later rule wins.
         if (preShotActive || shotActive) mainUpdateType = "S";
@@ -112,6 +113,7 @@ public sealed partial class playerControllerMultiplayer
     {
         float t = realTime;
         cameraMovementIntro();
+        introPanels(t);
         if (t >= 1f && t <= 3f && !introSoundsPlayed)
         {
             introSoundsPlayed = true;

@@ -276,9 +276,12 @@ public sealed partial class playerControllerMultiplayer
         if (!fromOwner(info, nameof(RPC_preShotCalc))) return;
         stampOwn();
         if (!shotTypesNames.Contains(shotType) || !OnlineMessageChecks.InHall(outShotStart) || !OnlineMessageChecks.InHall(playerRbPos)
-            || !OnlineMessageChecks.IsRotation(playerRbRot) || !OnlineMessageChecks.IsRotation(prepareShotJustBeforeShotRot))
+            || !OnlineMessageChecks.IsRotation(playerRbRot) || !OnlineMessageChecks.IsRotation(prepareShotJustBeforeShotRot)
+            || !OnlineMessageChecks.InHall(prepareShotJustBeforeShotPos)
+            || !(timeOfBallFlyShot >= OnlineShotRules.ShotSpeedMin && timeOfBallFlyShot <= OnlineShotRules.LobTimeCap)
+            || !(shotRotationDelay >= 0f && shotRotationDelay <= 1f))
         {
-            OnlineMessageChecks.Refused(nameof(RPC_preShotCalc), "an unknown kick or a pose outside the hall");
+            OnlineMessageChecks.Refused(nameof(RPC_preShotCalc), "an unknown kick, a pose outside the hall, or a flight time or turn delay out of range");
             return;
         }
         if (!ShotSampleText.TryRead(ballPositions, prepareShotPos, out int rows, out string refusal))
@@ -300,6 +303,10 @@ public sealed partial class playerControllerMultiplayer
         prepareShotPosIdx = 0;
         prepareShotMaxIdx = rows;
         ballInitPos = outShotStart;
+        this.isLobActive = isLobActive;
+        replayKickPos = prepareShotJustBeforeShotPos;
+        replayKickRot = prepareShotJustBeforeShotRot;
+        replayShotLag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
     }
 
     [NetworkRpc]

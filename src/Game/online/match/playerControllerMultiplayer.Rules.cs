@@ -36,6 +36,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>Shot clock, outs and the pause, in the owner step after the run.</summary>
     void rulesStep()
     {
+        if (!timeToShotExceeded) playMissGoalSound();
         timeToShotExceeded = updateTimeToShot();
         if (!isMaster) timeToShotExceeded = false;
         if (isMaster && !isBallOut && (timeToShotExceeded || isBallOutOfPitch() || isGoalJustScored))
@@ -227,6 +228,8 @@ public sealed partial class playerControllerMultiplayer
         if (gameEnded)
         {
             rb.Velocity = Vector3.Zero;
+            gamEndAnimations();
+            displayStatisticsPanel();
             if (isMaster && matchEndSent && !matchEndTaken && GameTime.RealTimeSinceStartup - matchEndSentAt > EndAnswerPatience)
             {
                 matchEndTaken = true;
@@ -235,7 +238,50 @@ public sealed partial class playerControllerMultiplayer
             }
             return;
         }
+        crowdCadence();
         if (updateGameTime()) whistle();
+    }
+
+    /// <summary>After the whistle: the winner celebrates, everyone else stands; after 20 s all stand.</summary>
+    void gamEndAnimations()
+    {
+        if (realTime < 1f) return;
+        bool won = Globals.didPlayerWon(Globals.score1, Globals.score2);
+        bool lost = !won && Globals.score1 != Globals.score2;
+        bool late = realTime > 20f;
+        playEndState(this, !late && won ? "3D_end_celebration" : "3D_stand_end");
+        if (peerPlayer != null) playEndState(peerPlayer, !late && lost ? "3D_end_celebration" : "3D_stand_end");
+    }
+
+    static void playEndState(playerControllerMultiplayer avatar, string state)
+    {
+        var anim = avatar.animator;
+        if (!anim.HasState(state) || PlayerMoves.IsPlaying(anim, state, 1f) || PlayerMoves.AnyPlaying(avatar.AllAnimationsNames, anim, 1f)) return;
+        anim.Play(state, 0, 0f);
+    }
+
+    /// <summary>The crowd's chants and drum at their frame counts; flares never burn online.</summary>
+    void crowdCadence()
+    {
+        if (audioManager == null) return;
+        if (timeLoops % 1000 == 0)
+        {
+            int a = Rng.Range(0, 4);
+            int n = a == 1 ? 4 : a + 1;
+            audioManager.Play("fanschant" + n, 0.3f);
+        }
+        if (timeLoops % 1400 == 0) audioManager.Play("crowdBassDrum");
+    }
+
+    /// <summary>The crowd groans at a shot that flies just wide of either goal.</summary>
+    void playMissGoalSound()
+    {
+        bool shot = shotActive || peerPlayer?.rpc_shotActive == true;
+        if (!shot || audioManager == null) return;
+        var p = getBallPos();
+        float ax = MathF.Abs(p.X), az = MathF.Abs(p.Z);
+        if (ax > controllerRigid.goalXOffset + 0.3f && ax < controllerRigid.goalXOffset + 5.3f && az > 14f && az < 17f && !audioManager.isPlayingByName("crowdMiss1"))
+            audioManager.Play("crowdMiss1");
     }
 
     /// <summary>The master's final whistle: its figures go to the other machine, which ends on them.</summary>

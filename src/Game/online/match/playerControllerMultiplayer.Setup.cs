@@ -82,6 +82,7 @@ public sealed partial class playerControllerMultiplayer
             initFlagPositions();
             if (Globals.PITCHTYPE != "STREET") OnlineStadiumDressing.updateStadiumTextures(localIsMaster);
             setScoresText();
+            initPanels();
             if (m_MainCamera != null)
             {
                 var cam = m_MainCamera.Transform;

@@ -17,7 +17,7 @@ public static class OnlineMatchSceneBuilder
 
     public static void Register()
     {
-        Scenes.Register(Scene, _ => Build());
+        Scenes.Register(Scene, Build);
         NetworkPrefabs.Register("player1", () => BuildAvatar("player1"));
         NetworkPrefabs.Register("player2", () => BuildAvatar("player2"));
     }
@@ -33,7 +33,7 @@ public static class OnlineMatchSceneBuilder
         return figure;
     }
 
-    public static void Build()
+    public static void Build(Scene scene)
     {
         MatchSceneDefaults.Prepare(0);
         Globals.stadiumNumber = 0;
@@ -48,7 +48,12 @@ public static class OnlineMatchSceneBuilder
         camera.Transform.Rotation = Rotations.Euler(17f, 0f, 0f);
         camera.AddComponent<setTexturesMulti>();
 
+        // The stands and walls go into the group that the machine which is not the master turns.
+        var stadiumObjects = Empty("stadiumObjects", null, OnlineStadiumDressing.MasterStadiumObjects);
+        var before = scene.RootObjects().ToHashSet();
         var look = GrassStadiumLook.Build();
+        foreach (var part in scene.RootObjects().Where(o => !before.Contains(o) && o.GetComponent<Light>() == null).ToList())
+            part.Transform.SetParent(stadiumObjects.Transform, true);
         cameraComponent.BackgroundColor = look.Background;
         var sun = SceneObject.Find("sunLight");
         if (sun != null) sun.Name = "DirectionalLight1";
@@ -59,7 +64,6 @@ public static class OnlineMatchSceneBuilder
         }
 
         Solid("floor", null, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), look.Surround, bounciness: 0.6f);
-        var stadiumObjects = Empty("stadiumObjects", null, OnlineStadiumDressing.MasterStadiumObjects);
         BuildBoards(stadiumObjects.Transform, look.Board);
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
@@ -71,6 +75,7 @@ public static class OnlineMatchSceneBuilder
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
+        BuildVirtualPlayer();
         BuildHud(powers);
         ConnectionOverlayBuilder.BuildWaitingPanel(ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: true));
     }
@@ -92,6 +97,15 @@ public static class OnlineMatchSceneBuilder
         powers.goalUpObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalUpObstacle1") };
         powers.goalDownObstacles = new[] { SceneObject.FindIncludingInactive("wallGoalDownObstacle1") };
         return powers;
+    }
+
+    /// <summary>The hidden player the striker's kick pose is worked out on: on its own layer, never drawn.</summary>
+    static void BuildVirtualPlayer()
+    {
+        var hidden = PlayerFigure.Build("virtualPlayer1", rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
+        hidden.Transform.Position = new Vector3(0f, 0f, -30f);
+        foreach (var renderer in hidden.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
+        hidden.AddComponent<ShotSimulate>();
     }
 
     /// <summary>The standing boards at both ends, placed in the world and kept in the group.</summary>
@@ -121,6 +135,9 @@ public static class OnlineMatchSceneBuilder
         float w = App.ScreenWidth;
 
         MatchHudBuilder.BuildTopPanels(root);
+        // NEXT after the statistics leaves the room; the scene's manager then goes back to the lobby.
+        MatchPanelsBuilder.Build(root, () => Platform.GameServices.Network.LeaveRoom());
+        SceneObject.Find("levelEndPanel")?.SetActive(false);
 
         var info = Image("networkInfoPanel", root, TopRight, TopRight, new Vector2(-16f, -12f), new Vector2(140f, 40f), Panel);
         info.RaycastTarget = false;

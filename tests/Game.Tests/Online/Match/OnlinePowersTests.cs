@@ -78,6 +78,7 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
 
         // Another button, or the same one, while the power runs sends nothing.
         foreach (var b in buttons) b();
+        PumpUntil(() => PowerCalls("RPC_extraPower").Length > 0, Host, Peer);
         Frames(5);
         var sent = PowerCalls("RPC_extraPower");
         Assert.NotEmpty(sent);

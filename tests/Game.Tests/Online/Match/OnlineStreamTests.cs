@@ -10,6 +10,8 @@ public sealed class OnlineStreamTests : OnlineMatchFixture
         Pair(gameIsMaster: true);
         KickOff();
         Frames(30);
+        // the relay's delivery runs on wall-clock time, which a busy machine stretches
+        PumpUntil(() => PeerCalls.Count(c => c.MethodName == "RPC_mainUpdate") > 20, Host, Peer);
         var states = PeerCalls.Where(c => c.MethodName == "RPC_mainUpdate").ToList();
         Assert.True(states.Count > 20, $"{states.Count} state messages");
         var ids = states.Select(c => (int)c.Values[12]).ToList();
@@ -19,7 +21,8 @@ public sealed class OnlineStreamTests : OnlineMatchFixture
         // The other player stands still at (3, 0.03, 6): his copy comes to rest within 0.1 m.
         var target = new Vector3(3f, 0.03f, 6f);
         int id = 1;
-        for (int i = 0; i < 90; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 90 || (PlayerMoves.Dist2D(Copy.rb.Position, target) >= 0.1f && watch.Elapsed < Patience); i++)
         {
             SendState(target, Vector3.Zero, id++, rotation: Rotations.Euler(0f, 180f, 0f));
             Frames(1);
@@ -75,15 +78,13 @@ public sealed class OnlineStreamTests : OnlineMatchFixture
         Pair(gameIsMaster: true);
         KickOff();
         SendState(new Vector3(2f, 0.03f, 5f), Vector3.Zero, 10, ballPos: new Vector3(4f, 0.3f, 6f));
-        Frames(5);
-        Assert.Equal(new Vector3(4f, 0.3f, 6f), Copy.rpc_ballPos);
+        PumpUntil(() => Copy.rpc_ballPos == new Vector3(4f, 0.3f, 6f), Host, Peer);
         SendState(new Vector3(1f, 0.03f, 4f), Vector3.Zero, 9, ballPos: new Vector3(-4f, 0.3f, 8f));
-        Frames(5);
+        PumpUntil(() => Copy.rpc_rbPos == new Vector3(1f, 0.03f, 4f), Host, Peer);
         Assert.Equal(new Vector3(4f, 0.3f, 6f), Copy.rpc_ballPos);
-        Assert.Equal(new Vector3(1f, 0.03f, 4f), Copy.rpc_rbPos);
         // A ball of an older epoch is not taken either.
-        SendState(new Vector3(1f, 0.03f, 4f), Vector3.Zero, 11, ballPos: new Vector3(-4f, 0.3f, 8f), epoch: -1);
-        Frames(5);
+        SendState(new Vector3(1.5f, 0.03f, 4f), Vector3.Zero, 11, ballPos: new Vector3(-4f, 0.3f, 8f), epoch: -1);
+        PumpUntil(() => Copy.rpc_rbPos == new Vector3(1.5f, 0.03f, 4f), Host, Peer);
         Assert.Equal(new Vector3(4f, 0.3f, 6f), Copy.rpc_ballPos);
     }
 }

@@ -1,0 +1,116 @@
+using GlobalsNS;
+using Skerrow.Engine;
+using Skerrow.Relay;
+
+namespace Skerrow.Game.Tests.Online.Match;
+
+public sealed class OnlineShotTests : OnlineMatchFixture
+{
+    static readonly Vector3 Start = new(6f, 0.27f, 9f), Mid = new(7f, 2f, -2f), End = new(1.5f, 1f, -14.5f);
+
+    [Fact]
+    public void The_striker_sends_his_whole_flight_and_flies_the_ball_through_the_numbers_he_sent()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        Own.rb.Position = new Vector3(5f, 0.03f, -6f);
+        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        Assert.False(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+
+        PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
+        var call = PeerCalls.Single(c => c.MethodName == "RPC_preShotCalc");
+        var sent = new Vector3[100, 2];
+        Assert.True(ShotSampleText.TryRead((string)call.Values[9], sent, out int rows, out _));
+        Assert.Equal(Own.prepareShotMaxIdx, rows);
+        for (int i = 0; i < rows; i++)
+        {
+            Assert.Equal(Own.prepareShotPos[i, 0], sent[i, 0]);
+            Assert.Equal(Own.prepareShotPos[i, 1], sent[i, 1]);
+        }
+        float time = (float)call.Values[8];
+        Assert.InRange(time, OnlineShotRules.ShotSpeedMin, OnlineShotRules.ShotSpeedMax);
+
+        var path = FlightPath(Own, sent, rows);
+        Assert.True(path.Count >= 25, $"{path.Count} steps of flight");
+        Assert.True(Vector3.Distance(Own.ballRb!.Position, sent[rows - 1, 0]) < 1f);
+    }
+
+    [Fact]
+    public void One_shot_message_replays_one_kick_and_the_shooters_flight_while_game_time_runs()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        var table = new Vector3[100, 2];
+        string text = OnlineShotRules.SampleFlight(Start, Mid, End, 700f, table, out int rows);
+        SendShot(text, new Vector3(5f, 0.03f, 10f));
+
+        PumpUntil(() => Copy.replayedKicks == 1, Host, Peer);
+        Assert.True(PlayerMoves.Dist2D(Copy.rb.Position, new Vector3(5f, 0.03f, 10f)) < 0.1f, $"copy at {Copy.rb.Position}");
+        float before = GameTime.Time;
+        var path = FlightPath(Copy, table, rows);
+        Assert.True(path.Count >= 30, $"{path.Count} steps of flight");
+        Assert.False(Copy.rpc_shotActive);
+
+        // No second kick without a new message, and game time runs on.
+        Frames(40);
+        Assert.Equal(1, Copy.replayedKicks);
+        Assert.True(GameTime.Time > before + 0.5f);
+
+        SendShot("0:0:0:0|1:1:1:0.5", new Vector3(5f, 0.03f, 10f));
+        Frames(20);
+        Assert.Equal(1, Copy.replayedKicks);
+        Assert.Contains(Log.Recent(), l => l.Contains("RPC_preShotCalc", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(300f, 0.5f)]
+    [InlineData(700f, 1.5f)]
+    [InlineData(float.NaN, 0.5f)]
+    public void A_shot_message_with_its_flight_time_or_turn_delay_out_of_range_is_not_replayed(float time, float delay)
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        var table = new Vector3[100, 2];
+        string text = OnlineShotRules.SampleFlight(Start, Mid, End, 700f, table, out _);
+        SendShot(text, new Vector3(5f, 0.03f, 10f), time, delay);
+        Frames(30);
+        Assert.Equal(0, Copy.replayedKicks);
+        Assert.False(Copy.rpc_shotActive);
+    }
+
+    void SendShot(string samples, Vector3 pose, float time = 700f, float delay = 0.1f)
+    {
+        Peer.SendRpc(PeerView, "RPC_preShotCalc", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
+            118f, false, Vector3.Zero, Start, Mid, End, new Vector2(1.5f, 1f), (int)SHOTVARIANT.CURVE, time, samples,
+            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", delay);
+        Peer.SendAllOutgoingCommands();
+    }
+
+    /// <summary>Steps until the avatar's shot is over; every ball place seen in flight lies on the
+    /// sampled path (or within a step past its end).</summary>
+    List<Vector3> FlightPath(playerControllerMultiplayer shooter, Vector3[,] table, int rows)
+    {
+        PumpUntil(() => shooter.shotActive, Host, Peer);
+        var seen = new List<Vector3>();
+        for (int guard = 0; shooter.shotActive && guard < 400; guard++)
+        {
+            Frames(1);
+            if (!shooter.shotActive) break;
+            var ball = shooter.ballRb!.Position;
+            seen.Add(ball);
+            float nearest = float.MaxValue;
+            for (int i = 0; i + 1 < rows; i++) nearest = MathF.Min(nearest, DistanceToSegment(ball, table[i, 0], table[i + 1, 0]));
+            // a step carried on past the last row (and maybe into the net) stays by the end
+            if (Vector3.Distance(ball, table[rows - 1, 0]) < 1f) nearest = 0f;
+            Assert.True(nearest < 0.05f, $"ball at {ball} is {nearest} off the path");
+        }
+        return seen;
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+}
