@@ -29,10 +29,9 @@ public static class ConnectionOverlayBuilder
     }
 
     /// <summary>The centred waiting panel with its label and spinner, and its watcher.</summary>
-    public static MultiplayerMenuOption BuildWaitingPanel(MultiplayerErrorsInfo overlay)
+    public static void BuildWaitingPanel(MultiplayerErrorsInfo overlay, MultiplayerMenuOption option)
     {
         var canvas = overlay.Owner.GetComponent<Canvas>()!;
-        var option = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
         var panel = UiFactory.Image("waitingForOponnentPanel", canvas, 0f, 0f, 560f, 200f, UiFactory.PanelColor);
         panel.RaycastTarget = false;
         UiFactory.Label("waitingForOponnentText", panel, 0f, 50f, 520f, 50f, 30, "online.waiting");
@@ -44,6 +43,5 @@ public static class ConnectionOverlayBuilder
         overlay.infoCanvas!.Transform.SetAsLastSibling();
         option.waitingForOponnentPanel = panel.Owner;
         panel.Owner.SetActive(false);
-        return option;
     }
 }

@@ -183,6 +183,19 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
         Assert.Equal(1f, GameTime.TimeScale);
     }
 
+    [Fact]
+    public void Next_after_the_first_online_match_of_the_run_leads_back_to_the_lobby()
+    {
+        // Every team the balance affords is already marked, so no prize is due.
+        new MenuCustomNS.Teams("NATIONALS").saveJustUnlockedTeamsToPrefabs();
+        Pair(gameIsMaster: true);
+        Assert.Equal(1, Globals.numMatchesInThisSession);
+        Own.gameEnded = true;
+        SceneObject.FindIncludingInactive("matchStatisticsNext")!.GetComponent<Button>()!.OnClick.Invoke();
+        for (int i = 0; i < 600 && Scenes.ActiveName != "multiplayerMenu"; i++) Frames(1);
+        Assert.Equal("multiplayerMenu", Scenes.ActiveName);
+    }
+
     [Theory]
     [InlineData(true, false, 3, "menu", false)]
     [InlineData(false, true, 1, "rewardNewTeam", false)]
