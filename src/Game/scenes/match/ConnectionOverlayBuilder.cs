@@ -16,15 +16,7 @@ public static class ConnectionOverlayBuilder
         var canvas = UiFactory.Canvas(CanvasName, SortOrder);
         var info = canvas.Owner.AddComponent<MultiplayerErrorsInfo>();
         info.isOnlineMatchScene = onlineMatchScene;
-        var (root, box) = UiFactory.Dialog("infoCanvas", canvas, 760f, 400f);
-        info.infoCanvas = root;
-        info.infoHeaderText = UiFactory.Text("infoHeaderText", box, 0f, 140f, 700f, 60f, 40);
-        info.infoHeaderText.Color = UiFactory.Gold;
-        info.infoImage = UiFactory.Image("infoImage", box, 0f, 50f, 120f, 90f, Color.White);
-        info.infoImage.PreserveAspect = true;
-        info.infoDescText = UiFactory.Text("infoDescText", box, 0f, -50f, 700f, 100f, 28);
-        UiFactory.Button("infoCloseButton", box, 0f, -145f, 220f, 70f, "online.close", info.matchEndedOnClick, UiFactory.ModeButton, 28);
-        root.SetActive(false);
+        (info.infoCanvas, info.infoHeaderText, info.infoDescText, info.infoImage) = MultiplayerMenuBuilder.InfoPanel(canvas, info.matchEndedOnClick);
         return info;
     }
 
