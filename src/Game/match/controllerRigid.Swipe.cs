@@ -74,7 +74,7 @@ public sealed partial class controllerRigid
             {
                 var t = touches[i];
                 float x = t.Position.X, y = t.Position.Y;
-                if (isTouchInsidePowerButtons(t.Position)) continue;
+                if (isTouchInsidePowerButtons(t.Position) || beganOnButton(t)) continue;
                 bool idle = !isTouchBegin;
                 bool band = idle && left < x && x < right;
                 bool aboveButtons = idle && y > specialButtonsScreenOffset.Y && (joystickRight ? x <= left : right <= x && x < cameraPos.X);
@@ -90,6 +90,11 @@ public sealed partial class controllerRigid
         if (taken < 0) return;
         handleTouchPhase(touches[taken], keeperTap);
     }
+
+    /// <summary>A touch that begins on a button (pause, skip, lob...) presses that button and is
+    /// no swipe; the zones alone let some buttons through, and a tap counts as a whole swipe.</summary>
+    static bool beganOnButton(Touch touch)
+        => touch.Phase == TouchPhase.Began && EventSystem.GetPointer(touch.FingerId)?.PointerPress != null;
 
     void handleTouchPhase(Touch touch, bool keeperTap)
     {

@@ -240,6 +240,7 @@ public sealed partial class playerControllerMultiplayer
         }
         crowdCadence();
         if (updateGameTime()) whistle();
+        updateTouch();
     }
 
     /// <summary>After the whistle: the winner celebrates, everyone else stands; after 20 s all stand.</summary>

@@ -46,6 +46,32 @@ public sealed class TutorialShotTests : TutorialFixture
 
     static readonly Vector3 Middle = new(-2.5f, 1.4f, 14f);
 
+    /// <summary>A mouse click as the window delivers it: down and up between two frames.</summary>
+    void Click(string button)
+    {
+        Input.TapFinger(0, Obj(button).GetComponent<RectTransform>()!.ScreenRect.Center);
+        Host.Step();
+        Host.Step();
+    }
+
+    [Fact]
+    public void A_click_on_a_button_is_no_swipe_and_the_lob_stays_on_for_the_swipe_after_it()
+    {
+        StartShotStep(9);
+        Click("lob_button");
+        // The skip button lies where swipes start: asked and declined, it must not kick.
+        Click("trainingSkipButton");
+        Click("trainingSkipButtonNo");
+        Host.RunFrames(3);
+        Assert.False(Match.preShotActive || Match.isTouchBegin, "a click on a button started a swipe");
+        Assert.True(Match.lobButton!.clicked);
+
+        Swipe(Middle);
+        UntilShotEnds();
+        Host.RunSeconds(2.2);
+        Assert.Equal(10, Step);
+    }
+
     public static IEnumerable<object[]> Shots => new[]
     {
         // step, buttons pressed, aim height, bend in pixels, passes, hint

@@ -36,6 +36,34 @@ public sealed class OnlineShotTests : OnlineMatchFixture
     }
 
     [Fact]
+    public void A_swipe_of_the_player_on_the_ball_shoots_once_and_the_other_machine_gets_the_shot()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
+        Own.rb.Rotation = Quaternion.Identity;
+        for (int i = 0; i < 5 && !Own.playerOnBall; i++)
+        {
+            Own.ballRb!.Position = PlayerMoves.DribbleBallSpot(Own.rb);
+            Own.ballRb.Velocity = Vector3.Zero;
+            Frames(1);
+        }
+        Assert.True(Own.playerOnBall);
+
+        float w = App.ScreenWidth, h = App.ScreenHeight;
+        for (int i = 0; i <= 6; i++)
+        {
+            Input.SetFinger(3, new Vector2(w * (0.5f + 0.01f * i), h * (0.75f - 0.06f * i)), true);
+            Frames(1);
+        }
+        Input.SetFinger(3, new Vector2(w * 0.56f, h * 0.39f), false);
+        Frames(2);
+        PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
+        Frames(30);
+        Assert.Single(PeerCalls, c => c.MethodName == "RPC_preShotCalc");
+    }
+
+    [Fact]
     public void One_shot_message_replays_one_kick_and_the_shooters_flight_while_game_time_runs()
     {
         Pair(gameIsMaster: true);
