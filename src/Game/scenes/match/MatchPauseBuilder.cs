@@ -18,11 +18,13 @@ public static class MatchPauseBuilder
         var screen = Image("pauseCanvas", canvasObject.Transform, Centre, Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
         screen.RectTransform.Stretch();
         var panel = Image("pausePanel", screen.Transform, Centre, Centre, Vector2.Zero, new Vector2(560f, 420f), Panel);
-        Text("pauseHeader", panel.Transform, new Vector2(0f, 140f), new Vector2(500f, 70f), 52, "PAUSE", color: Gold);
-        Button("resumeButton", panel.Transform, Centre, Centre, new Vector2(0f, 20f), new Vector2(380f, 90f), new Color(0.95f, 0.6f, 0.1f), "RESUME", 34, menu.ResumeButton);
-        Button("exitButton", panel.Transform, Centre, Centre, new Vector2(0f, -110f), new Vector2(380f, 90f), new Color(0.3f, 0.34f, 0.42f), "EXIT", 30, menu.MainMenuExit);
+        Text("pauseHeader", panel.Transform, new Vector2(0f, 140f), new Vector2(500f, 70f), 52, "", color: Gold).LabelKey = "pause.header";
+        LabelledButton("resumeButton", panel.Transform, new Vector2(0f, 20f), new Vector2(380f, 90f), new Color(0.95f, 0.6f, 0.1f), "pause.resume", 34, menu.ResumeButton);
+        LabelledButton("exitButton", panel.Transform, new Vector2(0f, -110f), new Vector2(380f, 90f), new Color(0.3f, 0.34f, 0.42f), "pause.exit", 30, menu.MainMenuExit);
         var confirm = Image("pauseMainMenuPanel", screen.Transform, Centre, Centre, Vector2.Zero, new Vector2(640f, 360f), Panel);
-        Text("confirmText", confirm.Transform, new Vector2(0f, 60f), new Vector2(580f, 140f), 32, "Do you want to leave the match?");
+        var question = Text("confirmText", confirm.Transform, new Vector2(0f, 60f), new Vector2(580f, 140f), 32, "");
+        question.LabelKey = "pause.confirm";
+        question.WordWrap = true;
         Button("confirmYesButton", confirm.Transform, Centre, Centre, new Vector2(-140f, -105f), new Vector2(240f, 85f), new Color(0.95f, 0.6f, 0.1f), "YES", 30, menu.MainMenuButtonYes);
         Button("confirmNoButton", confirm.Transform, Centre, Centre, new Vector2(140f, -105f), new Vector2(240f, 85f), new Color(0.3f, 0.34f, 0.42f), "NO", 30, menu.MainMenuButtonNo);
         confirm.Owner.SetActive(false);
@@ -32,5 +34,12 @@ public static class MatchPauseBuilder
         menu.pausePanel = panel.Owner;
         menu.pauseMainMenuPanel = confirm.Owner;
         return menu;
+    }
+
+    // The pause screen speaks the chosen language: its captions are shell labels.
+    static void LabelledButton(string name, Transform parent, Vector2 position, Vector2 size, Color color, string labelKey, int fontSize, Action onClick)
+    {
+        var button = Button(name, parent, Centre, Centre, position, size, color, "", fontSize, onClick);
+        Text(name + "Caption", button.Owner.Transform, Vector2.Zero, size, fontSize, "").LabelKey = labelKey;
     }
 }
