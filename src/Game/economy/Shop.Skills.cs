@@ -328,10 +328,7 @@ public sealed partial class Shop
             updateAfterBuying();
             return;
         }
-        if (!Globals.storeUnlockedPlayerCard(teamIdx, leagueName, teamName, playerDesc)) return;
-        Globals.diamonds -= price;
-        Preferences.SetInt("diamonds", Globals.diamonds);
-        Preferences.Save();
+        if (!Globals.commitCardTrade(-price, () => Globals.storeUnlockedPlayerCard(teamIdx, leagueName, teamName, playerDesc), new[] { teamName + "_teamPlayers" })) return;
         Globals.purchasesQueue.Enqueue(new PurchaseItem("unlockedplayercard", teamName, playerDesc, leagueName));
         updateAfterBuying();
     }

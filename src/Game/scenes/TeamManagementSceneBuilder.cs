@@ -57,6 +57,10 @@ public static class TeamManagementSceneBuilder
         UiFactory.Button("selectionHelperCloseButton", hintBox, 0f, -80f, 200f, 60f, "menu.ok", manager.onClickCloseSelectionHelperPanel, UiFactory.ModeButton, 26);
         hint.SetActive(false);
 
+        UiFactory.Button("transfersButton", canvas, 150f, -300f, 260f, 76f, "squad.transfers", manager.onClickTransferButton, UiFactory.PlainButton, 30);
+        Transfers(dialogs, manager);
+        BuyPanel(dialogs, manager);
+
         var shop = ShopBuilder.BuildOverlay(15);
         shop.IS_TEAM_MANAGEMENT_UPDATE_ENABLED = true;
         manager.shopScript = shop;
@@ -84,7 +88,8 @@ public static class TeamManagementSceneBuilder
         var n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         float x = -560f + (i % 5) * 150f, y = i < 5 ? 130f : -130f;
         var card = UiFactory.Image("playerCard" + n, canvas, x, y, 140f, 240f, CardColor);
-        card.Owner.AddComponent<Button>();
+        int tapped = i + 1;
+        card.Owner.AddComponent<Button>().OnClick.AddListener(() => manager.onClickSlotCard(tapped));
         Picture("playerCardPlayerImg" + n, card, 0f, 40f, 120f, 120f);
         Picture("playerCardFlag" + n, card, -44f, 96f, 36f, 24f);
         var star = UiFactory.Image("playerCardPlayerStar" + n, card, 48f, 96f, 22f, 22f, UiFactory.Gold);
@@ -113,5 +118,51 @@ public static class TeamManagementSceneBuilder
         UiFactory.Text("selectedPlayerCardSkills1", big, 0f, -145f, 200f, 50f, 20);
         EnergyBar("selectedPlayerCardEnergyBar1", big, -185f, 240f);
         UiFactory.Button("refillEnergyButton", canvas, 430f, -200f, 240f, 50f, "squad.refill", manager.onClickShowRefillEnergyPanel, UiFactory.PlainButton, 22);
+    }
+
+    static void Transfers(Canvas dialogs, teamManagement manager)
+    {
+        var (panel, box) = UiFactory.Dialog("transfersPanel", dialogs, 1000f, 620f);
+        UiFactory.Label("transfersTitle", box, 0f, 270f, 600f, 50f, 32, "squad.transfers").Color = UiFactory.Gold;
+        for (int i = 0; i < teamManagement.MAX_TRANSFERS_ROWS; i++)
+        {
+            var row = UiFactory.Image("transferListRow" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), box, 0f, 200f - i * 66f, 940f, 60f, CardColor);
+            row.RaycastTarget = false;
+            Picture("countryFlag", row, -430f, 0f, 48f, 32f);
+            UiFactory.Text("playerName", row, -260f, 0f, 260f, 40f, 22, TextAlignment.MiddleLeft);
+            Picture("clubNameImg", row, -100f, 0f, 40f, 40f);
+            UiFactory.Text("clubName", row, 40f, 0f, 220f, 40f, 20, TextAlignment.MiddleLeft);
+            UiFactory.Text("defenseSkillsText", row, 180f, 0f, 60f, 40f, 22);
+            UiFactory.Text("attackSkillsText", row, 240f, 0f, 60f, 40f, 22);
+            UiFactory.Text("priceText", row, 320f, 0f, 90f, 40f, 22).Color = UiFactory.Gold;
+            var buy = UiFactory.Image("buyButton", row, 420f, 0f, 80f, 48f, UiFactory.ModeButton);
+            buy.Owner.AddComponent<Button>();
+            UiFactory.Text("buyButtonText", buy, 0f, 0f, 80f, 48f, 20).Text = "BUY";
+        }
+        UiFactory.Button("transfersCloseButton", box, 0f, -280f, 200f, 50f, "menu.back", manager.onClickCloseTransferPanel, UiFactory.QuietButton, 24);
+        panel.SetActive(false);
+    }
+
+    static void BuyPanel(Canvas dialogs, teamManagement manager)
+    {
+        var (panel, box) = UiFactory.Dialog("buyPlayerPanel", dialogs, 640f, 560f);
+        UiFactory.Text("buyPlayerHeaderText", box, 0f, 240f, 580f, 50f, 30).Color = UiFactory.Gold;
+        Picture("buyPlayerCardPlayerImage", box, -170f, 80f, 200f, 200f);
+        Picture("buyPlayerCardCountryFlag", box, -250f, 190f, 48f, 32f);
+        UiFactory.Text("buyPlayerNameText", box, 120f, 170f, 340f, 40f, 26);
+        UiFactory.Text("buyPlayerCardSkillsDefenseText", box, 120f, 120f, 300f, 30f, 20);
+        EnergyBar("buyPlayerCardDefenseSkillsBar", box, 95f, 260f);
+        UiFactory.Text("buyPlayerCardSkillsAttackText", box, 120f, 60f, 300f, 30f, 20);
+        EnergyBar("buyPlayerCardAttackSkillsBar", box, 35f, 260f);
+        Picture("buyPlayerCardClubFlag", box, 0f, -40f, 40f, 40f);
+        UiFactory.Text("buyPlayerClubNameText", box, 150f, -40f, 240f, 40f, 22, TextAlignment.MiddleLeft);
+        Picture("buyPlayerCardDiamondsImg", box, -200f, -40f, 40f, 40f).Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
+        UiFactory.Text("buyPlayerClubDiamondPriceText", box, -120f, -40f, 110f, 40f, 24).Color = UiFactory.Gold;
+        UiFactory.Text("buyPlayerCardNotificationText", box, 0f, -120f, 580f, 70f, 22);
+        var yes = UiFactory.Image("buyPlayerCardYesButton", box, 140f, -220f, 220f, 64f, UiFactory.ModeButton);
+        yes.Owner.AddComponent<Button>();
+        UiFactory.Text("buyPlayerCardYesButtonText", yes, 0f, 0f, 220f, 64f, 26);
+        UiFactory.Button("buyPlayerCardNoButton", box, -140f, -220f, 220f, 64f, "menu.back", manager.onClickBuyButtonNo, UiFactory.QuietButton, 26);
+        panel.SetActive(false);
     }
 }

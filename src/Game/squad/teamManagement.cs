@@ -10,7 +10,7 @@ using Skerrow.Game;
 /// <summary>The squad screen of a player-card league: the user's cards, the one that plays, each
 /// card's energy per career save, its refill through an advert and the own player's extra prize.
 /// It also carries the class-wide energy operations the career and the online set-up call.</summary>
-public sealed class teamManagement : Component, IShopSquadScreen
+public sealed partial class teamManagement : Component, IShopSquadScreen
 {
     public const string SceneName = "teamManagement";
     public const int MAX_ENERGY = 100, MAX_TRANSFERS_ROWS = 7, MAX_PLAYERS_CARDS = 10, MIN_PLAYERS_PER_TEAM = 4;
@@ -69,6 +69,9 @@ public sealed class teamManagement : Component, IShopSquadScreen
         graphics = new GraphicsCommon();
         showExtraPrize();
         findSlots();
+        findTransferObjects();
+        initLeagues();
+        initTransferList();
         ready = true;
         setupDefaults();
     }

@@ -128,6 +128,54 @@ public static partial class Globals
         return true;
     }
 
+    /// <summary>Stores a trade and its diamonds and saves once. The listed keys and the balance are
+    /// put back when the store refuses, the balance would fall below zero or the save fails, so a
+    /// trade lands whole or not at all.</summary>
+    public static bool commitCardTrade(int diamondsChange, Func<bool> store, string[] squadKeys, string? energyKey = null)
+    {
+        var before = squadKeys.Distinct().ToDictionary(k => k, k => Preferences.HasKey(k) ? Preferences.GetString(k) : null);
+        bool hadEnergy = energyKey != null && Preferences.HasKey(energyKey);
+        int oldEnergy = hadEnergy ? Preferences.GetInt(energyKey!) : 0;
+        int oldDiamonds = diamonds;
+        bool hadDiamonds = Preferences.HasKey("diamonds");
+        bool ok = diamonds + diamondsChange >= 0 && store();
+        if (ok)
+        {
+            diamonds += diamondsChange;
+            Preferences.SetInt("diamonds", diamonds);
+            ok = Preferences.Save();
+            if (!ok) Log.Warning("Card trade not saved; both squads and the balance are kept as they were.");
+        }
+        if (ok) return true;
+        foreach (var (k, v) in before)
+            if (v == null) Preferences.DeleteKey(k); else Preferences.SetString(k, v);
+        if (energyKey != null)
+        {
+            if (hadEnergy) Preferences.SetInt(energyKey, oldEnergy); else Preferences.DeleteKey(energyKey);
+        }
+        diamonds = oldDiamonds;
+        if (hadDiamonds) Preferences.SetInt("diamonds", oldDiamonds); else Preferences.DeleteKey("diamonds");
+        return false;
+    }
+
+    /// <summary>Moves a card from one team's stored squad to another's: bought cards go to the head
+    /// unlocked, sold ones to the tail locked. Left unsaved; false (nothing stored) when the card is
+    /// not in the seller's squad or the buyer already has ten cards.</summary>
+    public static bool storeCardTransfer(string playerDesc, string fromLeague, string fromTeam, string toLeague, string toTeam, bool sale)
+    {
+        var from = new Teams(fromLeague).getTeamByName(fromTeam)?[12];
+        var to = new Teams(toLeague).getTeamByName(toTeam)?[12];
+        if (from == null || to == null || !from.Split('|').Contains(playerDesc) || to.Split('|').Length >= 10)
+        {
+            Log.Warning($"Card transfer of '{playerDesc}' from {fromTeam} to {toTeam} refused: not in the seller's squad or the buyer is full.");
+            return false;
+        }
+        var card = togglePlayerCardLockVal(playerDesc, sale ? "L" : "U");
+        Preferences.SetString(toTeam + "_teamPlayers", sale ? addPlayerCardToTail(to, card, "|") : addPlayerCardToHead(to, card, "|"));
+        Preferences.SetString(fromTeam + "_teamPlayers", removeStrFromString(from, playerDesc, "|"));
+        return true;
+    }
+
     /// <summary>The card list of a team in the table of its league; "" when the table has no such team.</summary>
     public static string getAllTeamPlayers(string leagueName, string teamName)
         => new Teams(leagueName).getTeamByName(teamName)?[12] ?? "";

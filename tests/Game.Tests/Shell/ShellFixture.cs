@@ -75,9 +75,11 @@ public abstract class ShellFixture : FreshState
     protected static string TextOf(string name) => Obj(name).GetComponent<UiText>()!.Text;
 
     /// <summary>Presses and releases the pointer on the middle of a control, as the player would.</summary>
-    protected void Tap(string name)
+    protected void Tap(string name) => Tap(Obj(name));
+
+    protected void Tap(SceneObject target)
     {
-        var at = Obj(name).GetComponent<RectTransform>()!.ScreenRect;
+        var at = target.GetComponent<RectTransform>()!.ScreenRect;
         var centre = new Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f);
         Input.SetFinger(0, centre, true);
         Host.Step();

@@ -320,7 +320,8 @@ public sealed partial class playerControllerMultiplayer
         bool marker = collision == Globals.INCORRECT_VECTOR || collision == Globals.INCORRECT_VECTOR_2;
         bool percent(float p) => p == -1f || (p >= 0f && p <= 1f);
         if ((!marker && !OnlineMessageChecks.PlausibleSpeed(collision)) || !percent(collisionPercentTime) || !percent(gkSequenceStart)
-            || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision))
+            || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision)
+            || !KeeperPredictionCheck.Fits(collision, collisionPercentTime, gkSideAnimPlayOffset, isCollisionWithPlayer))
         {
             OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "a contact, percent, plan or place out of range");
             return;

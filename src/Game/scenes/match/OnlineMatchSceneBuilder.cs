@@ -33,6 +33,8 @@ public static class OnlineMatchSceneBuilder
         return figure;
     }
 
+    public const int OnlineBallLayer = 21;
+
     public static void Build(Scene scene)
     {
         MatchSceneDefaults.Prepare(0);
@@ -69,7 +71,8 @@ public static class OnlineMatchSceneBuilder
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
         var powers = BuildPowers();
-        MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
+        var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
+        ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
         Empty("leagueBackgroundMusic", null, Vector3.Zero);
 
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
@@ -98,12 +101,11 @@ public static class OnlineMatchSceneBuilder
         return powers;
     }
 
-    /// <summary>The hidden player the striker's kick pose is worked out on: on its own layer, never drawn.</summary>
+    /// <summary>The hidden player the striker's kick pose and the keeper's save are worked out on: on its own layer, never drawn.</summary>
     static void BuildVirtualPlayer()
     {
-        var hidden = PlayerFigure.Build("virtualPlayer1", rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
+        var hidden = VirtualContactObjects.Build(OnlineBallLayer);
         hidden.Transform.Position = new Vector3(0f, 0f, -30f);
-        foreach (var renderer in hidden.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
         hidden.AddComponent<ShotSimulate>();
     }
 

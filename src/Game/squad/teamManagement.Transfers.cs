@@ -1,0 +1,197 @@
+using System.Globalization;
+using GlobalsNS;
+using LANGUAGE_NS;
+using MenuCustomNS;
+using Skerrow.Engine;
+using Skerrow.Game;
+
+// The transfer list and buying cards for diamonds.
+public sealed partial class teamManagement
+{
+    public readonly Teams?[] leagues = new Teams?[7];
+    public readonly List<string> transferList = new();
+    public readonly SceneObject?[] transferListRow = new SceneObject?[MAX_TRANSFERS_ROWS];
+    public SceneObject? transfersPanel, buyPlayerPanel, playerCardBigPanel;
+
+    void findTransferObjects()
+    {
+        transfersPanel = Named("transfersPanel");
+        buyPlayerPanel = Named("buyPlayerPanel");
+        playerCardBigPanel = Named("playerCardBigPanel");
+        for (int i = 0; i < MAX_TRANSFERS_ROWS; i++) transferListRow[i] = Named("transferListRow" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        transfersPanel?.SetActive(false);
+        buyPlayerPanel?.SetActive(false);
+    }
+
+    public void initLeagues()
+    {
+        for (int k = 0; k < leagues.Length; k++) leagues[k] = new Teams(Globals.playerCardLeagues[k]);
+    }
+
+    public static bool checkIfOnTheList(List<string> list, string text) => list.Contains(text);
+
+    /// <summary>Seven tries at a row each; a team that gave a row leaves its table's pool for the visit.</summary>
+    public void initTransferList()
+    {
+        transferList.Clear();
+        for (int i = 0; i < MAX_TRANSFERS_ROWS; i++)
+        {
+            int k = Rng.Range(0, leagues.Length);
+            var table = leagues[k];
+            if (table == null || table.activeTeams <= 0) continue;
+            int t = Rng.Range(0, table.activeTeams);
+            var record = table.getTeamByIndex(t);
+            if (record[0] == playerTeamName || Globals.isTeamCustomize(record[0])) continue;
+            var cards = record[12].Split('|');
+            if (cards.Length <= MIN_PLAYERS_PER_TEAM) continue;
+            var card = cards[Rng.Range(1, cards.Length)];
+            if (IntField(card, 5) == 0) continue;
+            var row = record[0] + "|" + card + "|" + table.getLeagueNameByIndex(k);
+            if (checkIfOnTheList(transferList, row)) continue;
+            transferList.Add(row);
+            table.swapElements(t, table.activeTeams - 1);
+            if (table.activeTeams > 0) table.activeTeams--;
+        }
+    }
+
+    public void onClickTransferButton()
+    {
+        if (Cards().Length < MAX_PLAYERS_CARDS)
+        {
+            transfersPanel?.SetActive(true);
+            fillTransferList();
+            return;
+        }
+        SetText(infoPanelText, Languages.getTranslate("You can not have more than " + MAX_PLAYERS_CARDS + " player's card.\nSell player by clicking on a card",
+            new[] { MAX_PLAYERS_CARDS.ToString(CultureInfo.InvariantCulture) }));
+        infoPanel?.SetActive(true);
+    }
+
+    public void onClickCloseTransferPanel() => transfersPanel?.SetActive(false);
+
+    public void fillTransferList()
+    {
+        for (int i = 0; i < MAX_TRANSFERS_ROWS; i++)
+        {
+            var row = transferListRow[i];
+            if (row == null) continue;
+            if (i >= transferList.Count)
+            {
+                row.SetActive(false);
+                continue;
+            }
+            row.SetActive(true);
+            var parts = transferList[i].Split('|');
+            string team = parts[0], card = parts[1], league = parts[2];
+            SetFlagImage(Child(row, "countryFlag")?.GetComponent<RawImage>(), graphics.getFlagPath("NATIONALS", Field(card, 1)));
+            SetText(Child(row, "playerName")?.GetComponent<UiText>(), Field(card, 0));
+            SetText(Child(row, "clubName")?.GetComponent<UiText>(), team);
+            SetFlagImage(Child(row, "clubNameImg")?.GetComponent<RawImage>(), graphics.getFlagPath(team));
+            SetText(Child(row, "defenseSkillsText")?.GetComponent<UiText>(), Field(card, 2));
+            SetText(Child(row, "attackSkillsText")?.GetComponent<UiText>(), Field(card, 3));
+            SetText(Child(row, "priceText")?.GetComponent<UiText>(), Globals.getPlayerCardPrice(card));
+            if (Child(row, "buyButton")?.GetComponent<Button>() is { } buy)
+            {
+                buy.OnClick.RemoveAllListeners();
+                buy.OnClick.AddListener(() => onClickShowPlayerCardToBuy(team, league, card));
+            }
+        }
+    }
+
+    /// <summary>The card panel for a locked card: a transfer row's or one of the user's own.</summary>
+    public void onClickShowPlayerCardToBuy(string team, string league, string card)
+    {
+        if (Field(card, 4) != "L") return;
+        var price = Globals.getPlayerCardPrice(card);
+        SetText(PanelText("buyPlayerNameText"), Field(card, 0));
+        SetFlagImage(Named("buyPlayerCardCountryFlag")?.GetComponent<RawImage>(), graphics.getFlagPath("NATIONALS", Field(card, 1)));
+        SetFlagImage(Named("buyPlayerCardClubFlag")?.GetComponent<RawImage>(), graphics.getFlagPath(team));
+        if (Named("buyPlayerCardPlayerImage")?.GetComponent<RawImage>() is { } picture)
+            picture.Texture = Resources.Load<Texture2D>("playersCard/" + Field(card, 6));
+        Bar("buyPlayerCardDefenseSkillsBar", "buyPlayerCardSkillsDefenseText", "Defense: ", IntField(card, 2));
+        Bar("buyPlayerCardAttackSkillsBar", "buyPlayerCardSkillsAttackText", "Attack: ", IntField(card, 3));
+        SetText(PanelText("buyPlayerClubNameText"), team);
+        SetText(PanelText("buyPlayerClubDiamondPriceText"), price);
+        Named("buyPlayerCardClubFlag")?.SetActive(true);
+        Named("buyPlayerCardDiamondsImg")?.SetActive(true);
+        bool own = team == playerTeamName;
+        SetText(PanelText("buyPlayerHeaderText"), Languages.getTranslate(own ? "Unlock team's player" : "Buy player's card"));
+        var yes = Named("buyPlayerCardYesButton")?.GetComponent<Button>();
+        yes?.OnClick.RemoveAllListeners();
+        if (Globals.diamonds >= int.Parse(price, CultureInfo.InvariantCulture))
+        {
+            SetText(PanelText("buyPlayerCardNotificationText"), Languages.getTranslate("Buy player's card for " + price + " diamonds", new[] { price }));
+            SetText(PanelText("buyPlayerCardYesButtonText"), Languages.getTranslate(own ? "UNLOCK" : "BUY"));
+            yes?.OnClick.AddListener(() => onClickBuyButtonYes(team, league, card));
+        }
+        else
+        {
+            SetText(PanelText("buyPlayerCardNotificationText"), Languages.getTranslate("You don't have enough diamonds to buy this card.\nGo to the shop to buy diamonds"));
+            SetText(PanelText("buyPlayerCardYesButtonText"), Languages.getTranslate("SHOP"));
+            yes?.OnClick.AddListener(() =>
+            {
+                onClickCloseBuyPlayerPanel();
+                shopScript?.showDiamondsPanel();
+            });
+        }
+        buyPlayerPanel?.SetActive(true);
+    }
+
+    /// <summary>The purchase: the card and the balance are stored together and saved once; a card
+    /// no longer for sale, a full squad or a failed save changes nothing.</summary>
+    public void onClickBuyButtonYes(string team, string league, string card)
+    {
+        int price = int.Parse(Globals.getPlayerCardPrice(card), CultureInfo.InvariantCulture);
+        bool own = team == playerTeamName;
+        string? energyKey = own || Globals.isFriendly ? null : EnergyKey(card, saveFileName);
+        var keys = new[] { playerTeamName + "_teamPlayers", team + "_teamPlayers" };
+        bool done = !own && Cards().Length >= MAX_PLAYERS_CARDS
+            ? false
+            : Globals.commitCardTrade(-price, () =>
+            {
+                if (own) return Cards().Contains(card) && Globals.storeUnlockedPlayerCard(teamId, playerLeagueName, playerTeamName, card);
+                if (!Globals.storeCardTransfer(card, league, team, playerLeagueName, playerTeamName, sale: false)) return false;
+                if (energyKey != null) Preferences.SetInt(energyKey, MAX_ENERGY);
+                return true;
+            }, keys, energyKey);
+        if (!done) Log.Warning($"Squad screen: '{Field(card, 0)}' of {team} not bought; squads and diamonds unchanged.");
+        playerCardBigPanel?.SetActive(false);
+        transfersPanel?.SetActive(false);
+        buyPlayerPanel?.SetActive(false);
+        updateCoinsText();
+        if (!done) return;
+        dimPlayerSelectionApartFrom(initTeamPlayersCard(Field(Cards()[0], 0), saveFileName));
+        dimPlayerSelectionApartFrom(1);
+        initTransferList();
+        if (numOfUnlockedPlayers >= 2 && Globals.numSelectedPlayerCardHelperShow <= 3)
+        {
+            selectionPlrHelperPanel?.SetActive(true);
+            Globals.incNumSelectedPlayerCardHelperShow(1);
+        }
+    }
+
+    public void onClickBuyButtonNo() => buyPlayerPanel?.SetActive(false);
+    public void onClickCloseBuyPlayerPanel() => buyPlayerPanel?.SetActive(false);
+
+    /// <summary>A tap on a slot's card: a locked one of the user's team opens its unlock panel.</summary>
+    public void onClickSlotCard(int slot)
+    {
+        var cards = Cards();
+        if (slot >= 1 && slot <= cards.Length) onClickShowPlayerCardToBuy(playerTeamName, playerLeagueName, cards[slot - 1]);
+    }
+
+    void Bar(string barName, string textName, string label, int value)
+    {
+        if (Named(barName)?.GetComponent<UiImage>() is { } bar) bar.FillAmount = value / 100f;
+        SetText(PanelText(textName), Languages.getTranslate(label + value, new[] { value.ToString(CultureInfo.InvariantCulture) }));
+    }
+
+    static UiText? PanelText(string name) => Named(name)?.GetComponent<UiText>();
+
+    static SceneObject? Child(SceneObject row, string name) => row.Transform.FindDeep(name)?.Owner;
+
+    void SetFlagImage(RawImage? image, string flagPath)
+    {
+        if (image != null) graphics.setFlagRawImage(image, flagPath);
+    }
+}

@@ -1,0 +1,105 @@
+using GlobalsNS;
+using MenuCustomNS;
+using Skerrow.Engine;
+using Skerrow.Game.Tests.Shell;
+
+namespace Skerrow.Game.Tests.Squad;
+
+/// <summary>Buying cards on the squad screen: the transfer list, the buy panel and the one-save trade.</summary>
+public sealed class TransferTests : ShellFixture
+{
+    const string Save = "ENGLAND_1";
+
+    teamManagement Screen => SceneObject.Find(teamManagement.SceneName)!.GetComponent<teamManagement>()!;
+
+    static string Card(string name, int defense, int attack, string lockMark = "U", int price = 0)
+        => $"{name}:England:{defense}:{attack}:{lockMark}:{price}:f0_s1_b0_t0_hblack1";
+
+    string OpenSquad(params string[] cards)
+    {
+        Rng.Seed(7);
+        Globals.leagueName = "ENGLAND";
+        Globals.savedFileName = Save;
+        Globals.isFriendly = false;
+        Globals.teamAid = 1;
+        Globals.playerPlayAway = false;
+        var name = new Teams("ENGLAND").getTeamNameByIndex(1);
+        Preferences.SetString(name + "_teamPlayers", string.Join("|", cards));
+        Open(teamManagement.SceneName);
+        return name;
+    }
+
+    static string Squad(string team, string league) => new Teams(league).getTeamByName(team)![12];
+
+    [Fact]
+    public void Buying_a_listed_card_with_exactly_its_price_moves_it_to_slot_one_and_leaves_zero_diamonds()
+    {
+        var own = OpenSquad(Card("Ann Player", 70, 60), Card("Bo Rest", 60, 60));
+        Assert.NotEmpty(Screen.transferList);
+        var row = Screen.transferList[0].Split('|');
+        string seller = row[0], card = row[1], league = row[2];
+        Assert.All(Screen.transferList, r => Assert.NotEqual(own, r.Split('|')[0]));
+        int price = int.Parse(Globals.getPlayerCardPrice(card));
+        Globals.diamonds = price;
+
+        Tap("transfersButton");
+        Assert.True(Shown("transfersPanel"));
+        Tap(Obj("transferListRow1").Transform.FindDeep("buyButton")!.Owner);
+        Assert.True(Shown("buyPlayerPanel"));
+        Assert.Equal("BUY", TextOf("buyPlayerCardYesButtonText"));
+        Tap("buyPlayerCardYesButton");
+
+        Assert.Equal(0, Globals.diamonds);
+        Assert.Equal(0, Preferences.GetInt("diamonds"));
+        var bought = Globals.togglePlayerCardLockVal(card, "U");
+        Assert.Equal(bought, Squad(own, "ENGLAND").Split('|')[0]);
+        Assert.DoesNotContain(card, Squad(seller, league).Split('|'));
+        Assert.Equal(100, Preferences.GetInt(card.Split(':')[0] + "_energy_" + Save));
+        Assert.Equal(card.Split(':')[0], Screen.selectedPlayerName);
+        Assert.Equal(card.Split(':')[0], TextOf("playerCardName1"));
+        Assert.False(Shown("transfersPanel") || Shown("buyPlayerPanel"));
+    }
+
+    [Fact]
+    public void A_full_squad_shows_the_limit_and_a_purchase_past_it_or_past_the_balance_changes_nothing()
+    {
+        var cards = Enumerable.Range(0, 10).Select(i => Card("Full " + i, 60, 60)).ToArray();
+        var own = OpenSquad(cards);
+        Tap("transfersButton");
+        Assert.False(Shown("transfersPanel"));
+        Assert.Contains("10", TextOf("infoPanelText"));
+
+        var row = Screen.transferList[0].Split('|');
+        var sellerBefore = Squad(row[0], row[2]);
+        Globals.diamonds = 100000;
+        Screen.onClickBuyButtonYes(row[0], row[2], row[1]);
+        Assert.Equal(100000, Globals.diamonds);
+        Assert.Equal(string.Join("|", cards), Squad(own, "ENGLAND"));
+        Assert.Equal(sellerBefore, Squad(row[0], row[2]));
+    }
+
+    [Fact]
+    public void A_locked_own_card_tapped_unlocks_for_its_price_or_points_to_the_shop()
+    {
+        var locked = Card("Cy Locked", 80, 80, "L", 1);
+        var own = OpenSquad(Card("Ann Player", 70, 60), locked);
+        int price = int.Parse(Globals.getPlayerCardPrice(locked));
+
+        Globals.diamonds = price - 1;
+        Tap("playerCard2");
+        Assert.Equal("SHOP", TextOf("buyPlayerCardYesButtonText"));
+        Tap("buyPlayerCardYesButton");
+        Assert.Equal(price - 1, Globals.diamonds);
+        Assert.Contains(locked, Squad(own, "ENGLAND").Split('|'));
+        Assert.True(Shown("shopCanvas"));
+        Tap("shopCloseButton");
+
+        Globals.diamonds = price + 5;
+        Tap("playerCard2");
+        Assert.Equal("UNLOCK", TextOf("buyPlayerCardYesButtonText"));
+        Tap("buyPlayerCardYesButton");
+        Assert.Equal(5, Globals.diamonds);
+        Assert.Equal(Globals.togglePlayerCardLockVal(locked, "U"), Squad(own, "ENGLAND").Split('|')[0]);
+        Assert.False(Preferences.HasKey("Cy Locked_energy_" + Save));
+    }
+}
