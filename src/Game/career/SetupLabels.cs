@@ -67,6 +67,7 @@ public static class SetupLabels
         new[] { "squad.title", "SQUAD", "SKŁAD", "PLANTILLA", "ELENCO" },
         new[] { "squad.selected", "PLAYS NEXT", "ZAGRA TERAZ", "JUEGA AHORA", "JOGA AGORA" },
         new[] { "squad.transfers", "TRANSFERS", "TRANSFERY", "TRASPASOS", "TRANSFERÊNCIAS" },
+        new[] { "squad.sellSure", "Sell this player?", "Sprzedać tego zawodnika?", "¿Vender a este jugador?", "Vender este jogador?" },
         new[] { "squad.refill", "REFILL ENERGY", "UZUPEŁNIJ ENERGIĘ", "RECARGAR ENERGÍA", "RECARREGAR ENERGIA" },
         new[] { "squad.refillText", "Watch an advert to refill this player's energy", "Obejrzyj reklamę, aby uzupełnić energię zawodnika",
             "Mira un anuncio para recargar la energía de este jugador", "Assista a um anúncio para recarregar a energia deste jogador" },

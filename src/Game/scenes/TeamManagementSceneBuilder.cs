@@ -60,6 +60,11 @@ public static class TeamManagementSceneBuilder
         UiFactory.Button("transfersButton", canvas, 150f, -300f, 260f, 76f, "squad.transfers", manager.onClickTransferButton, UiFactory.PlainButton, 30);
         Transfers(dialogs, manager);
         BuyPanel(dialogs, manager);
+        var (sell, sellBox) = UiFactory.Dialog("sellPanelConfirm", UiFactory.Canvas("teamManagementConfirm", 12), 560f, 260f);
+        UiFactory.Label("sellPanelConfirmText", sellBox, 0f, 40f, 500f, 100f, 26, "squad.sellSure");
+        UiFactory.Button("sellPanelConfirmYes", sellBox, -130f, -70f, 200f, 64f, "menu.yes", () => { }, UiFactory.ModeButton, 28);
+        UiFactory.Button("sellPanelConfirmNo", sellBox, 130f, -70f, 200f, 64f, "menu.no", manager.onClickSellNoButton, UiFactory.QuietButton, 28);
+        sell.SetActive(false);
 
         var shop = ShopBuilder.BuildOverlay(15);
         shop.IS_TEAM_MANAGEMENT_UPDATE_ENABLED = true;

@@ -11,12 +11,16 @@ public sealed partial class teamManagement
     public readonly Teams?[] leagues = new Teams?[7];
     public readonly List<string> transferList = new();
     public readonly SceneObject?[] transferListRow = new SceneObject?[MAX_TRANSFERS_ROWS];
-    public SceneObject? transfersPanel, buyPlayerPanel, playerCardBigPanel;
+    public SceneObject? transfersPanel, buyPlayerPanel, playerCardBigPanel, sellPanelConfirm;
+    public readonly Dictionary<string, string> playerSellOfferHash = new();
+    public const string NoOffer = "NOOFFER";
 
     void findTransferObjects()
     {
         transfersPanel = Named("transfersPanel");
         buyPlayerPanel = Named("buyPlayerPanel");
+        sellPanelConfirm = Named("sellPanelConfirm");
+        sellPanelConfirm?.SetActive(false);
         playerCardBigPanel = Named("playerCardBigPanel");
         for (int i = 0; i < MAX_TRANSFERS_ROWS; i++) transferListRow[i] = Named("transferListRow" + (i + 1).ToString(CultureInfo.InvariantCulture));
         transfersPanel?.SetActive(false);
@@ -101,15 +105,18 @@ public sealed partial class teamManagement
     /// <summary>The card panel for a locked card: a transfer row's or one of the user's own.</summary>
     public void onClickShowPlayerCardToBuy(string team, string league, string card)
     {
-        if (Field(card, 4) != "L") return;
+        if (Field(card, 4) != "L")
+        {
+            ShowSellPanel(team, league, card);
+            return;
+        }
         var price = Globals.getPlayerCardPrice(card);
         SetText(PanelText("buyPlayerNameText"), Field(card, 0));
         SetFlagImage(Named("buyPlayerCardCountryFlag")?.GetComponent<RawImage>(), graphics.getFlagPath("NATIONALS", Field(card, 1)));
         SetFlagImage(Named("buyPlayerCardClubFlag")?.GetComponent<RawImage>(), graphics.getFlagPath(team));
         if (Named("buyPlayerCardPlayerImage")?.GetComponent<RawImage>() is { } picture)
             picture.Texture = Resources.Load<Texture2D>("playersCard/" + Field(card, 6));
-        Bar("buyPlayerCardDefenseSkillsBar", "buyPlayerCardSkillsDefenseText", "Defense: ", IntField(card, 2));
-        Bar("buyPlayerCardAttackSkillsBar", "buyPlayerCardSkillsAttackText", "Attack: ", IntField(card, 3));
+        FillCardPart(team, card);
         SetText(PanelText("buyPlayerClubNameText"), team);
         SetText(PanelText("buyPlayerClubDiamondPriceText"), price);
         Named("buyPlayerCardClubFlag")?.SetActive(true);
@@ -135,6 +142,109 @@ public sealed partial class teamManagement
             });
         }
         buyPlayerPanel?.SetActive(true);
+    }
+
+    void FillCardPart(string team, string card)
+    {
+        SetText(PanelText("buyPlayerNameText"), Field(card, 0));
+        SetFlagImage(Named("buyPlayerCardCountryFlag")?.GetComponent<RawImage>(), graphics.getFlagPath("NATIONALS", Field(card, 1)));
+        SetFlagImage(Named("buyPlayerCardClubFlag")?.GetComponent<RawImage>(), graphics.getFlagPath(team));
+        if (Named("buyPlayerCardPlayerImage")?.GetComponent<RawImage>() is { } picture)
+            picture.Texture = Resources.Load<Texture2D>("playersCard/" + Field(card, 6));
+        Bar("buyPlayerCardDefenseSkillsBar", "buyPlayerCardSkillsDefenseText", "Defense: ", IntField(card, 2));
+        Bar("buyPlayerCardAttackSkillsBar", "buyPlayerCardSkillsAttackText", "Attack: ", IntField(card, 3));
+    }
+
+    /// <summary>The card panel for one of the user's unlocked cards: the offer made for it this visit.</summary>
+    void ShowSellPanel(string team, string league, string card)
+    {
+        var price = Globals.getPlayerCardPrice(card);
+        FillCardPart(team, card);
+        SetText(PanelText("buyPlayerHeaderText"), Languages.getTranslate("Sell player"));
+        if (!playerSellOfferHash.TryGetValue(card, out var offer))
+            playerSellOfferHash[card] = offer = findTeamWantToBuyPlayer(team, Field(card, 2), Field(card, 3), price);
+        SetText(PanelText("buyPlayerClubNameText"), "");
+        var yes = Named("buyPlayerCardYesButton")?.GetComponent<Button>();
+        yes?.OnClick.RemoveAllListeners();
+        if (offer == NoOffer || numOfUnlockedPlayers < 2)
+        {
+            SetText(PanelText("buyPlayerClubDiamondPriceText"), "");
+            Named("buyPlayerCardClubFlag")?.SetActive(false);
+            Named("buyPlayerCardDiamondsImg")?.SetActive(false);
+            SetText(PanelText("buyPlayerCardNotificationText"),
+                Languages.getTranslate(numOfUnlockedPlayers == 1 ? "You can not sell only player" : "No offer of buying this player"));
+            SetText(PanelText("buyPlayerCardYesButtonText"), "OK");
+            yes?.OnClick.AddListener(onClickCloseBuyPlayerPanel);
+        }
+        else
+        {
+            var parts = offer.Split('|');
+            SetText(PanelText("buyPlayerClubDiamondPriceText"), parts[2]);
+            SetFlagImage(Named("buyPlayerCardClubFlag")?.GetComponent<RawImage>(), graphics.getFlagPath(parts[0]));
+            Named("buyPlayerCardClubFlag")?.SetActive(true);
+            Named("buyPlayerCardDiamondsImg")?.SetActive(true);
+            SetText(PanelText("buyPlayerCardYesButtonText"), Languages.getTranslate(" SELL PLAYER "));
+            SetText(PanelText("buyPlayerCardNotificationText"),
+                Languages.getTranslate(parts[0] + " would like to buy this player \n for " + parts[2] + " diamonds", new[] { parts[0], parts[2] }));
+            yes?.OnClick.AddListener(() => onClickSellPlayer(team, league, card, offer));
+        }
+        buyPlayerPanel?.SetActive(true);
+    }
+
+    /// <summary>A computer team close to the card's skills that would buy it, at 80 to 100 % of its price.</summary>
+    public string findTeamWantToBuyPlayer(string seller, string defense, string attack, string price)
+    {
+        int value = int.TryParse(price, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 0;
+        int offerPrice = (int)(Rng.Range(80, 101) / 100f * value);
+        if (offerPrice == 0 || price == "0") return NoOffer;
+        int target = (int.TryParse(defense, out var d) ? d : 0) + (int.TryParse(attack, out var a) ? a : 0);
+        int bestDistance = 100000;
+        string best = "";
+        for (int i = 0; i < 30; i++)
+        {
+            int k = Rng.Range(0, leagues.Length);
+            var table = leagues[k];
+            if (table == null || table.activeTeams <= 0) continue;
+            var record = table.getTeamByIndex(Rng.Range(0, table.activeTeams));
+            if (record[0] == seller || record[12].Split('|').Length >= MAX_PLAYERS_CARDS) continue;
+            var skills = Globals.getTeamSkillsAverage(record, table.currentLeagueName);
+            int distance = Math.Abs((int)skills.X + (int)skills.Y - target);
+            var candidate = record[0] + "|" + table.getLeagueNameByIndex(k) + "|" + offerPrice.ToString(CultureInfo.InvariantCulture);
+            if (distance <= 9 && record[12].Split('|').Length <= MIN_PLAYERS_PER_TEAM) return candidate;
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = candidate;
+            }
+        }
+        return bestDistance <= 10 ? best : NoOffer;
+    }
+
+    public void onClickSellPlayer(string team, string league, string card, string offer)
+    {
+        var yes = Named("sellPanelConfirmYes")?.GetComponent<Button>();
+        yes?.OnClick.RemoveAllListeners();
+        yes?.OnClick.AddListener(() => onClickSellYesButton(team, league, card, offer));
+        sellPanelConfirm?.SetActive(true);
+    }
+
+    public void onClickSellNoButton() => sellPanelConfirm?.SetActive(false);
+
+    /// <summary>The sale, stored with its diamonds and saved once; a buyer grown full or a failed
+    /// save changes nothing.</summary>
+    public void onClickSellYesButton(string team, string league, string card, string offer)
+    {
+        var parts = offer.Split('|');
+        sellPanelConfirm?.SetActive(false);
+        bool done = parts.Length == 3 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)
+            && Globals.commitCardTrade(price, () => Globals.storeCardTransfer(card, playerLeagueName, playerTeamName, parts[1], parts[0], sale: true),
+                new[] { playerTeamName + "_teamPlayers", parts[0] + "_teamPlayers" });
+        if (!done) Log.Warning($"Squad screen: '{Field(card, 0)}' not sold; squads and diamonds unchanged.");
+        playerCardBigPanel?.SetActive(false);
+        transfersPanel?.SetActive(false);
+        buyPlayerPanel?.SetActive(false);
+        updateCoinsText();
+        if (done) dimPlayerSelectionApartFrom(initTeamPlayersCard(selectedPlayerName, saveFileName));
     }
 
     /// <summary>The purchase: the card and the balance are stored together and saved once; a card

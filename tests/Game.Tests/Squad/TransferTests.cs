@@ -102,4 +102,47 @@ public sealed class TransferTests : ShellFixture
         Assert.Equal(Globals.togglePlayerCardLockVal(locked, "U"), Squad(own, "ENGLAND").Split('|')[0]);
         Assert.False(Preferences.HasKey("Cy Locked_energy_" + Save));
     }
+
+    [Fact]
+    public void Selling_a_card_moves_it_locked_to_the_buyers_tail_for_the_offer_kept_all_visit()
+    {
+        var sold = Card("Di Seller", 70, 60, price: 1);
+        var own = OpenSquad(Card("Ann Player", 70, 60), sold);
+        Globals.diamonds = 3;
+        Screen.dimPlayerSelectionApartFrom(2);
+        Screen.playerSellOfferHash[sold] = "NOOFFER";
+        Tap("playerCard2");
+        Assert.Equal("OK", TextOf("buyPlayerCardYesButtonText"));
+        Assert.Equal("No offer of buying this player", TextOf("buyPlayerCardNotificationText"));
+        Tap("buyPlayerCardYesButton");
+
+        var buyer = new Teams("SPAIN").getTeamByIndex(2)[0];
+        Screen.playerSellOfferHash[sold] = buyer + "|SPAIN|900";
+        Tap("playerCard2");
+        Assert.Equal("900", TextOf("buyPlayerClubDiamondPriceText"));
+        Tap("buyPlayerCardYesButton");
+        Assert.True(Shown("sellPanelConfirm"));
+        Tap("sellPanelConfirmYes");
+
+        Assert.Equal(903, Globals.diamonds);
+        Assert.Equal(903, Preferences.GetInt("diamonds"));
+        Assert.Equal(Globals.togglePlayerCardLockVal(sold, "L"), Squad(buyer, "SPAIN").Split('|')[^1]);
+        Assert.Equal(Card("Ann Player", 70, 60), Squad(own, "ENGLAND"));
+        Assert.Equal("Ann Player", Screen.selectedPlayerName);
+        Assert.False(Shown("buyPlayerPanel"));
+    }
+
+    [Fact]
+    public void The_only_unlocked_card_cannot_be_sold_and_an_offer_lies_between_80_and_100_percent()
+    {
+        OpenSquad(Card("Ann Player", 70, 60, price: 1), Card("Lo Cked", 60, 60, "L", 1));
+        Tap("playerCard1");
+        Assert.Equal("You can not sell only player", TextOf("buyPlayerCardNotificationText"));
+        for (int i = 0; i < 20; i++)
+        {
+            var offer = Screen.findTeamWantToBuyPlayer("nobody", "60", "60", "1000");
+            if (offer == "NOOFFER") continue;
+            Assert.InRange(int.Parse(offer.Split('|')[2]), 800, 1000);
+        }
+    }
 }
