@@ -73,7 +73,7 @@ public static class SetupLabels
             "Mira un anuncio para recargar la energía de este jugador", "Assista a um anúncio para recarregar a energia deste jogador" },
         new[] { "squad.selectHint", "Tap the mark on a card to choose who plays", "Dotknij znacznika na karcie, aby wybrać, kto zagra",
             "Toca la marca de una carta para elegir quién juega", "Toque na marca de um cartão para escolher quem joga" },
-        new[] { "setup.cupsWon", "cups", "puchary", "copas", "copas" },
+        new[] { "setup.cupsWon", "CUPS", "PUCHARY", "COPAS", "COPAS" },
     };
 
     public static void Register()

@@ -131,7 +131,7 @@ public static class CustomizeSceneBuilder
         custom.playerCardFlag.RaycastTarget = false;
         custom.playerCardName = UiFactory.Text("playerCardName", card, 0f, -88f, 176f, 40f, 22);
         custom.playerCardName.Color = new Color(0.1f, 0.1f, 0.15f);
-        UiFactory.Button("nationalityButton", canvas, 300f, -30f, 220f, 56f, "custom.nationality", custom.onClickShowPlayerNationalityPlayer, UiFactory.PlainButton, 22);
+        UiFactory.Button("nationalityButton", canvas, 300f, -30f, 190f, 56f, "custom.nationality", custom.onClickShowPlayerNationalityPlayer, UiFactory.PlainButton, 22);
     }
 
     static void BuildNamesAndLogo(Canvas canvas, CustomizePlayer custom)
@@ -149,17 +149,17 @@ public static class CustomizeSceneBuilder
     static (InputField, UiText) NameField(Canvas canvas, string name, string label, float y, Action confirm)
     {
         UiFactory.Label(name + "Label", canvas, 525f, y + 45f, 240f, 30f, 20, label);
-        var back = UiFactory.Image(name, canvas, 490f, y, 200f, 54f, FieldColor);
+        var back = UiFactory.Image(name, canvas, 492f, y, 184f, 54f, FieldColor);
         var field = back.Owner.AddComponent<InputField>();
         field.CharacterLimit = CustomizePlayer.NameCharacterLimit;
-        var typed = UiFactory.Text(name + "Text", back, 0f, 0f, 186f, 48f, 24, TextAlignment.MiddleLeft);
+        var typed = UiFactory.Text(name + "Text", back, 0f, 0f, 172f, 48f, 24, TextAlignment.MiddleLeft);
         typed.Color = new Color(0.1f, 0.1f, 0.15f);
         typed.BestFit = false;
         field.TextComponent = typed;
-        var hint = UiFactory.Text(name + "PlaceHolderText", back, 0f, 0f, 186f, 48f, 22, TextAlignment.MiddleLeft);
+        var hint = UiFactory.Text(name + "PlaceHolderText", back, 0f, 0f, 172f, 48f, 22, TextAlignment.MiddleLeft);
         hint.Color = new Color(0.45f, 0.45f, 0.5f);
         field.Placeholder = hint;
-        UiFactory.Button(name + "OkButton", canvas, 615f, y, 56f, 54f, "custom.ok", confirm, UiFactory.ModeButton, 20);
+        UiFactory.Button(name + "OkButton", canvas, 612f, y, 50f, 54f, "custom.ok", confirm, UiFactory.ModeButton, 20);
         return (field, hint);
     }
 

@@ -73,6 +73,14 @@ public class NationalFlagTests
     }
 
     [Fact]
+    public void Every_national_team_has_its_flag()
+    {
+        var teams = new MenuCustomNS.NationalTeams().teams.Concat(new MenuCustomNS.EuroCupTeams().teams);
+        var unflagged = teams.Select(team => team[0]).Where(name => NationalFlagPainter.Paint(name) == null).ToList();
+        Assert.True(unflagged.Count == 0, "no flag for " + string.Join(", ", unflagged));
+    }
+
+    [Fact]
     public void Distinct_countries_paint_distinct_flags_and_aliases_share_one()
     {
         var byImage = new Dictionary<string, string>();

@@ -45,6 +45,16 @@ public class MenuTests : ShellFixture
         Assert.True(Shown("gameMainCanvas"));
     }
 
+    [Theory]
+    [InlineData(0, "CUPS", "COINS", "DIAMONDS")]
+    [InlineData(1, "PUCHARY", "MONETY", "DIAMENTY")]
+    public void The_balance_captions_are_written_alike(int language, string cups, string coins, string diamonds)
+    {
+        ChooseLanguage(language);
+        Open("menu");
+        Assert.Equal(new[] { cups, coins, diamonds }, new[] { TextOf("cupsWonLabel"), TextOf("coinsLabel"), TextOf("diamondsLabel") });
+    }
+
     [Fact]
     public void The_sound_toggle_flips_the_volume_its_picture_and_the_stored_choice()
     {

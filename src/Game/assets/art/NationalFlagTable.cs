@@ -269,6 +269,7 @@ public static class NationalFlagTable
     {
         ("Costarica", "Costa Rica"),
         ("democratic republic of the congo", "Congo"),
+        ("St. Lucia", "saint lucia"),
     };
 
     static readonly Dictionary<string, NationalFlagRow> ByFlagKey = BuildIndex();

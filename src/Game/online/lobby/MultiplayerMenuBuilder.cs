@@ -92,7 +92,7 @@ public static class MultiplayerMenuBuilder
         menu.shopCanvas = ShopPanel(canvas, menu);
         menu.betaVersionCanvas = BetaPanel(canvas, menu);
         FriendsPanelBuilder.Panels(canvas, chat, menu, launcher, audio);
-        (menu.infoCanvas, menu.infoHeaderText, menu.infoDescText, menu.infoImage) = InfoPanel(canvas, menu);
+        (menu.infoCanvas, menu.infoHeaderText, menu.infoDescText, menu.infoImage) = InfoPanel(canvas, menu.onClickCloseInfoCanvas);
         spinner.Owner.SetActive(false);
     }
 
@@ -178,7 +178,8 @@ public static class MultiplayerMenuBuilder
         return root;
     }
 
-    static (SceneObject, UiText, UiText, UiImage) InfoPanel(Canvas canvas, MultiplayerMenu menu)
+    /// <summary>The information panel: header, picture, message and one button; also the online match's connection overlay.</summary>
+    public static (SceneObject, UiText, UiText, UiImage) InfoPanel(Component canvas, Action onClose)
     {
         var (root, box) = UiFactory.Dialog("infoCanvas", canvas, 760f, 400f);
         var header = UiFactory.Text("infoHeaderText", box, 0f, 140f, 700f, 60f, 40);
@@ -186,7 +187,7 @@ public static class MultiplayerMenuBuilder
         var image = UiFactory.Image("infoImage", box, 0f, 50f, 120f, 90f, Color.White);
         image.PreserveAspect = true;
         var desc = UiFactory.Text("infoDescText", box, 0f, -50f, 700f, 100f, 28);
-        UiFactory.Button("infoCloseButton", box, 0f, -145f, 220f, 70f, "online.close", menu.onClickCloseInfoCanvas, UiFactory.ModeButton, 28);
+        UiFactory.Button("infoCloseButton", box, 0f, -145f, 220f, 70f, "online.close", onClose, UiFactory.ModeButton, 28);
         root.SetActive(false);
         return (root, header, desc, image);
     }

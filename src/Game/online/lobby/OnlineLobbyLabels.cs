@@ -22,6 +22,7 @@ public static class OnlineLobbyLabels
         new[] { "online.prev", "<", "<", "<", "<" },
         new[] { "online.next", ">", ">", ">", ">" },
         new[] { "online.name", "Your name", "Twoje imię", "Tu nombre", "Seu nome" },
+        new[] { "online.waiting", "Waiting for your opponent...", "Czekanie na rywala...", "Esperando a tu rival...", "Esperando o adversário..." },
     };
 
     public static void Register()

@@ -320,7 +320,7 @@ public sealed partial class playerControllerMultiplayer
         bool marker = collision == Globals.INCORRECT_VECTOR || collision == Globals.INCORRECT_VECTOR_2;
         bool percent(float p) => p == -1f || (p >= 0f && p <= 1f);
         if ((!marker && !OnlineMessageChecks.PlausibleSpeed(collision)) || !percent(collisionPercentTime) || !percent(gkSequenceStart)
-            || gkOp.Length > 2048 || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision)
+            || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision)
             || !KeeperPredictionCheck.Fits(collision, collisionPercentTime, gkSideAnimPlayOffset, isCollisionWithPlayer))
         {
             OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "a contact, percent, plan or place out of range");
@@ -332,6 +332,13 @@ public sealed partial class playerControllerMultiplayer
         gkOperations = gkOp;
         gkPercentCollisionTime = collisionPercentTime;
         gkStartSequenceTime = gkSequenceStart;
+        // A plan that breaks the rules is not run (the keeper copy stands); the contact still counts.
+        if (gkOp.Length > 0 && !KeeperPlanText.TryRead(gkOp, out _, out string planRefusal))
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "keeper plan: " + planRefusal);
+            gkOperations = "";
+            gkStartSequenceTime = -1f;
+        }
         gkLastCollisionVel = collision;
         this.ballPosWhenCollision = ballPosWhenCollision;
         this.isCollisionWithPlayer = isCollisionWithPlayer;

@@ -71,6 +71,7 @@ public static class MatchSceneBuilder
         var bonus = new SceneObject("BonusRounds").AddComponent<BonusRounds>();
 
         var hud = MatchHudBuilder.Build(controller, powers);
+        ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: false);
         BonusRoundParts.Build(bonus, goals.goalDown, hud.PauseMenu);
         StadiumDressingParts.Attach(stadium, dressing, human, cpu);
 

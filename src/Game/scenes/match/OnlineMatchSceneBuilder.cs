@@ -79,7 +79,9 @@ public static class OnlineMatchSceneBuilder
         audio.sounds = MatchSoundTable.Rows();
         Empty("fans", null, Vector3.Zero);
         BuildVirtualPlayer();
-        BuildHud(powers);
+        var menuOption = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
+        BuildHud(powers, menuOption);
+        ConnectionOverlayBuilder.BuildWaitingPanel(ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: true), menuOption);
     }
 
     /// <summary>"extraPowers" with its fixed network view and what its powers switch.</summary>
@@ -127,7 +129,7 @@ public static class OnlineMatchSceneBuilder
         }
     }
 
-    static void BuildHud(PowersMulti powers)
+    static void BuildHud(PowersMulti powers, MultiplayerMenuOption menuOption)
     {
         var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
         canvasObject.AddComponent<Canvas>();
@@ -136,8 +138,8 @@ public static class OnlineMatchSceneBuilder
         float w = App.ScreenWidth;
 
         MatchHudBuilder.BuildTopPanels(root);
-        // NEXT after the statistics leaves the room; the scene's manager then goes back to the lobby.
-        MatchPanelsBuilder.Build(root, () => Platform.GameServices.Network.LeaveRoom());
+        // NEXT after the statistics leads to the lobby or the prize scene; the lobby leaves the room.
+        MatchPanelsBuilder.Build(root, menuOption.matchEndedOnClick);
         SceneObject.Find("levelEndPanel")?.SetActive(false);
 
         var info = Image("networkInfoPanel", root, TopRight, TopRight, new Vector2(-16f, -12f), new Vector2(140f, 40f), Panel);

@@ -13,6 +13,10 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
     protected int PeerView;
     protected readonly List<RemoteCall> PeerCalls = new();
 
+    /// <summary>The scripted other machine sends only what a test asks for, so its silence would
+    /// end the match after a few seconds: the connection watchers stay off unless a test is about them.</summary>
+    protected bool WatchConnection;
+
     protected OnlineMatchFixture()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -43,6 +47,7 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         PumpUntil(() => second.InRoom && first.CurrentRoom!.PlayerCount == 2, Host, Peer);
 
         Scenes.LoadImmediately(OnlineMatchSceneBuilder.Scene);
+        if (!WatchConnection) SceneObject.Find(ConnectionOverlayBuilder.CanvasName)?.SetActive(false);
         Host.Step();
         if (!peerAvatar) return;
         Peer.Instantiate(gameIsMaster ? "player2" : "player1", new Vector3(0f, 0.03f, gameIsMaster ? 10f : -10f), Quaternion.Identity);
