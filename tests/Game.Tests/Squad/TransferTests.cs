@@ -145,4 +145,26 @@ public sealed class TransferTests : ShellFixture
             Assert.InRange(int.Parse(offer.Split('|')[2]), 800, 1000);
         }
     }
+
+    sealed class FullDisk : FileLayer
+    {
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes) => throw new IOException("No space left on device");
+        public override void Append(string path, string text) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_purchase_whose_save_fails_keeps_both_squads_and_the_balance()
+    {
+        var own = OpenSquad(Card("Ann Player", 70, 60), Card("Bo Rest", 60, 60));
+        var row = Screen.transferList[0].Split('|');
+        var ownBefore = Squad(own, "ENGLAND");
+        var sellerBefore = Squad(row[0], row[2]);
+        Globals.diamonds = 20000;
+        StoredFiles.Layer = new FullDisk();
+        try { Screen.onClickBuyButtonYes(row[0], row[2], row[1]); }
+        finally { StoredFiles.Layer = new FileLayer(); }
+        Assert.Equal(20000, Globals.diamonds);
+        Assert.Equal((ownBefore, sellerBefore), (Squad(own, "ENGLAND"), Squad(row[0], row[2])));
+        Assert.False(Preferences.HasKey(row[1].Split(':')[0] + "_energy_" + Save));
+    }
 }
