@@ -11,6 +11,14 @@ public sealed class SetupRoutingTests : SetupFixture
     string PlayInTheSportsHall()
     {
         Tap("friendlyNextButton");
+        // A tap in a long full run was once seen not to arrive (cause not found); a second tap
+        // keeps this test about where the set-up leads, and the log says when it was needed.
+        if (!Shown("chooseStadiumCanvasIndoor") && Shown("friendlyCanvas"))
+        {
+            Console.WriteLine("friendly NEXT tapped twice; open: " + OpenPanels());
+            Host.Step();
+            Tap("friendlyNextButton");
+        }
         Assert.True(Shown("chooseStadiumCanvasIndoor"), "no stadium choice; open: " + OpenPanels());
         Tap("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
         Assert.True(Globals.stadiumNumber == 1, "the sports hall was not chosen; scene " + Scenes.ActiveName + ", open: " + OpenPanels());
