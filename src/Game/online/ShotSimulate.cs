@@ -27,14 +27,14 @@ public sealed class ShotSimulate : Component
     protected override void OnStart()
     {
         player1MainScript = Globals.player1MainScript;
-        var root = playerVirtual?.Transform;
-        leftHand = FindPart(root, "virtualPlayer1LeftHand");
-        rightHand = FindPart(root, "virtualPlayer1RightHand");
-        leftPalm = FindPart(root, "virtualPlayer1LeftPalm");
-        rightPalm = FindPart(root, "virtualPlayer1RightPalm");
-        rbRightFoot = FindPart(root, "virtualPlayer1RightFoot");
-        rbRightToeBase = FindPart(root, "virtualPlayer1RightToeBase");
-        rbLeftToeBase = FindPart(root, "virtualPlayer1LeftToeBase");
+        var root = playerVirtual;
+        leftHand = Part(root, "virtualPlayer1LeftHand");
+        rightHand = Part(root, "virtualPlayer1RightHand");
+        leftPalm = Part(root, "virtualPlayer1LeftPalm");
+        rightPalm = Part(root, "virtualPlayer1RightPalm");
+        rbRightFoot = Part(root, "virtualPlayer1RightFoot");
+        rbRightToeBase = Part(root, "virtualPlayer1RightToeBase");
+        rbLeftToeBase = Part(root, "virtualPlayer1LeftToeBase");
     }
 
     /// <summary>The ball's position at the kick; the striker's pose just before it comes out. The
@@ -101,17 +101,8 @@ public sealed class ShotSimulate : Component
     public static Vector3 predictColissionAndSolve(Animator? animatorToUse, Rigidbody? ball) => Vector3.Zero;
     public static bool isLobShotActive() => false;
 
-    static Transform? FindPart(Transform? root, string name)
-    {
-        if (root == null) return null;
-        if (root.Name == name) return root;
-        foreach (var child in root.Children)
-        {
-            var found = FindPart(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    // The body parts are found as the online controller finds its own.
+    static Transform? Part(SceneObject? root, string name) => playerControllerMultiplayer.getChildWithName(root, name)?.Transform;
 
     static string Text(Vector3 v) => FormattableString.Invariant($"({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
 }
