@@ -47,6 +47,7 @@ public sealed partial class playerControllerMultiplayer
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
 
+        peerPlayer?.keeperResetForNewShot();
         sendPrepareShotRpc(samples, swipeEnd, beforePos, beforeRot);
         rb.Position = beforePos;
         rb.Rotation = beforeRot;
