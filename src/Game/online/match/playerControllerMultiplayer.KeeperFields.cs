@@ -71,7 +71,7 @@ public sealed partial class playerControllerMultiplayer
     public Vector3 gkLastCollisionAngVel = new(24f, 24f, 24f);
 
     /// <summary>Milliseconds of the current shot's flight passed so far.</summary>
-    public float passedShotFlyTime => shotFlightMs;
+    public float passedShotFlyTime { get => shotFlightMs; set => shotFlightMs = value; }
 
     /// <summary>Turns the ball-facing frame toward the shot as far as the goal's corners allow (the
     /// single-player rule); the aim point, or zero when no aim fits.</summary>
