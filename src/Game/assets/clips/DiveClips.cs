@@ -53,14 +53,7 @@ public static class DiveClips
     }
 
     /// <summary>Frames of an online dive by its height and kind; 0 for a name that is no dive height.</summary>
-    public static int OnlineFrameCount(string name)
-    {
-        bool punch = name.Contains("punch", StringComparison.Ordinal);
-        if (name.Contains("down", StringComparison.Ordinal)) return punch ? 131 : 117;
-        if (name.Contains("mid", StringComparison.Ordinal)) return punch ? 117 : 104;
-        if (name.Contains("up", StringComparison.Ordinal)) return punch ? 141 : 109;
-        return 0;
-    }
+    public static int OnlineFrameCount(string name) => (int)DiveBands.Pick(name, (131f, 117f), (117f, 104f), (141f, 109f), 0f);
 
     static AnimationClip Side(string name, int side, float height, float sideways, int catchFrame, float frames)
     {
