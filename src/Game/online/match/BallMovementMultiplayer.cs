@@ -33,9 +33,19 @@ public sealed class BallMovementMultiplayer : Component
         fansChantIsPlaying = false;
     }
 
-    /// <summary>Each machine keeps only its own goal's line: a crossing is a goal into the own goal.</summary>
+    /// <summary>Each machine keeps only its own goal's lines (the standard mouth, the bigger one and
+    /// the small goals beside it): a crossing is a goal into the own goal.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Name is "goalDownBallCrossLine" or "goalUpBallCrossLine") playerControllerMultiplayer.OwnAvatar?.goalConceded();
+        var own = playerControllerMultiplayer.OwnAvatar;
+        if (own != null && IsLiveGoalLine(other.Name, own.isMaster)) own.goalConceded();
+    }
+
+    /// <summary>The master defends the down end, the other machine the up end; the street edition
+    /// keeps both lines, as its dressing does.</summary>
+    public static bool IsLiveGoalLine(string name, bool isMaster)
+    {
+        if (Globals.PITCHTYPE == "STREET") return name is "goalDownBallCrossLine" or "goalUpBallCrossLine";
+        return name == (isMaster ? "goalDownBallCrossLine" : "goalUpBallCrossLine");
     }
 }
