@@ -18,6 +18,7 @@ public sealed class BallMovementMultiplayer : Component
     public float goalUpCornertLastTimeHit = -1000f, goalDownCornertLastTimeHit = -1000f;
     public float playerUpLastGkCollision = -1000f, playerDownLastGkCollision = -1000f;
     AudioManagerMultiNS.AudioManager? audioManager;
+    public ParticleSystem[] goalUpFlare = Array.Empty<ParticleSystem>(), goalDownFlare = Array.Empty<ParticleSystem>();
 
     protected override void OnStart() => audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
 
@@ -31,6 +32,15 @@ public sealed class BallMovementMultiplayer : Component
         audioManager?.Play("crowdBassDrum");
         yield return Wait.Seconds(9f);
         fansChantIsPlaying = false;
+    }
+
+    /// <summary>With 1 the flares of the goal this machine's player attacks burn (the master
+    /// attacks the up goal), otherwise those of his own goal.</summary>
+    public void playFlares(int scoreNum)
+    {
+        bool master = playerControllerMultiplayer.OwnAvatar?.isMaster ?? true;
+        bool up = scoreNum == 1 ? master : !master;
+        foreach (var flare in up ? goalUpFlare : goalDownFlare) flare.Play();
     }
 
     /// <summary>Each machine keeps only its own goal's lines (the standard mouth, the bigger one and

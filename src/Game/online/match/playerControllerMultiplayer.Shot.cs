@@ -46,6 +46,7 @@ public sealed partial class playerControllerMultiplayer
         shotRotationDelay = OnlineShotRules.RotationDelay(volley ? 0.45f : 0.33f, 0f);
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
+        if (ShotGeometry.IsOnTarget(outShotEnd, goalSizes)) matchStatistics.setShotOnTarget("teamA");
 
         sendPrepareShotRpc(samples, swipeEnd, beforePos, beforeRot);
         rb.Position = beforePos;

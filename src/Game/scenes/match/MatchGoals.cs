@@ -121,8 +121,8 @@ public static class MatchGoals
     }
 
     /// <summary>What the online powers switch at each end, all off: the bigger goals and the small
-    /// goals beside each mouth, each with its frame, net and goal line, and the flare points over
-    /// the crossbars (flares never burn online).</summary>
+    /// goals beside each mouth, each with its frame, net and goal line, and the flares over the
+    /// crossbars, which burn a few seconds after a goal.</summary>
     public sealed class OnlinePowerPieces
     {
         public SceneObject goalUpBigger = null!, goalDownBigger = null!;
@@ -155,8 +155,8 @@ public static class MatchGoals
         }
         foreach (float side in new[] { -1f, 1f })
         {
-            built.goalUpFlare.Add(Empty("goalUpFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, 14f)));
-            built.goalDownFlare.Add(Empty("goalDownFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, -14f)));
+            built.goalUpFlare.Add(GoalFlare("goalUpFlare", new Vector3(side * DownSize.X, FlareDownHeight, 14f)));
+            built.goalDownFlare.Add(GoalFlare("goalDownFlare", new Vector3(side * DownSize.X, FlareDownHeight, -14f)));
         }
         return built;
     }
@@ -233,6 +233,14 @@ public static class MatchGoals
             foreach (float s in new[] { -1f, 1f }) Frame(set, side, sign, s * (size.X + 0.35f + small.X), small, null!, null!, visuals: false, colliders: true);
         }
         return set;
+    }
+
+    static SceneObject GoalFlare(string name, Vector3 position)
+    {
+        var flare = Flare(name, position);
+        flare.Loop = false;
+        flare.Duration = 3f;
+        return flare.Owner;
     }
 
     static ParticleSystem Flare(string name, Vector3 position)
