@@ -308,6 +308,15 @@ public sealed partial class playerControllerMultiplayer
         replayKickPos = prepareShotJustBeforeShotPos;
         replayKickRot = prepareShotJustBeforeShotRot;
         replayShotLag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
+        recordPeerShot(outShotEnd);
+    }
+
+    /// <summary>The other player's shot, replayed here, goes into the own avatar's record.</summary>
+    void recordPeerShot(Vector3 end)
+    {
+        if (OwnAvatar is not { } own) return;
+        own.matchStatistics.setShot("teamB");
+        if (ShotGeometry.IsOnTarget(end, own.goalSizes)) own.matchStatistics.setShotOnTarget("teamB");
     }
 
     [NetworkRpc]

@@ -45,6 +45,7 @@ public sealed partial class playerControllerMultiplayer
         shotRotationDelay = plan.shotRotationDelay;
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
+        if (ShotGeometry.IsOnTarget(outShotEnd, goalSizes)) matchStatistics.setShotOnTarget("teamA");
 
         peerPlayer?.keeperResetForNewShot();
         sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
