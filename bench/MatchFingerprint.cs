@@ -2,8 +2,8 @@ using Skerrow.Engine;
 
 namespace Skerrow.Bench;
 
-/// <summary>A fingerprint of whole seeded friendlies: every live object's local placement and
-/// activity after every frame, folded into one number a match. Two builds that print the same
+/// <summary>A fingerprint of whole seeded friendlies: every shown object's name and local placement
+/// after every frame, folded into one number a match. Two builds that print the same
 /// fingerprints played the same matches, frame for frame; a speed-up must leave them unchanged.
 /// dotnet run -c Release --project bench -- match-fingerprint [matches]</summary>
 internal static class MatchFingerprint
@@ -21,17 +21,22 @@ internal static class MatchFingerprint
             {
                 friendly.Frame();
                 frames++;
+                // Shown objects only, summed so that their order (or hidden ones made early for a
+                // pool) does not count.
+                ulong frame = 0;
                 var objects = Runtime.Objects;
                 for (int k = 0; k < objects.Count; k++)
                 {
                     var o = objects[k];
-                    if (o.IsDestroyed) continue;
+                    if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
                     var t = o.Transform;
-                    hash = Mix(hash, o.ActiveInHierarchy ? 1u : 0u);
-                    hash = Mix(hash, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
-                    hash = Mix(hash, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z);
-                    hash = Mix(hash, t.LocalRotation.W);
+                    ulong h = 14695981039346656037UL;
+                    foreach (char ch in o.Name) h = Mix(h, ch);
+                    h = Mix(h, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
+                    h = Mix(h, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z);
+                    frame += Mix(h, t.LocalRotation.W);
                 }
+                hash = Mix(Mix(hash, (uint)frame), (uint)(frame >> 32));
             }
             var score = friendly.Player.ScoreShown;
             Console.WriteLine($"level {1 + i % 5} seed {100 + i}: {frames} frames, score {score.Human}-{score.Computer}, fingerprint {hash:X16}");

@@ -648,17 +648,24 @@ public sealed class PhysicsWorld : IDisposable
         events.Clear();
     }
 
-    Contact? stayContact;
+    Contact? sharedContact;
 
     void DeliverContact(PendingEvent e, Collider self, Collider other, Vector3 normal, Vector3 relativeVelocity)
     {
-        CollectReceivers(self, ComponentCallbacks.Contacts);
-        if (receivers.Count == 0) return;
-        // Stays come every step for every resting touch: they share one refilled contact.
-        Contact contact;
-        if (e.Kind == EventKind.ContactStay)
+        var kind = e.Kind switch
         {
-            contact = stayContact ??= new Contact(self, other);
+            EventKind.ContactEnter => ComponentCallbacks.ContactEnter,
+            EventKind.ContactStay => ComponentCallbacks.ContactStay,
+            _ => ComponentCallbacks.ContactExit,
+        };
+        CollectReceivers(self, kind);
+        if (receivers.Count == 0) return;
+        // Stays come every step for every resting touch: they share one refilled contact, as do
+        // enters and exits heard only by components that keep no contact.
+        Contact contact;
+        if (e.Kind == EventKind.ContactStay || AllReceiversShareContacts())
+        {
+            contact = sharedContact ??= new Contact(self, other);
             contact.This = self;
             contact.Other = other;
         }
@@ -692,6 +699,13 @@ public sealed class PhysicsWorld : IDisposable
                 default: EngineLoop.Safe(c, other, static (x, o) => x.OnTriggerExit(o)); break;
             }
         }
+    }
+
+    bool AllReceiversShareContacts()
+    {
+        for (int i = 0; i < receivers.Count; i++)
+            if ((receivers[i].Callbacks & ComponentCallbacks.SharesContacts) == 0) return false;
+        return true;
     }
 
     /// <summary>Components of the collider's object, then of its body's object when that is another.</summary>

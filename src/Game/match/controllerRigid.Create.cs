@@ -79,6 +79,7 @@ public sealed partial class controllerRigid
 
         initFlagsAndNames();
         secondShotLineMaterial = Resources.Load<Material>(Art.MatchHudArt.ShotLinePath);
+        prepareShotPreview();
 
         dressStadium();
         setScoresText();

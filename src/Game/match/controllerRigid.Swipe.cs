@@ -116,11 +116,7 @@ public sealed partial class controllerRigid
                 endPos = Vector2.Zero;
                 midTouchPosIdx = 0;
                 lineEndPos = Vector3.Zero;
-                if (drawPrefabShotTrail != null)
-                {
-                    trailShoot = SceneObject.Instantiate(drawPrefabShotTrail, Vector3.Zero, Quaternion.Identity);
-                    trailShoot.SetActive(true);
-                }
+                if (drawPrefabShotTrail != null) trailShoot = freshShotTrail(drawPrefabShotTrail);
                 moveTrail(p);
                 break;
             case TouchPhase.Ended when keeperTap:
@@ -142,6 +138,27 @@ public sealed partial class controllerRigid
                 moveTrail(p);
                 break;
         }
+    }
+
+    // Every swipe draws a trail of its own; one whose ribbon has faded away is taken again
+    // rather than a copy made and left behind for each swipe.
+    readonly List<TrailRenderer> shotTrails = new();
+
+    SceneObject freshShotTrail(SceneObject template)
+    {
+        foreach (var trail in shotTrails)
+        {
+            if (trail.IsDestroyed || trail.Owner.IsDestroyed || !trail.Owner.ActiveSelf) continue;
+            bool faded = trail.PositionCount == 0 || (trail.PositionCount == 1 && trail.GetPosition(0) == trail.Transform.Position);
+            if (!faded) continue;
+            trail.Clear();
+            trail.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+            return trail.Owner;
+        }
+        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        copy.SetActive(true);
+        if (copy.GetComponent<TrailRenderer>() is { } made) shotTrails.Add(made);
+        return copy;
     }
 
     void showTapMarker(Vector2 p)
@@ -235,10 +252,7 @@ public sealed partial class controllerRigid
             if (!previewSegments[i].IsDestroyed && !previewSegments[i].ActiveSelf) index = i;
         if (index < 0)
         {
-            var created = new SceneObject("shotPreviewLine");
-            created.AddComponent<LineRenderer>();
-            previewSegments.Add(created);
-            previewHideAt.Add(0f);
+            newPreviewSegment();
             index = previewSegments.Count - 1;
         }
         var segment = previewSegments[index];
@@ -252,6 +266,21 @@ public sealed partial class controllerRigid
         points[1] = end;
         line.SetPositions(points);
         previewHideAt[index] = GameTime.Time + duration;
+    }
+
+    SceneObject newPreviewSegment()
+    {
+        var created = new SceneObject("shotPreviewLine");
+        created.AddComponent<LineRenderer>();
+        previewSegments.Add(created);
+        previewHideAt.Add(0f);
+        return created;
+    }
+
+    /// <summary>Two previews' worth of hidden segments, made with the scene rather than at the first swipes.</summary>
+    void prepareShotPreview()
+    {
+        for (int i = 0; i < 2 * 29; i++) newPreviewSegment().SetActive(false);
     }
 
     /// <summary>Hides the preview segments whose time is up.</summary>
