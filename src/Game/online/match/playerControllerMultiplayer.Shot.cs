@@ -46,6 +46,7 @@ public sealed partial class playerControllerMultiplayer
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
 
+        drawSecondShotHelperLine();
         sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
         rb.Position = plan.beforeShotPos;
         rb.Rotation = plan.beforeShotRot;
@@ -70,6 +71,7 @@ public sealed partial class playerControllerMultiplayer
     {
         preShotActive = true;
         shotActive = false;
+        initVolleyShot = false;
         kickWindUp = 0f;
         shotFlightMs = 0f;
         kickAnimSpeed = speed;
@@ -87,9 +89,15 @@ public sealed partial class playerControllerMultiplayer
             rb.Velocity = Vector3.Zero;
             animator.Speed = kickAnimSpeed;
             kickWindUp += GameTime.FixedDeltaTime * kickAnimSpeed;
-            if (kickWindUp < KickDelay(shotType)) return;
+            if (kickWindUp < KickDelay(shotType))
+            {
+                windUpBall();
+                return;
+            }
             preShotActive = false;
             shotActive = true;
+            isUpdateBallPosActive = false;
+            if (isMine) setShotButtonsInactive();
             shotFlightMs = 0f;
             if (ballScript != null) ballScript.whoTouchBallLastTime = isMine ? 1 : 2;
             audioManager?.PlayNoCheck("kick2");
