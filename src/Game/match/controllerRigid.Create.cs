@@ -79,7 +79,7 @@ public sealed partial class controllerRigid
 
         initFlagsAndNames();
         secondShotLineMaterial = Resources.Load<Material>(Art.MatchHudArt.ShotLinePath);
-        prepareShotPreview();
+        shotPreview.Prepare(2);
 
         dressStadium();
         setScoresText();

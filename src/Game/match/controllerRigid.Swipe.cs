@@ -116,7 +116,7 @@ public sealed partial class controllerRigid
                 endPos = Vector2.Zero;
                 midTouchPosIdx = 0;
                 lineEndPos = Vector3.Zero;
-                if (drawPrefabShotTrail != null) trailShoot = freshShotTrail(drawPrefabShotTrail);
+                trailShoot = SwipeTrail.Begin(drawPrefabShotTrail) ?? trailShoot;
                 moveTrail(p);
                 break;
             case TouchPhase.Ended when keeperTap:
@@ -140,27 +140,6 @@ public sealed partial class controllerRigid
         }
     }
 
-    // Every swipe draws a trail of its own; one whose ribbon has faded away is taken again
-    // rather than a copy made and left behind for each swipe.
-    readonly List<TrailRenderer> shotTrails = new();
-
-    SceneObject freshShotTrail(SceneObject template)
-    {
-        foreach (var trail in shotTrails)
-        {
-            if (trail.IsDestroyed || trail.Owner.IsDestroyed || !trail.Owner.ActiveSelf) continue;
-            bool faded = trail.PositionCount == 0 || (trail.PositionCount == 1 && trail.GetPosition(0) == trail.Transform.Position);
-            if (!faded) continue;
-            trail.Clear();
-            trail.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-            return trail.Owner;
-        }
-        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        copy.SetActive(true);
-        if (copy.GetComponent<TrailRenderer>() is { } made) shotTrails.Add(made);
-        return copy;
-    }
-
     void showTapMarker(Vector2 p)
     {
         if (gkClickHelperObject == null) return;
@@ -171,10 +150,8 @@ public sealed partial class controllerRigid
     /// <summary>The trail follows the finger on the plane through it that faces the camera.</summary>
     void moveTrail(Vector2 touch)
     {
-        if (onBall != PlayerOnBall.ONBALL || trailShoot == null || cameraComp == null) return;
-        if (!CameraPlane.Hit(cameraComp, touch, trailShoot.Transform.Position, out var hit)) return;
-        lineEndPos = hit;
-        trailShoot.Transform.Position = lineEndPos;
+        if (onBall != PlayerOnBall.ONBALL) return;
+        if (SwipeTrail.Follow(trailShoot, cameraComp, touch, out var hit)) lineEndPos = hit;
     }
 
     /// <summary>While a kick plays the swipe counter stays at zero.</summary>
@@ -225,74 +202,17 @@ public sealed partial class controllerRigid
             out outShotBallVelocity, out outShotStart, out outShotMid, out outShotEnd, out shotvariant, false);
         if (Log.Enabled) Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
 
-        var previous = outShotStart;
-        float t = 0.083f;
-        while (true)
-        {
-            bool last = t >= 1f;
-            var point = getCurveShotPos(outShotStart, outShotMid, outShotEnd, MathF.Min(t, 1f));
-            DrawLine(previous, point, secondShotLineMaterial, Color.White, 0.8f, 0.2f);
-            previous = point;
-            if (last) break;
-            t += 0.033f;
-        }
+        shotPreview.DrawCurve(outShotStart, outShotMid, outShotEnd, secondShotLineMaterial);
     }
 
-    // The preview's segments are hidden when their time is up and shown again for the next swipe,
-    // rather than made anew: a swipe would otherwise leave 29 objects to the collector.
-    readonly List<SceneObject> previewSegments = new();
-    readonly List<float> previewHideAt = new();
+    readonly ShotPreviewLines shotPreview = new();
 
     /// <summary>One preview segment that goes away after <paramref name="duration"/> s; the
     /// material alone gives the colour.</summary>
     public void DrawLine(Vector3 start, Vector3 end, Material? material, Color color, float duration, float width)
-    {
-        int index = -1;
-        for (int i = 0; i < previewSegments.Count && index < 0; i++)
-            if (!previewSegments[i].IsDestroyed && !previewSegments[i].ActiveSelf) index = i;
-        if (index < 0)
-        {
-            newPreviewSegment();
-            index = previewSegments.Count - 1;
-        }
-        var segment = previewSegments[index];
-        segment.SetActive(true);
-        segment.Transform.Position = start;
-        var line = segment.GetComponent<LineRenderer>()!;
-        line.Material = material;
-        line.StartWidth = line.EndWidth = width;
-        Span<Vector3> points = stackalloc Vector3[2];
-        points[0] = start;
-        points[1] = end;
-        line.SetPositions(points);
-        previewHideAt[index] = GameTime.Time + duration;
-    }
+        => shotPreview.Draw(start, end, material, duration, width);
 
-    SceneObject newPreviewSegment()
-    {
-        var created = new SceneObject("shotPreviewLine");
-        created.AddComponent<LineRenderer>();
-        previewSegments.Add(created);
-        previewHideAt.Add(0f);
-        return created;
-    }
-
-    /// <summary>Two previews' worth of hidden segments, made with the scene rather than at the first swipes.</summary>
-    void prepareShotPreview()
-    {
-        for (int i = 0; i < 2 * 29; i++) newPreviewSegment().SetActive(false);
-    }
-
-    /// <summary>Hides the preview segments whose time is up.</summary>
-    void hideExpiredShotPreview()
-    {
-        float now = GameTime.Time;
-        for (int i = 0; i < previewSegments.Count; i++)
-        {
-            var segment = previewSegments[i];
-            if (!segment.IsDestroyed && segment.ActiveSelf && now >= previewHideAt[i]) segment.SetActive(false);
-        }
-    }
+    void hideExpiredShotPreview() => shotPreview.HideExpired();
 
     public Vector2 LineEquation(Vector2 p1, Vector2 p2) => ShotGeometry.LineEquation(p1, p2);
 
