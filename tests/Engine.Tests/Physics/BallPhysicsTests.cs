@@ -285,6 +285,45 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_wall_hidden_and_shown_again_stops_the_ball_at_the_size_it_has_when_shown()
+    {
+        var wall = new SceneObject("wallNorth");
+        wall.Transform.Position = new Vector3(0, 1f, 5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.2f);
+        var (_, body, _) = Ball(new Vector3(0, 1f, 0), Vector3.Zero, gravity: false);
+        var host = Host();
+        // Where the ball thrown at the wall from in front of it ends up.
+        float Throw(float x)
+        {
+            body.Position = new Vector3(x, 1f, 0f);
+            body.Velocity = new Vector3(0, 0, 15f);
+            host.RunFrames(40);
+            return body.Position.Z;
+        }
+        void Show(bool shown)
+        {
+            wall.SetActive(shown);
+            host.Step();
+        }
+        Assert.True(Throw(0f) < 5f);
+        Show(false);
+        Assert.True(Throw(0f) > 5f, "a hidden wall stopped the ball");
+        Show(true);
+        Assert.True(Throw(0f) < 5f, "the wall shown again let the ball through");
+        Assert.True(Throw(2f) > 5f, "the narrow wall stopped a ball beside it");
+        Show(false);
+        wall.Transform.LocalScale = new Vector3(6f, 1f, 1f);
+        Show(true);
+        Assert.True(Throw(2f) < 5f, "the widened wall let a ball beside it through");
+
+        // Hidden in the frame a new body makes the whole world be built again, then shown.
+        Ball(new Vector3(-8f, 1f, 0), Vector3.Zero, gravity: false);
+        Show(false);
+        Show(true);
+        Assert.True(Throw(0f) < 5f, "the wall shown after a rebuild let the ball through");
+    }
+
+    [Fact]
     public void A_collider_switched_to_a_trigger_lets_the_ball_through_and_reports_it()
     {
         var floor = Floor();
