@@ -65,7 +65,8 @@ public sealed class ShotPreviewLines
     SceneObject NewSegment()
     {
         var created = new SceneObject(SegmentName);
-        created.AddComponent<LineRenderer>();
+        // Room for its two points from the start.
+        created.AddComponent<LineRenderer>().PositionCount = 2;
         segments.Add(created);
         hideAt.Add(0f);
         return created;

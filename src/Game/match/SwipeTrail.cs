@@ -31,6 +31,13 @@ public static class SwipeTrail
         return trail;
     }
 
+    /// <summary>Makes the first copy with the scene, so the first swipe takes it rather than making one.</summary>
+    public static void Prepare(SceneObject? template)
+    {
+        if (template == null || made.TryGetValue(template, out var copies) && copies.Count > 0) return;
+        Begin(template);
+    }
+
     /// <summary>Moves the trail under the touch; false when there is no trail or the ray misses.</summary>
     public static bool Follow(SceneObject? trail, Camera? camera, Vector2 touch, out Vector3 hit)
     {
