@@ -62,9 +62,10 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
     {
         Pair(gameIsMaster: true);
         KickOff();
-        Shoot(2000f);
+        // The message first: from the kick on, nothing waits on the network.
         SendPrediction(Plan, 0.02f);
         PumpUntil(() => Copy.gkOperations == Plan, Host, Peer);
+        Shoot(2000f);
         var seen = Watch(90);
 
         var turning = seen.Where(s => s.Loops > 0).ToList();
@@ -94,18 +95,20 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
     {
         Pair(gameIsMaster: true);
         KickOff();
-        Shoot(900f);
         SendPrediction(Plan, -1f);
         PumpUntil(() => Copy.gkOperations == Plan, Host, Peer);
+        Shoot(900f);
         var idle = Watch(15);
         Assert.All(idle, s => Assert.DoesNotContain("_no_offset", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.DoesNotContain("sidecatch", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.Equal(0, s.Loops));
 
         // With under 0.27 s left after the turn, the dive follows it straight away.
+        Own.shotActive = false;
         SendPrediction(Plan, 0.5f, 2);
         PumpUntil(() => Copy.gkStartSequenceTime == 0.5f, Host, Peer);
-        var seen = Watch(40);
+        Shoot(900f);
+        var seen = Watch(80);
         Assert.DoesNotContain(seen, s => s.State.Contains("step", StringComparison.Ordinal));
         var dive = seen.First(s => s.State == "3D_GK_sidecatch_right_mid");
         Assert.True(DivesFromStep2(dive.Position), $"dive from {dive.Position}");
