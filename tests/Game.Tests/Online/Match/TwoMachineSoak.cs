@@ -60,8 +60,9 @@ public sealed class TwoMachineSoak : IDisposable
         return machine;
     }
 
-    /// <summary>The checks every run must pass: both exited cleanly, met as master and other,
-    /// kicked off and played to their end, and logged no error or exception.</summary>
+    /// <summary>The checks every run must pass: both exited cleanly, met as master and other under
+    /// one weather, kicked off and played to their end without the connection overlay, and logged
+    /// no error or exception.</summary>
     public static void AssertPlayedCleanly(SoakMachine a, SoakMachine b)
     {
         foreach (var m in new[] { a, b })
@@ -69,10 +70,12 @@ public sealed class TwoMachineSoak : IDisposable
             Assert.True(m.ExitCode == 0, $"{m}; log ends: {string.Join(" / ", m.Error.Split('\n').TakeLast(10))}");
             Assert.True(m.KickedOff, $"{m} never kicked off");
             Assert.NotNull(m.Done);
+            Assert.True(m.Overlay == null, $"{m} ended under the overlay: {m.Overlay}");
             Assert.Empty(m.Problems);
         }
         Assert.NotNull(a.IsMaster);
         Assert.NotEqual(a.IsMaster, b.IsMaster);
+        Assert.Equal(a.Weather, b.Weather);
     }
 
     /// <summary>Each time one player stood still, his copy on the other machine lay within the
