@@ -80,14 +80,11 @@ public static class OnlineMatchSceneBuilder
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
-        var unused = new SceneObject("disableUnusedObjects").AddComponent<DisableUnusedObjects>();
-        unused.goalDownCrossLine.AddRange(new[] { SceneObject.Find("goalDownBallCrossLine"), SceneObject.Find("LineGoalDown") });
-        unused.goalUpCrossLine.AddRange(new[] { SceneObject.Find("goalUpBallCrossLine"), SceneObject.Find("LineGoalUp") });
-
         // The room's weather, above the whole hall.
         dressing.rainParticle.Add(StadiumDressingParts.Rain());
         dressing.snowParticle.Add(StadiumDressingParts.Snow());
         var powers = BuildPowers();
+        BuildUnusedObjects(scene);
         var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
         var ballScript = ball.GetComponent<BallMovementMultiplayer>()!;
@@ -102,6 +99,21 @@ public static class OnlineMatchSceneBuilder
         var menuOption = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
         BuildHud(powers, menuOption);
         ConnectionOverlayBuilder.BuildWaitingPanel(ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: true), menuOption);
+    }
+
+    /// <summary>Each goal's cross lines, the powers' goals' included, for the side that does not use them.</summary>
+    static void BuildUnusedObjects(Scene scene)
+    {
+        var unused = new SceneObject("disableUnusedObjects").AddComponent<DisableUnusedObjects>();
+        var all = new List<SceneObject>();
+        void Visit(Transform t)
+        {
+            all.Add(t.Owner);
+            for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+        }
+        foreach (var root in scene.RootObjects()) Visit(root.Transform);
+        unused.goalDownCrossLine.AddRange(all.Where(o => o.Name is "goalDownBallCrossLine" or "LineGoalDown"));
+        unused.goalUpCrossLine.AddRange(all.Where(o => o.Name is "goalUpBallCrossLine" or "LineGoalUp"));
     }
 
     /// <summary>"extraPowers" with its fixed network view and what its powers switch.</summary>
