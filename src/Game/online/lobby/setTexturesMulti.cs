@@ -39,8 +39,9 @@ public sealed class setTexturesMulti : Component
 
     public static void disableShadows()
     {
+        // The opponent's player is still hidden when the weather is drawn: his shadow goes out too.
         foreach (var name in new[] { "shadow1", "shadow2" })
-            SceneObject.Find(name)?.SetActive(false);
+            SceneObject.FindIncludingInactive(name)?.SetActive(false);
     }
 
     /// <summary>The hall (stadium 1) and the street edition have no walls or weather of their own.</summary>
