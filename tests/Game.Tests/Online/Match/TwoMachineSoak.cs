@@ -90,10 +90,17 @@ public sealed class TwoMachineSoak : IDisposable
                 var settled = other.Samples.Where(s => s.Ms >= stop.Ms + within.TotalMilliseconds && s.Ms <= stop.GoMs).ToList();
                 foreach (var s in settled)
                     Assert.True(Vector2.Distance(s.Copy, stop.At) < distance,
-                        $"{player.Name} stopped at {stop.At} (ms {stop.Ms}); {other.Name} showed him at {s.Copy} {s.Ms - stop.Ms} ms later");
+                        $"{player.Name} stopped at {stop.At} (ms {stop.Ms}); {other.Name} showed him at {s.Copy} {s.Ms - stop.Ms} ms later. "
+                        + $"Distance by ms after the stop on {other.Name}: {Track(other, stop)}");
             }
         }
     }
+
+    /// <summary>The copy's distance from a stopped player over the stop, sample by sample; a gap
+    /// between two times much over 100 ms is that machine's frames stalling.</summary>
+    static string Track(SoakMachine other, SoakMachine.Stop stop)
+        => string.Join(" ", other.Samples.Where(s => s.Ms >= stop.Ms - 300 && s.Ms <= stop.GoMs)
+            .Select(s => $"{s.Ms - stop.Ms}:{Vector2.Distance(s.Copy, stop.At):0.00}"));
 
     /// <summary>Wherever the ball stood still on both machines at once, it lay in one place; the
     /// number of such samples is returned.</summary>
