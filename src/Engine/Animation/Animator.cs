@@ -181,6 +181,8 @@ public sealed class Animator : Component
         boneTransforms = Array.Empty<Transform>();
         restPoses = Array.Empty<(Quaternion, Vector3)>();
         clipTracks = new();
+        lastClip = null;
+        lastTracks = null;
         floats = new(floats, StringComparer.Ordinal);
         bools = new(bools, StringComparer.Ordinal);
         triggers = new(triggers, StringComparer.Ordinal);
@@ -330,6 +332,8 @@ public sealed class Animator : Component
         bones.Clear();
         restPose.Clear();
         clipTracks.Clear();
+        lastClip = null;
+        lastTracks = null;
         foreach (var state in controller.States.Values)
             foreach (var bone in state.Clip.Tracks.Keys)
             {
@@ -380,9 +384,20 @@ public sealed class Animator : Component
         public int TrackCount = -1;
     }
 
+    AnimationClip? lastClip;
+    ClipTracks? lastTracks;
+
     BoneTrack?[] TracksOf(AnimationClip clip)
     {
-        if (!clipTracks.TryGetValue(clip, out var entry)) clipTracks[clip] = entry = new ClipTracks();
+        // A clip plays for many frames: the last one asked for is kept at hand.
+        ClipTracks? entry;
+        if (ReferenceEquals(clip, lastClip)) entry = lastTracks!;
+        else
+        {
+            if (!clipTracks.TryGetValue(clip, out entry)) clipTracks[clip] = entry = new ClipTracks();
+            lastClip = clip;
+            lastTracks = entry;
+        }
         // A clip given a new track after it was first played is looked up again.
         if (entry.TrackCount != clip.Tracks.Count)
         {
