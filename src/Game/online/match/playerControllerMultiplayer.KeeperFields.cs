@@ -100,10 +100,4 @@ public sealed partial class playerControllerMultiplayer
     public void gkMoves(playerControllerMultiplayer shooter)
     {
     }
-
-    /// <summary>The tap's points on the keeper planes from a screen position.</summary>
-    public void updateLastGkTouchPos(Vector2 touchPos)
-    {
-        gkTouchPosRotatedRbWS = gkTouchPosRbWS = Globals.INCORRECT_VECTOR;
-    }
 }

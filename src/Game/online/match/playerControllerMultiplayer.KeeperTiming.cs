@@ -7,7 +7,7 @@ namespace Skerrow.Game;
 // values. Every online keeper is a person's, so the dive choice asks none of them for a computer.
 public sealed partial class playerControllerMultiplayer
 {
-    public const float SKILLS_MAX_VALUE = 100f, LEVEL_MIN = 1f, LEVEL_MAX = 5f, BALL_MAX_SPEED = 50f;
+    public const float SKILLS_MAX_VALUE = 100f, LEVEL_MIN = 1f, LEVEL_MAX = 5f;
 
     /// <summary>The other side's defence, as the two team records give it at creation.</summary>
     public int defenseSkillsCpu = 40;

@@ -8,40 +8,43 @@ namespace Skerrow.Game;
 // and between shots the four hold buttons walk, back-run and side-step him.
 public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
 {
-    public SceneObject? gkHelper, gkClickHelperObject;
-    public UiImage? gkHelperImage, gkClickHelper;
-    public RectTransform? gkHelperRectTransform, rectTransformGkClickHelper;
     public float gkHelperImageWidth;
     public readonly List<RectTransform> joystickButtons = new();
     public Vector2 specialPowersScreenOffset;
-
-    /// <summary>Where the last tap's ray met the plane of the keeper's own body; no value when it missed.</summary>
-    public Vector3 gkTouchPosRbWS = Globals.INCORRECT_VECTOR;
-
-    /// <summary>One keeper tap per shot: set once it is taken, cleared once the shot is over.</summary>
-    public bool touchLocked;
 
     /// <summary>The helper circle was put up for the shot now on.</summary>
     bool gkHelperDrawnForShot;
 
     static readonly string[] KeeperButtonNames = { "gkMoveUpButton", "gkMoveDownButton", "gkSideLeftButton", "gkSideRightButton" };
 
-    /// <summary>The own avatar's keeper controls on the HUD; the circle and the marker start hidden.</summary>
+    /// <summary>The keeper's ball-facing frame and the tap test's spare frame, standing at the body;
+    /// the own avatar's keeper controls on the HUD, the circle and the marker hidden.</summary>
     void initKeeperTouch()
     {
+        rotatedRbToBall ??= keeperFrame("RotatedRbToBall");
+        tmpRotGO ??= keeperFrame("TmpRotGO");
+        if (!isMine) return;
         gkHelper = SceneObject.FindIncludingInactive("gkHelper");
-        gkHelperImage = gkHelper?.GetComponent<UiImage>();
-        gkHelperRectTransform = gkHelper?.GetComponent<RectTransform>();
+        gkHelperImage = gkHelper?.GetComponent<RawImage>();
+        gkHelperRect = gkHelper?.GetComponent<RectTransform>();
         gkHelperImageWidth = 0.055f * App.ScreenWidth;
-        if (gkHelperRectTransform != null) gkHelperRectTransform.SizeDelta = new Vector2(gkHelperImageWidth, gkHelperImageWidth);
+        if (gkHelperRect != null) gkHelperRect.SizeDelta = new Vector2(gkHelperImageWidth, gkHelperImageWidth);
         gkClickHelperObject = SceneObject.FindIncludingInactive("gkClickHelper");
         gkClickHelper = gkClickHelperObject?.GetComponent<UiImage>();
-        rectTransformGkClickHelper = gkClickHelperObject?.GetComponent<RectTransform>();
+        gkClickHelperRect = gkClickHelperObject?.GetComponent<RectTransform>();
         joystickButtons.Clear();
         foreach (var name in KeeperButtonNames)
-            if (SceneObject.FindIncludingInactive(name + "Multi")?.GetComponent<RectTransform>() is { } rect) joystickButtons.Add(rect);
+            if (SceneObject.FindIncludingInactive(name)?.GetComponent<RectTransform>() is { } rect) joystickButtons.Add(rect);
         specialPowersScreenOffset = MatchTouchLayout.PowersCorner(App.ScreenWidth, App.ScreenHeight);
         setGkHelperImageVal(false);
+    }
+
+    SceneObject keeperFrame(string name)
+    {
+        var frame = new SceneObject(Owner.Name + name);
+        frame.Transform.Position = rb.Position;
+        frame.Transform.Rotation = rb.Rotation;
+        return frame;
     }
 
     bool peerShooting => peerPlayer is { } peer && (peer.rpc_shotActive || peer.preShotActive || peer.shotActive);
@@ -69,7 +72,7 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
             if (joystick != null && t.FingerId == joystick.pointerId) continue;
             if (MatchTouchLayout.InsidePowers(t.Position, specialPowersScreenOffset)) continue;
             if (checkIfClickTooFar(t)) continue;
-            bool onCircle = gkHelperRectTransform != null && KeeperPlane.InSquare(t.Position, gkHelperRectTransform.ScreenPosition, gkHelperImageWidth);
+            bool onCircle = gkHelperRect != null && KeeperPlane.InSquare(t.Position, gkHelperRect.ScreenPosition, gkHelperImageWidth);
             if (!onCircle && MatchTouchLayout.OverKeeperButton(t.Position, joystickButtons)) continue;
             if (t.Phase == TouchPhase.Ended) takeKeeperTap(t);
             break;
@@ -82,7 +85,7 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
         updateLastGkTouchPos(touch);
         gkTouchDone = true;
         touchLocked = true;
-        if (rectTransformGkClickHelper != null) KeeperPlane.PlaceOnScreen(rectTransformGkClickHelper, touch.Position);
+        if (gkClickHelperRect != null) KeeperPlane.PlaceOnScreen(gkClickHelperRect, touch.Position);
         gkClickHelperObject?.SetActive(true);
     }
 
@@ -92,23 +95,25 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
     {
         var peer = peerPlayer;
         if (peer == null || tmpRotGO == null) return false;
-        calcGkCorrectRotationToBall(peer.ballInitPos, rb, ref tmpRotGO, gkCornerPoints);
+        calcGkCorrectRotationToBall(peer.ballInitPos, rb, tmpRotGO, gkCornerPoints);
         return KeeperPlane.TapTooFarFromCurve(cameraComp, touch.Position, tmpRotGO.Transform, peer.outShotStart, peer.outShotMid, peer.outShotEnd,
             ref gkDistRealClicked);
     }
 
+    public void updateLastGkTouchPos(Touch touch) => updateLastGkTouchPos(touch.Position);
+
     /// <summary>Where the tap meets the ball-facing frame's plane and the body's own plane; the
     /// no-value point for a plane its ray misses.</summary>
-    public void updateLastGkTouchPos(Touch touch)
+    public void updateLastGkTouchPos(Vector2 touchPos)
     {
         gkTouchPosRotatedRbWS = gkTouchPosRbWS = Globals.INCORRECT_VECTOR;
         var peer = peerPlayer;
         if (peer != null && rotatedRbToBall != null)
         {
-            calcGkCorrectRotationToBall(peer.ballInitPos, rb, ref rotatedRbToBall, gkCornerPoints);
-            if (KeeperPlane.TapOnPlane(cameraComp, touch.Position, rotatedRbToBall.Transform, out var onFrame)) gkTouchPosRotatedRbWS = onFrame;
+            calcGkCorrectRotationToBall(peer.ballInitPos, rb, rotatedRbToBall, gkCornerPoints);
+            if (KeeperPlane.TapOnPlane(cameraComp, touchPos, rotatedRbToBall.Transform, out var onFrame)) gkTouchPosRotatedRbWS = onFrame;
         }
-        if (KeeperPlane.TapOnPlane(cameraComp, touch.Position, rb.Transform, out var onBody)) gkTouchPosRbWS = onBody;
+        if (KeeperPlane.TapOnPlane(cameraComp, touchPos, rb.Transform, out var onBody)) gkTouchPosRbWS = onBody;
     }
 
     public bool getGkTouchDone() => gkTouchDone;
@@ -122,9 +127,9 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
         Vector3[,] prepareShotPos, int prepareShotMaxIdx)
     {
         var point = getBallHitRbPoint(gameObjectRbRotated, variant, outShotStart, outShotMid, outShotEnd, prepareShotPos, prepareShotMaxIdx);
-        if (point == Globals.INCORRECT_VECTOR || cameraComp == null || gkHelperRectTransform == null) return;
+        if (point == Globals.INCORRECT_VECTOR || cameraComp == null || gkHelperRect == null) return;
         var screen = cameraComp.WorldToScreenPoint(point);
-        KeeperPlane.PlaceOnScreen(gkHelperRectTransform, new Vector2(screen.X, screen.Y));
+        KeeperPlane.PlaceOnScreen(gkHelperRect, new Vector2(screen.X, screen.Y));
         setGkHelperImageVal(true);
     }
 
@@ -133,7 +138,7 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
     {
         var peer = peerPlayer;
         if (peer == null || rotatedRbToBall == null || peer.prepareShotMaxIdx < 1) return;
-        calcGkCorrectRotationToBall(peer.prepareShotPos[0, 0], rb, ref rotatedRbToBall, gkCornerPoints);
+        calcGkCorrectRotationToBall(peer.prepareShotPos[0, 0], rb, rotatedRbToBall, gkCornerPoints);
         drawGkHelperCircle(rotatedRbToBall, SHOTVARIANT.CURVE, peer.outShotStart, peer.outShotMid, peer.outShotEnd, peer.prepareShotPos, peer.prepareShotMaxIdx);
     }
 
