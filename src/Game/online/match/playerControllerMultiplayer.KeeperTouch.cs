@@ -80,9 +80,13 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
         return true;
     }
 
+    /// <summary>The lifted finger's tap: its points on the keeper planes, the tap done, touches
+    /// locked and the marker shown. A tap whose ray misses the frame's plane cannot be planned and
+    /// counts as no tap, so the automatic save still takes over.</summary>
     void takeKeeperTap(Touch touch)
     {
         updateLastGkTouchPos(touch);
+        if (gkTouchPosRotatedRbWS == Globals.INCORRECT_VECTOR) return;
         gkTouchDone = true;
         touchLocked = true;
         if (gkClickHelperRect != null) KeeperPlane.PlaceOnScreen(gkClickHelperRect, touch.Position);
