@@ -174,8 +174,9 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
             drawGkHelperCircle();
             return;
         }
+        // the camera keeps moving through the other player's wind-up too, so the circle follows from the kick on
         bool ballMoves = ballRb != null && ballRb.Velocity.LengthSquared() > 0f;
-        if (peer.shotActive && ballMoves && !isBallOut && getGkHelperImageVal()) drawGkHelperCircle();
+        if ((peer.preShotActive || (peer.shotActive && ballMoves)) && !isBallOut && getGkHelperImageVal()) drawGkHelperCircle();
     }
 
     // ---- the hold buttons --------------------------------------------------------------------

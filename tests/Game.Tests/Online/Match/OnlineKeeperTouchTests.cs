@@ -24,15 +24,16 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
         Peer.SendAllOutgoingCommands();
     }
 
-    /// <summary>A finger held on a screen point for a few frames, then lifted there.</summary>
-    void Tap(Vector2 screen)
+    /// <summary>A finger held on a screen point for a few frames, then lifted there; the point is
+    /// read afresh each frame, as a player's finger follows what it aims at.</summary>
+    void Tap(Func<Vector2> screen)
     {
         for (int i = 0; i < 6; i++)
         {
-            Input.SetFinger(Finger, screen, true);
+            Input.SetFinger(Finger, screen(), true);
             Frames(1);
         }
-        Input.SetFinger(Finger, screen, false);
+        Input.SetFinger(Finger, screen(), false);
         Frames(1);
     }
 
@@ -52,25 +53,26 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
 
         SendShot();
         PumpUntil(() => Own.getGkHelperImageVal(), Host, Peer);
-        var circle = Own.gkHelperRect!.ScreenPosition;
-        var crossing = Own.getBallHitRbPoint(Own.rotatedRbToBall, SHOTVARIANT.CURVE, Start, Mid, End, Copy.prepareShotPos, Copy.prepareShotMaxIdx);
-        Assert.True(Vector2.Distance(circle, ScreenOf(crossing)) < 1f, $"circle at {circle}, crossing on screen at {ScreenOf(crossing)}");
+        Vector2 circle() => Own.gkHelperRect!.ScreenPosition;
+        Vector3 crossing() => Own.getBallHitRbPoint(Own.rotatedRbToBall, SHOTVARIANT.CURVE, Start, Mid, End, Copy.prepareShotPos, Copy.prepareShotMaxIdx);
+        Vector3 aside(float d) => crossing() + Own.rotatedRbToBall!.Transform.Right * d;
+        Assert.True(Vector2.Distance(circle(), ScreenOf(crossing())) < 1f, $"circle at {circle()}, crossing on screen at {ScreenOf(crossing())}");
 
         // far from where the shot passes him: not the keeper's tap
-        Tap(ScreenOf(crossing + Own.rotatedRbToBall!.Transform.Right * 9f));
+        Tap(() => ScreenOf(aside(9f)));
         Assert.False(Own.gkTouchDone);
         Assert.InRange(Own.gkDistRealClicked, 8f, 10f);
 
         Tap(circle);
         Assert.True(Own.gkTouchDone);
         Assert.True(Own.touchLocked);
-        Assert.True(Vector3.Distance(Own.gkTouchPosRotatedRbWS, crossing) < 0.3f, $"tap point {Own.gkTouchPosRotatedRbWS}, crossing {crossing}");
+        Assert.True(Vector3.Distance(Own.gkTouchPosRotatedRbWS, crossing()) < 0.3f, $"tap point {Own.gkTouchPosRotatedRbWS}, crossing {crossing()}");
         Assert.NotEqual(Globals.INCORRECT_VECTOR, Own.gkTouchPosRbWS);
         Assert.True(SceneObject.Find("gkClickHelper")?.ActiveSelf == true);
 
         // one tap a shot
         var first = Own.gkTouchPosRotatedRbWS;
-        Tap(ScreenOf(crossing + Own.rotatedRbToBall.Transform.Right * 2f));
+        Tap(() => ScreenOf(aside(2f)));
         Assert.Equal(first, Own.gkTouchPosRotatedRbWS);
 
         PumpUntil(() => !Copy.rpc_shotActive && !Copy.shotActive, Host, Peer);
