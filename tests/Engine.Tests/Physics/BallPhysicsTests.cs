@@ -247,6 +247,26 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_wall_made_narrower_during_play_lets_the_ball_pass_where_it_no_longer_stands()
+    {
+        var wall = new SceneObject("board");
+        wall.Transform.Position = new Vector3(0f, 0.65f, 3f);
+        wall.Transform.LocalScale = new Vector3(7.65f, 1.3f, 0.15f);
+        wall.AddComponent<BoxCollider>();
+        var (_, body, _) = Ball(new Vector3(2.5f, 0.6f, 1f), new Vector3(0f, 0f, 4f), gravity: false);
+        var host = Host();
+        host.RunFrames(40);
+        Assert.True(body.Position.Z < 3f, "the full-width board stops the ball");
+
+        wall.Transform.LocalScale = new Vector3(4.4f, 1.3f, 0.15f);
+        wall.Transform.Position = new Vector3(-1f, 0.65f, 3f);
+        body.Position = new Vector3(2.5f, 0.6f, 1f);
+        body.Velocity = new Vector3(0f, 0f, 4f);
+        host.RunFrames(40);
+        Assert.True(body.Position.Z > 3.5f, $"the narrower board still stopped the ball at {body.Position}");
+    }
+
+    [Fact]
     public void A_collider_switched_to_a_trigger_lets_the_ball_through_and_reports_it()
     {
         var floor = Floor();
@@ -304,6 +324,27 @@ public sealed class BallPhysicsTests
         Host().RunFrames(50);
         Assert.Equal(2f, player.Transform.Position.X, 3);
         Assert.Equal("playerUpSpine", Engine.Physics.OverlapSphere(new Vector3(2, 1, 0), 0.1f).Single().Name);
+    }
+
+    [Fact]
+    public void A_heap_of_balls_with_hundreds_of_candidate_pairs_still_meets_and_rests()
+    {
+        // 30 balls dropped into one pile make some 400 broad-phase pairs, past the pair table a
+        // world starts with: the table must grow and lose none of them.
+        Floor();
+        var logs = new List<ContactLog>();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 30; i++)
+        {
+            var (ball, body, log) = Ball(new Vector3(i % 3 * 0.3f, 0.4f + i * 0.3f, i / 3 % 3 * 0.3f), Vector3.Zero);
+            ball.Name = $"ball{i}";
+            bodies.Add(body);
+            logs.Add(log);
+        }
+        Host().RunFrames(400);
+        Assert.All(bodies, b => Assert.True(b.Position.Y > 0.2f, $"a ball fell through to {b.Position}"));
+        Assert.All(logs, l => Assert.Contains(l.Entered, c => c.OtherName.StartsWith("ball", StringComparison.Ordinal) || c.OtherName == "floor"));
+        Assert.Contains(logs, l => l.Entered.Any(c => c.OtherName.StartsWith("ball", StringComparison.Ordinal)));
     }
 
     [Fact]

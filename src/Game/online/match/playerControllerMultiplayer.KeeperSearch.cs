@@ -15,8 +15,6 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>A straight shot is met this far in front of the keeper's frame.</summary>
     public const float GkStraightPlaneOffset = 0.6f;
 
-    public SceneObject? getRotatedRbToBall() => rotatedRbToBall;
-
     // ---- the searches ------------------------------------------------------------------------
 
     public Vector3 bezierCurvePlaneInterPoint(float s, float e, SceneObject gObject, Vector3 startPos, Vector3 midPos, Vector3 endPos, bool overwritteZ)

@@ -17,12 +17,9 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
 
     static readonly string[] KeeperButtonNames = { "gkMoveUpButton", "gkMoveDownButton", "gkSideLeftButton", "gkSideRightButton" };
 
-    /// <summary>The keeper's ball-facing frame and the tap test's spare frame, standing at the body;
-    /// the own avatar's keeper controls on the HUD, the circle and the marker hidden.</summary>
+    /// <summary>The own avatar's keeper controls on the HUD; the circle and the marker start hidden.</summary>
     void initKeeperTouch()
     {
-        rotatedRbToBall ??= keeperFrame("RotatedRbToBall");
-        tmpRotGO ??= keeperFrame("TmpRotGO");
         if (!isMine) return;
         gkHelper = SceneObject.FindIncludingInactive("gkHelper");
         gkHelperImage = gkHelper?.GetComponent<RawImage>();
@@ -37,14 +34,6 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
             if (SceneObject.FindIncludingInactive(name)?.GetComponent<RectTransform>() is { } rect) joystickButtons.Add(rect);
         specialPowersScreenOffset = MatchTouchLayout.PowersCorner(App.ScreenWidth, App.ScreenHeight);
         setGkHelperImageVal(false);
-    }
-
-    SceneObject keeperFrame(string name)
-    {
-        var frame = new SceneObject(Owner.Name + name);
-        frame.Transform.Position = rb.Position;
-        frame.Transform.Rotation = rb.Rotation;
-        return frame;
     }
 
     bool peerShooting => peerPlayer is { } peer && (peer.rpc_shotActive || peer.preShotActive || peer.shotActive);
