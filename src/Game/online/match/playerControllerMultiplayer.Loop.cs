@@ -67,6 +67,7 @@ public sealed partial class playerControllerMultiplayer
         playerRun();
         rulesStep();
         shotStep();
+        shotButtonsStep();
 
         // The stream letter: each later rule wins.
         if (preShotActive || shotActive) mainUpdateType = "S";
@@ -82,12 +83,14 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         updateBallPossessionMatchStatistics();
-        if (!isAnyAnimationPlaying && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
+        // The keeper's plan turns him itself while it runs.
+        if (!isAnyAnimationPlaying && !keeperReplayRunning && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
             RblookAt(rb, playerDirection);
     }
 
     protected override void OnFrame()
     {
+        shotPreview.HideExpired();
         matchTarget();
         stepResends();
         if (!isMine)
