@@ -105,13 +105,6 @@ public static class KeeperPlane
         return distance > TapTooFarDistance && crossing != NoValue;
     }
 
-    /// <summary>A screen point inside the square of the given side around a centre (edges included).</summary>
-    public static bool InSquare(Vector2 point, Vector2 centre, float side)
-    {
-        float half = side / 2f;
-        return point.X >= centre.X - half && point.X <= centre.X + half && point.Y >= centre.Y - half && point.Y <= centre.Y + half;
-    }
-
     /// <summary>Moves a rectangle so its pivot sits on a screen point.</summary>
     public static void PlaceOnScreen(RectTransform rect, Vector2 screenPoint) => rect.AnchoredPosition += screenPoint - rect.ScreenPosition;
 }

@@ -24,7 +24,7 @@ public static class MatchTouchLayout
     public static bool OverKeeperButton(Vector2 touch, IEnumerable<RectTransform> buttons)
     {
         foreach (var button in buttons)
-            if (KeeperPlane.InSquare(touch, button.ScreenPosition, KeeperButtonWidth)) return true;
+            if (ShotGeometry.RectContains(touch, button.ScreenPosition, KeeperButtonWidth)) return true;
         return false;
     }
 }

@@ -168,7 +168,7 @@ public sealed partial class controllerRigid
 
     public bool isTouchInsidePowerButtons(Vector2 touch) => MatchTouchLayout.InsidePowers(touch, specialPowersScreenOffset);
 
-    public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size) => KeeperPlane.InSquare(point, rectCenter, size);
+    public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size) => ShotGeometry.RectContains(point, rectCenter, size);
 
     /// <summary>The stored moved point farthest from the start-end line; the later of equals.</summary>
     public Vector2 updateMidTouchPos(Vector2 start, Vector2 end) => ShotGeometry.FarthestFromLine(start, end, midTouchPos, midTouchPosIdx);

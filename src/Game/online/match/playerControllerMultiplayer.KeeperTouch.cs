@@ -61,7 +61,7 @@ public sealed partial class playerControllerMultiplayer : IKeeperHoldMoves
             if (joystick != null && t.FingerId == joystick.pointerId) continue;
             if (MatchTouchLayout.InsidePowers(t.Position, specialPowersScreenOffset)) continue;
             if (checkIfClickTooFar(t)) continue;
-            bool onCircle = gkHelperRect != null && KeeperPlane.InSquare(t.Position, gkHelperRect.ScreenPosition, gkHelperImageWidth);
+            bool onCircle = gkHelperRect != null && ShotGeometry.RectContains(t.Position, gkHelperRect.ScreenPosition, gkHelperImageWidth);
             if (!onCircle && MatchTouchLayout.OverKeeperButton(t.Position, joystickButtons)) continue;
             if (t.Phase == TouchPhase.Ended) takeKeeperTap(t);
             break;

@@ -74,6 +74,7 @@ public sealed partial class playerControllerMultiplayer
         preShotActive = true;
         shotActive = false;
         initVolleyShot = false;
+        initPreShot = true;
         kickWindUp = 0f;
         shotFlightMs = 0f;
         kickAnimSpeed = speed;
@@ -96,7 +97,7 @@ public sealed partial class playerControllerMultiplayer
                 windUpBall();
                 return;
             }
-            preShotActive = false;
+            preShotActive = initPreShot = false;
             shotActive = true;
             isUpdateBallPosActive = false;
             if (isMine) setShotButtonsInactive();
@@ -108,7 +109,7 @@ public sealed partial class playerControllerMultiplayer
         bool over = OnlineShotRules.FlightAt(prepareShotPos, prepareShotMaxIdx, timeofBallFly, shotFlightMs, out var position, out var velocity);
         ballRb.Position = position;
         ballRb.Velocity = velocity;
-        shotPercent = MathHelpers.Clamp01(shotFlightMs / timeofBallFly);
+        shotPercent = curveShotFlyPercent = MathHelpers.Clamp01(shotFlightMs / timeofBallFly);
         shotFlightMs += GameTime.FixedDeltaTime * 1000f;
         if (over) shotActive = false;
     }
