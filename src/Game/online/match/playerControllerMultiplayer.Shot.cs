@@ -12,6 +12,7 @@ public sealed partial class playerControllerMultiplayer
     public Vector3 replayKickPos;
     public Quaternion replayKickRot = Quaternion.Identity;
     public float replayShotLag;
+    double replayShotSentAt = double.NaN;
 
     /// <summary>Kicks this copy replayed; one per shot message.</summary>
     public int replayedKicks;
@@ -123,6 +124,8 @@ public sealed partial class playerControllerMultiplayer
             rpc_preShotCalc = false;
             rb.Position = replayKickPos;
             rb.Rotation = replayKickRot;
+            // the wait from the message's arrival to this step is lag too
+            if (double.IsFinite(replayShotSentAt)) replayShotLag = OnlineMessageChecks.Lag(Client.Time, replayShotSentAt);
             startKick(setShotAnimSpeed(shotType, replayShotLag));
             replayedKicks++;
         }
