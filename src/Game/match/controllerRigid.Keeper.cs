@@ -165,8 +165,14 @@ public sealed partial class controllerRigid
 
     /// <summary>Turns the aiming frame toward the shot as far as the goal's corners allow; the aim point.</summary>
     public Vector3 calcGkCorrectRotationToBall(Vector3 ballPos, Rigidbody body, SceneObject? rotatedRb, Vector3 cornerPoints)
+        => AimKeeperFrame(ballPos, body, rotatedRb, cornerPoints);
+
+    /// <summary>The aiming rule both keepers share (single player and online).</summary>
+    public static Vector3 AimKeeperFrame(Vector3 ballPos, Rigidbody body, SceneObject? rotatedRb, Vector3 cornerPoints)
     {
         if (rotatedRb == null) return Vector3.Zero;
+        // a non-finite aim would widen the search for ever
+        if (!float.IsFinite(ballPos.X) || !float.IsFinite(ballPos.Y) || !float.IsFinite(ballPos.Z)) return Vector3.Zero;
         var frame = rotatedRb.Transform;
         frame.Position = body.Position;
         var leftCorner = new Vector3(-cornerPoints.X, 0f, cornerPoints.Z);

@@ -21,6 +21,14 @@ public sealed partial class controllerRigid
             initGkDeleyLevel = true;
         }
 
+        return TimeToGkAction(animName, timeToHitZ, animSpeed, levelDelay, ref timeToStartPos);
+    }
+
+    /// <summary>The timing rule itself, for any keeper: true while the dive may still wait, the
+    /// dive's start time (catch frame at 30 frames a second times the speed, less the level delay)
+    /// going to timeToStartPos. The online keeper shares it.</summary>
+    public static bool TimeToGkAction(string animName, float timeToHitZ, float animSpeed, float levelDelay, ref float timeToStartPos)
+    {
         float fps = FRAME_RATE * animSpeed;
         float delay = levelDelay;
         float start(int frames) => MathF.Max(0f, frames / fps - delay);
@@ -121,7 +129,9 @@ public sealed partial class controllerRigid
     public float correctTimeToStartPosByDelay(float timeToStartPos, float levelDelay) => MathF.Max(0f, timeToStartPos - levelDelay);
 
     /// <summary>Normalised dive time by which the body must have reached its start target.</summary>
-    public float calculateMatchParentGkTimePos(string animName)
+    public float calculateMatchParentGkTimePos(string animName) => MatchParentGkTimePos(animName);
+
+    public static float MatchParentGkTimePos(string animName)
     {
         bool punch = animName.Contains("punch", StringComparison.Ordinal);
         if (animName.Contains("down", StringComparison.Ordinal)) return punch ? 0.15f : 0.11f;
