@@ -3,8 +3,9 @@ using Skerrow.Engine;
 namespace Skerrow.Game;
 
 /// <summary>"teamManagement": the squad screen. Ten card slots, the selected card large with its
-/// energy and refill button, the balances, PLAY, and the refill, extra-prize, hint and info panels,
-/// with the shop laid over it for the refill advert.</summary>
+/// energy and refill button, the balances, TRANSFERS and PLAY; the transfer list, the card panel,
+/// the sale confirmation, the new card's show, the refill, extra-prize, hint and info panels, with
+/// the shop laid over it for the refill advert and diamonds.</summary>
 public static class TeamManagementSceneBuilder
 {
     public const string Name = teamManagement.SceneName;
@@ -18,6 +19,8 @@ public static class TeamManagementSceneBuilder
         PowerIcons.Register();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = UiFactory.Backdrop;
+        var sounds = new SceneObject("AudioManager").AddComponent<AudioManagerNS.AudioManager>();
+        sounds.sounds = MatchSoundTable.Rows().Where(r => r.name == "elementAppear").ToArray();
         var canvas = UiFactory.Canvas("teamManagementCanvas");
         var holder = new SceneObject(Name);
 
@@ -66,6 +69,7 @@ public static class TeamManagementSceneBuilder
         UiFactory.Button("sellPanelConfirmNo", sellBox, 130f, -70f, 200f, 64f, "menu.no", manager.onClickSellNoButton, UiFactory.QuietButton, 28);
         sell.SetActive(false);
 
+        UnlockedCard();
         var shop = ShopBuilder.BuildOverlay(15);
         shop.IS_TEAM_MANAGEMENT_UPDATE_ENABLED = true;
         manager.shopScript = shop;
@@ -78,10 +82,10 @@ public static class TeamManagementSceneBuilder
         return image;
     }
 
-    static UiImage EnergyBar(string name, Component parent, float y, float width)
+    static UiImage EnergyBar(string name, Component parent, float y, float width, float x = 0f)
     {
-        UiFactory.Image(name + "Back", parent, 0f, y, width, 10f, BarBack).RaycastTarget = false;
-        var energy = UiFactory.Image(name, parent, 0f, y, width, 10f, EnergyColor);
+        UiFactory.Image(name + "Back", parent, x, y, width, 10f, BarBack).RaycastTarget = false;
+        var energy = UiFactory.Image(name, parent, x, y, width, 10f, EnergyColor);
         energy.FillMethod = ImageFillMethod.Horizontal;
         energy.RaycastTarget = false;
         return energy;
@@ -150,24 +154,42 @@ public static class TeamManagementSceneBuilder
 
     static void BuyPanel(Canvas dialogs, teamManagement manager)
     {
-        var (panel, box) = UiFactory.Dialog("buyPlayerPanel", dialogs, 640f, 560f);
-        UiFactory.Text("buyPlayerHeaderText", box, 0f, 240f, 580f, 50f, 30).Color = UiFactory.Gold;
-        Picture("buyPlayerCardPlayerImage", box, -170f, 80f, 200f, 200f);
-        Picture("buyPlayerCardCountryFlag", box, -250f, 190f, 48f, 32f);
-        UiFactory.Text("buyPlayerNameText", box, 120f, 170f, 340f, 40f, 26);
-        UiFactory.Text("buyPlayerCardSkillsDefenseText", box, 120f, 120f, 300f, 30f, 20);
-        EnergyBar("buyPlayerCardDefenseSkillsBar", box, 95f, 260f);
-        UiFactory.Text("buyPlayerCardSkillsAttackText", box, 120f, 60f, 300f, 30f, 20);
-        EnergyBar("buyPlayerCardAttackSkillsBar", box, 35f, 260f);
-        Picture("buyPlayerCardClubFlag", box, 0f, -40f, 40f, 40f);
-        UiFactory.Text("buyPlayerClubNameText", box, 150f, -40f, 240f, 40f, 22, TextAlignment.MiddleLeft);
-        Picture("buyPlayerCardDiamondsImg", box, -200f, -40f, 40f, 40f).Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
-        UiFactory.Text("buyPlayerClubDiamondPriceText", box, -120f, -40f, 110f, 40f, 24).Color = UiFactory.Gold;
-        UiFactory.Text("buyPlayerCardNotificationText", box, 0f, -120f, 580f, 70f, 22);
-        var yes = UiFactory.Image("buyPlayerCardYesButton", box, 140f, -220f, 220f, 64f, UiFactory.ModeButton);
+        var (panel, box) = UiFactory.Dialog("buyPlayerPanel", dialogs, 680f, 580f);
+        UiFactory.Text("buyPlayerHeaderText", box, 0f, 250f, 600f, 50f, 30).Color = UiFactory.Gold;
+        var big = UiFactory.Image("playerCardBigPanel", box, -170f, 60f, 270f, 320f, CardColor);
+        big.RaycastTarget = false;
+        Picture("buyPlayerCardPlayerImage", big, 0f, 30f, 210f, 210f);
+        Picture("buyPlayerCardCountryFlag", big, -95f, 132f, 48f, 32f);
+        UiFactory.Text("buyPlayerNameText", big, 0f, -125f, 250f, 40f, 24);
+        UiFactory.Text("buyPlayerCardSkillsDefenseText", box, 160f, 180f, 280f, 30f, 20, TextAlignment.MiddleLeft);
+        EnergyBar("buyPlayerCardDefenseSkillsBar", box, 155f, 280f, 160f);
+        UiFactory.Text("buyPlayerCardSkillsAttackText", box, 160f, 115f, 280f, 30f, 20, TextAlignment.MiddleLeft);
+        EnergyBar("buyPlayerCardAttackSkillsBar", box, 90f, 280f, 160f);
+        Picture("buyPlayerCardClubFlag", box, 50f, 20f, 44f, 44f);
+        UiFactory.Text("buyPlayerClubNameText", box, 190f, 20f, 220f, 40f, 22, TextAlignment.MiddleLeft);
+        Picture("buyPlayerCardDiamondsImg", box, 50f, -40f, 40f, 40f).Texture = UiFactory.Texture(PowerIcons.DiamondMarkPath);
+        UiFactory.Text("buyPlayerClubDiamondPriceText", box, 150f, -40f, 150f, 40f, 26, TextAlignment.MiddleLeft).Color = UiFactory.Gold;
+        UiFactory.Text("buyPlayerCardNotificationText", box, 0f, -150f, 620f, 70f, 22);
+        var yes = UiFactory.Image("buyPlayerCardYesButton", box, 150f, -235f, 240f, 64f, UiFactory.ModeButton);
         yes.Owner.AddComponent<Button>();
-        UiFactory.Text("buyPlayerCardYesButtonText", yes, 0f, 0f, 220f, 64f, 26);
-        UiFactory.Button("buyPlayerCardNoButton", box, -140f, -220f, 220f, 64f, "menu.back", manager.onClickBuyButtonNo, UiFactory.QuietButton, 26);
+        UiFactory.Text("buyPlayerCardYesButtonText", yes, 0f, 0f, 224f, 56f, 26);
+        UiFactory.Button("buyPlayerCardNoButton", box, -150f, -235f, 240f, 64f, "menu.back", manager.onClickBuyButtonNo, UiFactory.QuietButton, 26);
         panel.SetActive(false);
+    }
+
+    /// <summary>The card just bought or unlocked, shown alone over the screen for a few seconds.</summary>
+    static void UnlockedCard()
+    {
+        var panel = UiFactory.Overlay("unlockedPlayerCardPanel", UiFactory.Canvas("teamManagementUnlocked", 13));
+        var card = UiFactory.Image("unlockedPlayerCardPanelSmaller", panel, 0f, 0f, 340f, 460f, UiFactory.Gold);
+        card.RaycastTarget = false;
+        UiFactory.Image("unlockedPlayerCardFace", card, 0f, 0f, 326f, 446f, CardColor).RaycastTarget = false;
+        Picture("unlockedPlayerCardPlayerImage", card, 0f, 70f, 240f, 240f);
+        Picture("unlockedPlayerCardCountryFlag", card, -120f, 190f, 54f, 36f);
+        Picture("unlockedPlayerCardClubFlag", card, 120f, 190f, 44f, 44f);
+        UiFactory.Text("unlockedPlayerCardNameText", card, 0f, -85f, 310f, 40f, 28);
+        UiFactory.Text("unlockedPlayerClubNameText", card, 0f, -125f, 310f, 30f, 20).Color = UiFactory.Gold;
+        UiFactory.Text("unlockedPlayerCardSkillsText", card, 0f, -180f, 200f, 60f, 22);
+        panel.Owner.SetActive(false);
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class teamManagement
         playerCardBigPanel = Named("playerCardBigPanel");
         for (int i = 0; i < MAX_TRANSFERS_ROWS; i++) transferListRow[i] = Named("transferListRow" + (i + 1).ToString(CultureInfo.InvariantCulture));
         transfersPanel?.SetActive(false);
+        playerCardBigPanel?.SetActive(false);
         buyPlayerPanel?.SetActive(false);
     }
 
@@ -111,11 +112,6 @@ public sealed partial class teamManagement
             return;
         }
         var price = Globals.getPlayerCardPrice(card);
-        SetText(PanelText("buyPlayerNameText"), Field(card, 0));
-        SetFlagImage(Named("buyPlayerCardCountryFlag")?.GetComponent<RawImage>(), graphics.getFlagPath("NATIONALS", Field(card, 1)));
-        SetFlagImage(Named("buyPlayerCardClubFlag")?.GetComponent<RawImage>(), graphics.getFlagPath(team));
-        if (Named("buyPlayerCardPlayerImage")?.GetComponent<RawImage>() is { } picture)
-            picture.Texture = Resources.Load<Texture2D>("playersCard/" + Field(card, 6));
         FillCardPart(team, card);
         SetText(PanelText("buyPlayerClubNameText"), team);
         SetText(PanelText("buyPlayerClubDiamondPriceText"), price);
@@ -141,6 +137,13 @@ public sealed partial class teamManagement
                 shopScript?.showDiamondsPanel();
             });
         }
+        ShowCardPanel();
+    }
+
+    // The big card sits in the card panel and is hidden with it after a trade.
+    void ShowCardPanel()
+    {
+        playerCardBigPanel?.SetActive(true);
         buyPlayerPanel?.SetActive(true);
     }
 
@@ -188,7 +191,7 @@ public sealed partial class teamManagement
                 Languages.getTranslate(parts[0] + " would like to buy this player \n for " + parts[2] + " diamonds", new[] { parts[0], parts[2] }));
             yes?.OnClick.AddListener(() => onClickSellPlayer(team, league, card, offer));
         }
-        buyPlayerPanel?.SetActive(true);
+        ShowCardPanel();
     }
 
     /// <summary>A computer team close to the card's skills that would buy it, at 80 to 100 % of its price.</summary>
@@ -240,6 +243,7 @@ public sealed partial class teamManagement
             && Globals.commitCardTrade(price, () => Globals.storeCardTransfer(card, playerLeagueName, playerTeamName, parts[1], parts[0], sale: true),
                 new[] { playerTeamName + "_teamPlayers", parts[0] + "_teamPlayers" });
         if (!done) Log.Warning($"Squad screen: '{Field(card, 0)}' not sold; squads and diamonds unchanged.");
+        else audioManager?.Play("elementAppear");
         playerCardBigPanel?.SetActive(false);
         transfersPanel?.SetActive(false);
         buyPlayerPanel?.SetActive(false);
@@ -273,11 +277,7 @@ public sealed partial class teamManagement
         dimPlayerSelectionApartFrom(initTeamPlayersCard(Field(Cards()[0], 0), saveFileName));
         dimPlayerSelectionApartFrom(1);
         initTransferList();
-        if (numOfUnlockedPlayers >= 2 && Globals.numSelectedPlayerCardHelperShow <= 3)
-        {
-            selectionPlrHelperPanel?.SetActive(true);
-            Globals.incNumSelectedPlayerCardHelperShow(1);
-        }
+        StartRoutine(showUnlockedCard(team, league, Globals.togglePlayerCardLockVal(card, "U")));
     }
 
     public void onClickBuyButtonNo() => buyPlayerPanel?.SetActive(false);

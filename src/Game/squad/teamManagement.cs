@@ -19,6 +19,7 @@ public sealed partial class teamManagement : Component, IShopSquadScreen
     public UiText? diamondsNumText, coinsNumText, infoPanelText, extraPrizeText, selectedPlayerCardSkills1, selectedPlayerCardName1;
     public SceneObject? infoPanel, selectionPlrHelperPanel, shopPanel, extraPrizePanel, refillEnergyButtonGO, refillEnergyPanel;
     public Shop? shopScript;
+    public AudioManagerNS.AudioManager? audioManager;
     public RawImage? extraPrizePlayerImg, selectedPlayerCardCountryFlag1, selectedPlayerCardImage1;
     public UiImage? selectedPlayerCard1, selectedPlayerCardEnergyBar1;
     public int teamId;
@@ -41,6 +42,7 @@ public sealed partial class teamManagement : Component, IShopSquadScreen
     protected override void OnCreate()
     {
         PowerIcons.Register();
+        audioManager = Scenes.FindComponent<AudioManagerNS.AudioManager>();
         saveFileName = Globals.savedFileName;
         playerLeagueName = Globals.leagueName;
         teamId = Globals.playerPlayAway ? Globals.teamBid : Globals.teamAid;
@@ -70,6 +72,7 @@ public sealed partial class teamManagement : Component, IShopSquadScreen
         showExtraPrize();
         findSlots();
         findTransferObjects();
+        findUnlockedCardObjects();
         initLeagues();
         initTransferList();
         ready = true;
@@ -368,6 +371,7 @@ public sealed partial class teamManagement : Component, IShopSquadScreen
         var rest = Globals.removeStrFromString(players, card, "|");
         Preferences.SetString(playerTeamName + "_teamPlayers", Globals.addPlayerCardToHead(rest, raised, "|"));
         Preferences.Save();
+        audioManager?.Play("elementAppear");
     }
 
     // ---- refill and the shop's calls --------------------------------------------------------------

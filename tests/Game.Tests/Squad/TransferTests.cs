@@ -58,6 +58,22 @@ public sealed class TransferTests : ShellFixture
         Assert.Equal(card.Split(':')[0], Screen.selectedPlayerName);
         Assert.Equal(card.Split(':')[0], TextOf("playerCardName1"));
         Assert.False(Shown("transfersPanel") || Shown("buyPlayerPanel"));
+
+        // The new card's show: the panel first, the card a second later with its sound, the
+        // selection hint once it has gone (two unlocked cards, hint shown fewer than four times).
+        Assert.True(Shown("unlockedPlayerCardPanel"));
+        Assert.False(Shown("unlockedPlayerCardPanelSmaller"));
+        RunSeconds(1.1);
+        Assert.True(Shown("unlockedPlayerCardPanelSmaller"));
+        Assert.Equal(card.Split(':')[0], TextOf("unlockedPlayerCardNameText"));
+        Assert.Equal(seller, TextOf("unlockedPlayerClubNameText"));
+        Assert.Equal($"D:{card.Split(':')[2]}\nA:{card.Split(':')[3]}", TextOf("unlockedPlayerCardSkillsText"));
+        Assert.True(Scenes.FindComponent<AudioManagerNS.AudioManager>()!.isPlayingByName("elementAppear"));
+        Assert.False(Shown("selectionPlrHelperPanel"));
+        RunSeconds(3.1);
+        Assert.False(Shown("unlockedPlayerCardPanel"));
+        Assert.True(Shown("selectionPlrHelperPanel"));
+        Assert.Equal(1, Preferences.GetInt("numSelectedPlayerCardHelperShow"));
     }
 
     [Fact]
@@ -95,12 +111,17 @@ public sealed class TransferTests : ShellFixture
         Tap("shopCloseButton");
 
         Globals.diamonds = price + 5;
+        Globals.numSelectedPlayerCardHelperShow = 4;
         Tap("playerCard2");
         Assert.Equal("UNLOCK", TextOf("buyPlayerCardYesButtonText"));
         Tap("buyPlayerCardYesButton");
         Assert.Equal(5, Globals.diamonds);
         Assert.Equal(Globals.togglePlayerCardLockVal(locked, "U"), Squad(own, "ENGLAND").Split('|')[0]);
         Assert.False(Preferences.HasKey("Cy Locked_energy_" + Save));
+        // The hint has been shown four times already: the show ends without it.
+        Assert.True(Shown("unlockedPlayerCardPanel"));
+        RunSeconds(4.2);
+        Assert.False(Shown("unlockedPlayerCardPanel") || Shown("selectionPlrHelperPanel"));
     }
 
     [Fact]

@@ -31,25 +31,24 @@ public sealed partial class playerControllerMultiplayer
 
         isLobActive = lobButton?.clicked == true;
         bool volley = volleyButton?.clicked == true;
-        shotType = volley ? "3D_volley_before" : Rng.Range(0, 2) == 0 ? "3D_shot_left_foot" : "3D_shot_right_foot";
-
-        var kickPos = ShotSimulate.predictShotPos(rb.Position, rb.Rotation, shotType, swipeEnd, out var beforePos, out var beforeRot);
-        float playersAbsZ = MathF.Abs(rb.Position.Z) + MathF.Abs(peerPlayer?.rb.Position.Z ?? 0f);
-        OnlineShotRules.CurveFromSwipe(swipeStart, swipeMid, swipeEnd, swipeEnd, kickPos, isLobActive, isMaster, playersAbsZ,
-            out outShotStart, out outShotMid, out outShotEnd);
+        var input = new OnlineShotInput(swipeStart, swipeMid, swipeEnd, rb.Position, rb.Rotation, peerPlayer?.rb.Position.Z ?? 0f,
+            isMaster, isLobActive, volley, speedMultiplayer);
+        var plan = OnlineShotPlan.Make(input, prepareShotPos);
+        shotType = plan.shotType;
+        outShotStart = plan.outShotStart;
+        outShotMid = plan.outShotMid;
+        outShotEnd = plan.outShotEnd;
         shotvariant = SHOTVARIANT.CURVE;
-        shotSpeed = OnlineShotRules.ShotSpeed(speedMultiplayer);
-        float length = ShotGeometry.ShotDistance(outShotStart, outShotMid, outShotEnd, shotvariant);
-        float baseTime = isLobActive ? Rng.Range(OnlineShotRules.LobBaseMin, OnlineShotRules.LobBaseMax) : OnlineShotRules.ShotSpeedMin;
-        timeofBallFly = OnlineShotRules.FlightTime(baseTime, length, shotSpeed, isLobActive);
-        string samples = OnlineShotRules.SampleFlight(outShotStart, outShotMid, outShotEnd, timeofBallFly, prepareShotPos, out prepareShotMaxIdx);
-        shotRotationDelay = OnlineShotRules.RotationDelay(volley ? 0.45f : 0.33f, 0f);
+        shotSpeed = plan.shotSpeed;
+        timeofBallFly = plan.timeofBallFly;
+        prepareShotMaxIdx = plan.rows;
+        shotRotationDelay = plan.shotRotationDelay;
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
 
-        sendPrepareShotRpc(samples, swipeEnd, beforePos, beforeRot);
-        rb.Position = beforePos;
-        rb.Rotation = beforeRot;
+        sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
+        rb.Position = plan.beforeShotPos;
+        rb.Rotation = plan.beforeShotRot;
         startKick(1f);
         return true;
     }
