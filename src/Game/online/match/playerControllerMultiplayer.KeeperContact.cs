@@ -236,15 +236,7 @@ public sealed partial class playerControllerMultiplayer
     void applyContactHere(playerControllerMultiplayer peer)
     {
         var velocity = gkLastCollisionVel;
-        if (isCollisionWithPlayer)
-        {
-            if (ballScript != null)
-            {
-                ballScript.whoTouchBallLastTime = 1;
-                stampKeeperTouch(ballScript, isMaster);
-            }
-            speakSave(lastGkDistX);
-        }
+        keeperTouched(1);
         mainUpdateType = "B";
         peer.shotActive = false;
         if (ballScript != null) ballScript.isPlayerDownCollided = false;
@@ -269,11 +261,19 @@ public sealed partial class playerControllerMultiplayer
         appliedKeeperContacts++;
     }
 
-    /// <summary>The last keeper touch of the keeper at the down goal (the master's) or the up goal.</summary>
-    static void stampKeeperTouch(BallMovementMultiplayer ball, bool downKeeper)
+    /// <summary>A contact with this keeper's body: the ball's last toucher (as this machine numbers
+    /// the sides), the touch time of the keeper at the down goal (the master's) or the up goal, and
+    /// what is heard.</summary>
+    void keeperTouched(int lastToucher)
     {
-        if (downKeeper) ball.playerDownLastGkCollision = GameTime.Time;
-        else ball.playerUpLastGkCollision = GameTime.Time;
+        if (!isCollisionWithPlayer) return;
+        if (ballScript != null)
+        {
+            ballScript.whoTouchBallLastTime = lastToucher;
+            if (isMaster) ballScript.playerDownLastGkCollision = GameTime.Time;
+            else ballScript.playerUpLastGkCollision = GameTime.Time;
+        }
+        speakSave(lastGkDistX);
     }
 
     /// <summary>The keeper's touch, the commentator's save line and, for a wide dive, the crowd.</summary>
@@ -338,15 +338,7 @@ public sealed partial class playerControllerMultiplayer
     void applyContactAtShooter(playerControllerMultiplayer own)
     {
         var velocity = gkLastCollisionVel;
-        if (isCollisionWithPlayer)
-        {
-            if (ballScript != null)
-            {
-                ballScript.whoTouchBallLastTime = 2;
-                stampKeeperTouch(ballScript, isMaster);
-            }
-            speakSave(lastGkDistX);
-        }
+        keeperTouched(2);
         ballRing.ReplayAllowed = true;
         own.shotActive = false;
         setPlayersColliders(Owner, false);
