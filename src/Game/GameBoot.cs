@@ -11,6 +11,10 @@ public static class GameBoot
     /// <summary>The scene the game starts in.</summary>
     public static string FirstScene => "logoScene";
 
+    /// <summary>An online game keeps to the wall clock even without a window: the other machine,
+    /// the relay and the lobby's and match's time limits all run on real time.</summary>
+    public static bool PacesToWallClock => Globals.isMultiplayer;
+
     public static void Initialise(string dataFolder, string assetRoot)
     {
         App.DataFolder = dataFolder;

@@ -16,6 +16,7 @@ public sealed class CommandLine
     public bool PhotoMode { get; private set; }
     public string? ToolOutput { get; private set; }
     public string? PicturesDir { get; private set; }
+    public int? Autoplay { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -56,6 +57,7 @@ public sealed class CommandLine
                 case "--tool-output": options.ToolOutput = Value(); break;
                 case "--seed": options.Seed = Number(0, int.MaxValue); break;
                 case "--pictures-dir": options.PicturesDir = Value(); break;
+                case "--autoplay": options.Autoplay = Number(0, 3600); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -75,6 +77,8 @@ public sealed class CommandLine
         "  --photo-mode        in a match: space takes a screenshot, keys 1 to 4 pose the players\n" +
         "  --tool-output DIR   where the developer picture tools write (default: tools/ in the data folder)\n" +
         "  --pictures-dir DIR  where the team logo's picture picker opens the first time\n" +
+        "  --autoplay SECONDS  (developer, with --headless) press through to an online match, play it\n" +
+        "                      for SECONDS (0: to the final whistle), report on standard output, quit\n" +
         "  --help              this text";
 
     /// <summary>The scene names <c>--scene</c> takes, sorted, wrapped for a terminal.</summary>

@@ -16,6 +16,11 @@ if (options.Errors.Count > 0)
     foreach (var error in options.Errors) Console.Error.WriteLine($"{error} (--help lists the options)");
     return 2;
 }
+if (options.Autoplay != null && !options.Headless)
+{
+    Console.Error.WriteLine("--autoplay needs --headless: it plays through the input a window would take.");
+    return 2;
+}
 if (options.Headless && options.Screenshot != null)
 {
     Console.Error.WriteLine("--screenshot needs the window: it cannot be used with --headless.");
@@ -65,7 +70,8 @@ if (!options.Headless)
     return desktop.Run();
 }
 
-var host = new HeadlessHost();
+var host = new HeadlessHost { PaceToWallClock = () => GameBoot.PacesToWallClock };
+if (options.Autoplay is int playSeconds) host.BeforeFrame = new Skerrow.Game.DevTools.OnlineAutoplayer(playSeconds, options.Seed ?? Environment.ProcessId).Act;
 if (options.Frames is int frames) host.RunFrames(frames);
 else host.RunUntil(() => App.QuitRequested, int.MaxValue);
 Console.WriteLine($"Ran {host.FramesRun} frames; scene '{Scenes.ActiveName}'.");

@@ -1,0 +1,244 @@
+using System.Globalization;
+using GlobalsNS;
+using Skerrow.Engine;
+
+namespace Skerrow.Game.DevTools;
+
+/// <summary>A developer's stand-in for a person playing online (<c>--autoplay SECONDS</c>, headless
+/// only): it presses through the main menu and the lobby like a finger would, then in the online
+/// match runs its player about his own half, dribbles whenever the ball lies there, and stands
+/// still now and then. It answers only through the input model and never writes game state. Its
+/// report goes to standard output as lines beginning "autoplay:": the match reached, each stop
+/// of the own player (wall-clock milliseconds and place), and a sample every 100 ms of the own
+/// player, the other machine's player as this machine shows him, and the ball. After SECONDS of
+/// play (0: until the final whistle) it says "autoplay: done" and quits.</summary>
+public sealed class OnlineAutoplayer
+{
+    const int StickFinger = 0, PressFinger = 1;
+    const int PressFrames = 8;
+    const double SampleEvery = 0.1;
+    const float RestSpeed = 0.05f;
+
+    readonly float playSeconds;
+    readonly Random random;
+    readonly TextWriter report;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    string sceneSeen = "";
+    double sceneEnteredAt;
+    SceneObject? pressing;
+    int pressFrame;
+    readonly HashSet<string> pressedOnce = new();
+    bool stickDown;
+
+    bool matchReported, done;
+    double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1;
+    bool standing;
+    bool stopReported;
+    int stillFrames;
+    Vector2 waypoint;
+
+    public OnlineAutoplayer(float playSeconds, int seed, TextWriter? report = null)
+    {
+        this.playSeconds = playSeconds;
+        random = new Random(seed);
+        this.report = report ?? Console.Out;
+    }
+
+    /// <summary>Stops of the own player and samples are reported with this clock: the Unix time in
+    /// milliseconds, the same for every process on one machine.</summary>
+    static long WallMs => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    double Now => clock.Elapsed.TotalSeconds;
+
+    void Say(string line)
+    {
+        report.WriteLine("autoplay: " + line);
+        report.Flush();
+    }
+
+    static string F(float v) => v.ToString("0.000", CultureInfo.InvariantCulture);
+
+    /// <summary>Decides the coming frame's input from what the screen shows.</summary>
+    public void Act()
+    {
+        if (done) return;
+        string scene = Scenes.ActiveName ?? "";
+        if (scene != sceneSeen)
+        {
+            sceneSeen = scene;
+            sceneEnteredAt = Now;
+            pressing = null;
+            Say("scene " + scene);
+        }
+        if (ContinuePress()) return;
+        // A screen is read a moment before it is touched, as a person would.
+        if (Now - sceneEnteredAt < 0.5) return;
+        switch (scene)
+        {
+            case "menu":
+                PressWhenShown("onlineButton");
+                break;
+            case "multiplayerMenu":
+                if (!PressWhenShown("betaCloseButton", again: true)) PressWhenShown("playButton");
+                break;
+            case OnlineMatchSceneBuilder.Scene:
+                PlayMatch();
+                break;
+        }
+    }
+
+    bool PressWhenShown(string name, bool again = false)
+    {
+        if (!again && pressedOnce.Contains(sceneSeen + "/" + name)) return false;
+        var control = SceneObject.Find(name);
+        if (control == null || !control.ActiveInHierarchy) return false;
+        if (control.GetComponent<Button>() is { } button && !button.IsInteractable()) return false;
+        pressedOnce.Add(sceneSeen + "/" + name);
+        pressing = control;
+        pressFrame = 0;
+        ContinuePress();
+        return true;
+    }
+
+    /// <summary>A press held for a few frames, then lifted.</summary>
+    bool ContinuePress()
+    {
+        if (pressing == null) return false;
+        var at = pressing.IsDestroyed ? Vector2.Zero : pressing.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero;
+        bool down = pressFrame < PressFrames;
+        Input.SetFinger(PressFinger, at, down);
+        pressFrame++;
+        if (!down) pressing = null;
+        return true;
+    }
+
+    void PlayMatch()
+    {
+        var own = playerControllerMultiplayer.OwnAvatar;
+        var copy = Globals.player2MainScript as playerControllerMultiplayer;
+        var ball = SceneObject.Find("ball1")?.GetComponent<Rigidbody>();
+        if (own == null || own.IsDestroyed || ball == null) return;
+        if (!matchReported && own.arePeersPlayerSet())
+        {
+            matchReported = true;
+            Say("match " + (own.isMaster ? "master" : "other"));
+        }
+        if (!own.gameStarted) return;
+        if (playStartedAt < 0)
+        {
+            playStartedAt = Now;
+            nextSample = Now;
+            BeginRun(own);
+            Say("kick-off");
+        }
+        if (Now >= nextSample)
+        {
+            nextSample += SampleEvery;
+            var o = own.rb.Position;
+            var c = copy?.rb.Position ?? Vector3.Zero;
+            var b = ball.Position;
+            Say($"sample {WallMs} own {F(o.X)} {F(o.Z)} copy {F(c.X)} {F(c.Z)} ball {F(b.X)} {F(b.Y)} {F(b.Z)} {F(ball.Velocity.Length())}");
+        }
+        bool timeUp = playSeconds > 0f && Now - playStartedAt >= playSeconds;
+        if (own.gameEnded && endedAt < 0) endedAt = Now;
+        if (timeUp || (endedAt >= 0 && Now - endedAt > 3.0))
+        {
+            Steer(own, Vector2.Zero);
+            done = true;
+            Say($"done {(own.gameEnded ? "ended" : "playing")} score {Globals.score1} {Globals.score2}");
+            App.Quit();
+            return;
+        }
+        if (own.gameEnded) return;
+
+        if (Now >= phaseEndsAt)
+        {
+            if (standing) BeginRun(own);
+            else
+            {
+                standing = true;
+                stopReported = false;
+                stillFrames = 0;
+                phaseEndsAt = Now + 2.6;
+            }
+        }
+        if (standing)
+        {
+            Steer(own, Vector2.Zero);
+            ReportStop(own);
+            return;
+        }
+        Steer(own, Direction(own, ball.Position));
+    }
+
+    void BeginRun(playerControllerMultiplayer own)
+    {
+        standing = false;
+        phaseEndsAt = Now + 2.5 + random.NextDouble() * 2.0;
+        waypoint = Waypoint(own.isMaster);
+        if (stopReported) Say($"go {WallMs}");
+    }
+
+    /// <summary>Once the stopped player has stood still for a few frames: where he stands.</summary>
+    void ReportStop(playerControllerMultiplayer own)
+    {
+        if (stopReported) return;
+        var v = own.rb.Velocity;
+        stillFrames = new Vector2(v.X, v.Z).Length() < RestSpeed && !own.isAnyAnimationPlaying ? stillFrames + 1 : 0;
+        if (stillFrames < 3) return;
+        stopReported = true;
+        var p = own.rb.Position;
+        Say($"stop {WallMs} {F(p.X)} {F(p.Z)}");
+    }
+
+    /// <summary>A point of the own half to run to, clear of the walls and the half-way line.</summary>
+    Vector2 Waypoint(bool master)
+    {
+        float x = (float)(random.NextDouble() * 2.0 - 1.0) * 12f;
+        float depth = 2.5f + (float)random.NextDouble() * 9f;
+        return new Vector2(x, master ? -depth : depth);
+    }
+
+    /// <summary>With the ball in the own half: to it, from the side away from the own goal, and
+    /// then carry it toward the waypoint. Else: toward the waypoint, a new one when reached.</summary>
+    Vector2 Direction(playerControllerMultiplayer own, Vector3 ball)
+    {
+        var me = new Vector2(own.rb.Position.X, own.rb.Position.Z);
+        var b = new Vector2(ball.X, ball.Z);
+        bool ballMine = own.isBallReachable(ball, own.isMaster) && ball.Y < 0.6f;
+        if (ballMine && !own.isPlayerNowOnBall)
+        {
+            var goal = new Vector2(0f, own.isMaster ? -14f : 14f);
+            var behind = b + Vector2.Normalize(goal - b) * 0.35f;
+            var go = behind - me;
+            return go.Length() < 0.15f ? b - me : go;
+        }
+        var toWaypoint = waypoint - me;
+        if (toWaypoint.Length() < 0.6f)
+        {
+            waypoint = Waypoint(own.isMaster);
+            toWaypoint = waypoint - me;
+        }
+        return toWaypoint;
+    }
+
+    /// <summary>Holds the joystick toward a direction on the ground in world terms; the machine that
+    /// is not the master sees the hall turned, so its stick points the other way.</summary>
+    void Steer(playerControllerMultiplayer own, Vector2 world)
+    {
+        var rect = SceneObject.Find("joystickBG")?.GetComponent<RectTransform>();
+        if (rect == null || !rect.Owner.ActiveInHierarchy) return;
+        var d = world.LengthSquared() > 1e-6f ? Vector2.Normalize(world) : Vector2.Zero;
+        if (!own.isMaster) d = -d;
+        var r = rect.ScreenRect;
+        if (d == Vector2.Zero)
+        {
+            if (stickDown) Input.SetFinger(StickFinger, r.Center, false);
+            stickDown = false;
+            return;
+        }
+        Input.SetFinger(StickFinger, r.Center + new Vector2(d.X * r.Width, d.Y * r.Height) * 0.45f, true);
+        stickDown = true;
+    }
+}
