@@ -164,7 +164,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
         body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
         body.Tag = c;
-        var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version };
+        var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version, Scale = c.Transform.LossyScale };
         followers.Add(follower);
         c.Follower = follower;
         followerByBody[body] = follower;
@@ -328,6 +328,8 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    readonly List<Follower> rescaled = new();
+
     void MoveFollowers(float dt)
     {
         foreach (var f in followers)
@@ -337,6 +339,8 @@ public sealed class PhysicsWorld : IDisposable
             {
                 if (t.Version == f.Version) continue;
                 f.Version = t.Version;
+                // A static piece scaled during play (a board made narrower) needs a shape of the new size.
+                if (t.LossyScale != f.Scale) { rescaled.Add(f); continue; }
                 f.Body.Position = t.Position.ToJ();
                 f.Body.Orientation = t.Rotation.ToJ();
                 continue;
@@ -357,6 +361,12 @@ public sealed class PhysicsWorld : IDisposable
             f.Body.Velocity = (move / dt).ToJ();
             f.Body.AngularVelocity = JitterMath.AngularVelocity(f.Body.Orientation.ToN(), targetRotation, dt).ToJ();
         }
+        foreach (var f in rescaled)
+        {
+            DropFollower(f);
+            AddFollower(f.Collider, null);
+        }
+        rescaled.Clear();
     }
 
     void PrepareDynamicBodies(float dt)
@@ -811,6 +821,7 @@ public sealed class PhysicsWorld : IDisposable
         public ColliderShape Shape { get; }
         public Rigidbody? Owner { get; }
         public int Version { get; set; }
+        public Vector3 Scale { get; init; }
     }
 
     sealed class Trigger

@@ -94,7 +94,7 @@ public sealed class BezierCuve : Component
     public static Vector3 bezierCurvePlaneInterPoint(Rigidbody gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
         => bezierCurvePlaneInterPoint(gObject.Transform, arr, s, e, overwritteZ);
 
-    /// <summary>The same search in the frame of any object (the keeper's ball-facing frame).</summary>
+    /// <summary>The same search in any object's frame (the keeper's ball-facing frame).</summary>
     public static Vector3 bezierCurvePlaneInterPoint(Transform gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
     {
         // refining never reads past the last row the caller allowed
@@ -153,7 +153,7 @@ public sealed class BezierCuve : Component
 
     /// <summary>The point start + (end − start) × clamp(t, 0, 1), in the body's frame.</summary>
     public static Vector3 getCurveShotPosLocal(Rigidbody gObject, Vector3 startPos, Vector3 endPos, float currentTime)
-        => getCurveShotPosLocal(gObject.Transform, startPos, endPos, currentTime);
+        => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
 
     public static Vector3 getCurveShotPosLocal(Transform gObject, Vector3 startPos, Vector3 endPos, float currentTime)
         => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
@@ -177,7 +177,7 @@ public sealed class BezierCuve : Component
         return result;
     }
 
-    private static Vector3 Local(Rigidbody body, Vector3 world) => Local(body.Transform, world);
+    private static Vector3 Local(Rigidbody body, Vector3 world) => Globals.InverseTransformPointUnscaled(body.Transform, world);
 
     private static Vector3 Local(Transform frame, Vector3 world) => Globals.InverseTransformPointUnscaled(frame, world);
 }

@@ -247,6 +247,26 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_wall_made_narrower_during_play_lets_the_ball_pass_where_it_no_longer_stands()
+    {
+        var wall = new SceneObject("board");
+        wall.Transform.Position = new Vector3(0f, 0.65f, 3f);
+        wall.Transform.LocalScale = new Vector3(7.65f, 1.3f, 0.15f);
+        wall.AddComponent<BoxCollider>();
+        var (_, body, _) = Ball(new Vector3(2.5f, 0.6f, 1f), new Vector3(0f, 0f, 4f), gravity: false);
+        var host = Host();
+        host.RunFrames(40);
+        Assert.True(body.Position.Z < 3f, "the full-width board stops the ball");
+
+        wall.Transform.LocalScale = new Vector3(4.4f, 1.3f, 0.15f);
+        wall.Transform.Position = new Vector3(-1f, 0.65f, 3f);
+        body.Position = new Vector3(2.5f, 0.6f, 1f);
+        body.Velocity = new Vector3(0f, 0f, 4f);
+        host.RunFrames(40);
+        Assert.True(body.Position.Z > 3.5f, $"the narrower board still stopped the ball at {body.Position}");
+    }
+
+    [Fact]
     public void A_collider_switched_to_a_trigger_lets_the_ball_through_and_reports_it()
     {
         var floor = Floor();

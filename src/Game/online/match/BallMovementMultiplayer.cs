@@ -18,6 +18,7 @@ public sealed class BallMovementMultiplayer : Component
     public float goalUpCornertLastTimeHit = -1000f, goalDownCornertLastTimeHit = -1000f;
     public float playerUpLastGkCollision = -1000f, playerDownLastGkCollision = -1000f;
     AudioManagerMultiNS.AudioManager? audioManager;
+    public ParticleSystem[] goalUpFlare = Array.Empty<ParticleSystem>(), goalDownFlare = Array.Empty<ParticleSystem>();
 
     protected override void OnStart() => audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
 
@@ -33,9 +34,28 @@ public sealed class BallMovementMultiplayer : Component
         fansChantIsPlaying = false;
     }
 
-    /// <summary>Each machine keeps only its own goal's line: a crossing is a goal into the own goal.</summary>
+    /// <summary>With 1 the flares of the goal this machine's player attacks burn (the master
+    /// attacks the up goal), otherwise those of his own goal.</summary>
+    public void playFlares(int scoreNum)
+    {
+        bool master = playerControllerMultiplayer.OwnAvatar?.isMaster ?? true;
+        bool up = scoreNum == 1 ? master : !master;
+        foreach (var flare in up ? goalUpFlare : goalDownFlare) flare.Play();
+    }
+
+    /// <summary>Each machine keeps only its own goal's lines (the standard mouth, the bigger one and
+    /// the small goals beside it): a crossing is a goal into the own goal.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Name is "goalDownBallCrossLine" or "goalUpBallCrossLine") playerControllerMultiplayer.OwnAvatar?.goalConceded();
+        var own = playerControllerMultiplayer.OwnAvatar;
+        if (own != null && IsLiveGoalLine(other.Name, own.isMaster)) own.goalConceded();
+    }
+
+    /// <summary>The master defends the down end, the other machine the up end; the street edition
+    /// keeps both lines, as its dressing does.</summary>
+    public static bool IsLiveGoalLine(string name, bool isMaster)
+    {
+        if (Globals.PITCHTYPE == "STREET") return name is "goalDownBallCrossLine" or "goalUpBallCrossLine";
+        return name == (isMaster ? "goalDownBallCrossLine" : "goalUpBallCrossLine");
     }
 }

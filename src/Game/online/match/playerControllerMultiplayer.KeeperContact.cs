@@ -20,9 +20,6 @@ public sealed partial class playerControllerMultiplayer
     bool predictInitialization;
     public float gkCollisionPackageArriveTime;
 
-    /// <summary>When a save was last counted here for this machine's keeper (A) or the other one (B).</summary>
-    public float lastTimeSaveAupdate = -1000f, lastTimeSaveBupdate = -1000f;
-
     /// <summary>A shot at this keeper waits for its contact or its end. It starts with the kick
     /// and outlives the flight: an answer that comes after the flight's last sample still counts.</summary>
     public bool keeperShotUnresolved;
@@ -48,28 +45,8 @@ public sealed partial class playerControllerMultiplayer
     {
         var peer = peerPlayer;
         if (peer == null || !peer.rpc_shotActive || prepareShotMaxIdx < 2) return false;
-        ensureKeeperObjects();
         calcGkCorrectRotationToBall(prepareShotPos[0, 0], rb, rotatedRbToBall, gkCornerPoints);
-        float crossing = crossingFraction(rotatedRbToBall!, prepareShotPos, prepareShotMaxIdx);
-        return (crossing * peer.timeofBallFly - peer.passedShotFlyTime) / 1000f < TooLateToDive;
-    }
-
-    /// <summary>The flight fraction of the sample row where the flight crosses the frame's plane.</summary>
-    static float crossingFraction(SceneObject frame, Vector3[,] rows, int count)
-        => BezierCuve.bezierCurvePlaneInterPoint(frame.Transform, rows, 0, count - 1, true).Z;
-
-    /// <summary>The hidden copy of the keeper and the two ball-facing frames, made once.</summary>
-    void ensureKeeperObjects()
-    {
-        if (rbTmp == null)
-        {
-            var copy = new SceneObject(Owner.Name + "KeeperCopy");
-            rbTmp = copy.AddComponent<Rigidbody>();
-            rbTmp.IsKinematic = true;
-            rbTmp.UseGravity = false;
-        }
-        rotatedRbToBall ??= new SceneObject(Owner.Name + "RotatedRbToBall");
-        rotatedRbToBallTmp ??= new SceneObject(Owner.Name + "RotatedRbToBallTmp");
+        return timeToKeeperPlane(peer, rotatedRbToBall) < TooLateToDive;
     }
 
     /// <summary>The keeper's work in the owner step while the other player shoots: the automatic
@@ -92,7 +69,6 @@ public sealed partial class playerControllerMultiplayer
             else if (gkTouchDone && !shotActive && !preShotActive && !gkNotClickedLocked)
             {
                 gkMovesActive = true;
-                ensureKeeperObjects();
                 if (!rpc_gkMovementSend) calcGkCorrectRotationToBall(peer.prepareShotPos[0, 0], rb, rotatedRbToBall, gkCornerPoints);
                 gkMoves(peer);
             }
@@ -109,18 +85,15 @@ public sealed partial class playerControllerMultiplayer
     public void startAutomaticPlan()
     {
         var peer = peerPlayer;
-        if (peer == null) return;
-        ensureKeeperObjects();
+        if (peer == null || rbTmp == null || rotatedRbToBallTmp == null) return;
         curvePercentHit = -1f;
-        var copy = rbTmp!;
-        copy.Position = rb.Position;
-        copy.Rotation = rb.Rotation;
-        copy.Transform.SetPositionAndRotation(rb.Position, rb.Rotation);
-        copy.Velocity = copy.AngularVelocity = Vector3.Zero;
-        rotatedRbToBallTmp!.Transform.SetPositionAndRotation(rb.Position, rb.Rotation);
+        copyRbTransform(rbTmp, rb.Transform);
+        copyRbTransform_2(rotatedRbToBallTmp, rb.Transform);
+        rbTmp.Velocity = rbTmp.AngularVelocity = Vector3.Zero;
         gkNotClickedLocked = true;
-        // Where the flight crosses the standing keeper's own plane: the tap plays no part.
-        curvePercentHit = crossingFraction(rotatedRbToBallTmp, peer.prepareShotPos, peer.prepareShotMaxIdx);
+        // the crossing of the standing keeper's own plane; the target it also gives is not used
+        gkHitPointCalc(rbTmp, peer.timeofBallFly, peer.passedShotFlyTime, rotatedRbToBallTmp, out _, out _, ref curvePercentHit,
+            peer.prepareShotPos, peer.prepareShotMaxIdx);
         if (!float.IsFinite(curvePercentHit)) curvePercentHit = 0f;
         lastGkDistX = 0f;
         predictedAnimName = "EMPTY";
@@ -246,11 +219,7 @@ public sealed partial class playerControllerMultiplayer
         hideKeeperHelper();
         lockCollision = false;
         // A ball that reaches the goal untouched, or is already out, is no save.
-        if (velocity != Globals.INCORRECT_VECTOR_2 && !isBallOut)
-        {
-            matchStatistics.setSaves("teamA");
-            lastTimeSaveAupdate = GameTime.Time;
-        }
+        if (velocity != Globals.INCORRECT_VECTOR_2 && !isBallOut) matchStatistics.setSaves("teamA");
         if (velocity != Globals.INCORRECT_VECTOR_2 && ballRb != null)
         {
             ballRb.Velocity = velocity;
@@ -287,9 +256,9 @@ public sealed partial class playerControllerMultiplayer
     }
 
     /// <summary>On the shooter's machine, in the replay step of the other keeper's copy: the
-    /// colliders during the own shot, the predicted contact at the same percent, the shot's end
-    /// without one, and the other keeper's plan. True when the replay step is over.</summary>
-    bool keeperContactStep(playerControllerMultiplayer own)
+    /// colliders during the own shot, the predicted contact at the same percent and the shot's
+    /// end without one.</summary>
+    void keeperContactStep(playerControllerMultiplayer own)
     {
         bool kicking = own.preShotActive, flying = own.shotActive;
         if ((kicking || flying) && !keeperShotUnresolved)
@@ -301,16 +270,16 @@ public sealed partial class playerControllerMultiplayer
             gkPercentCollisionTime = -1f;
             lastGkDistX = 0f;
         }
-        if (!keeperShotUnresolved) return false;
+        if (!keeperShotUnresolved) return;
         // a restart or the ball taken again: an answer that comes now is stale
         if (own.isBallOut || own.playerOnBall)
         {
             keeperShotUnresolved = false;
             setPlayersColliders(Owner, false);
-            return false;
+            return;
         }
         setPlayersColliders(Owner, true);
-        if (kicking) return false;
+        if (kicking) return;
         clearOwnBodyTouch(own);
         bool over = !flying;
         if (RPC_gkPredictionActive && gkLastCollisionVel != Globals.INCORRECT_VECTOR && gkPercentCollisionTime != -1f)
@@ -326,13 +295,6 @@ public sealed partial class playerControllerMultiplayer
             keeperShotUnresolved = false;
             endedWithoutContact++;
         }
-        if (flying && RPC_gkPredictionActive && gkStartSequenceTime != -1f && gkStartSequenceTime < own.shotPercent)
-        {
-            gkTouchDone = initGkMoves = true;
-            gkMoves(own);
-            return true;
-        }
-        return false;
     }
 
     void applyContactAtShooter(playerControllerMultiplayer own)
@@ -344,11 +306,7 @@ public sealed partial class playerControllerMultiplayer
         setPlayersColliders(Owner, false);
         if (ballScript != null) ballScript.isPlayerDownCollided = ballScript.isWallCollided = false;
         rpc_shotActive = rpc_playerOnBallActive = isCollisionWithPlayer = false;
-        if (velocity != Globals.INCORRECT_VECTOR_2)
-        {
-            own.matchStatistics.setSaves("teamB");
-            lastTimeSaveBupdate = GameTime.Time;
-        }
+        if (velocity != Globals.INCORRECT_VECTOR_2) own.matchStatistics.setSaves("teamB");
         own.clearAfterBallCollision();
         if (velocity != Globals.INCORRECT_VECTOR_2 && ballRb != null)
         {

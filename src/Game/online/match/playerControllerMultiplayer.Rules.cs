@@ -17,7 +17,9 @@ public sealed partial class playerControllerMultiplayer
     public UiText? timeToShotText, speedShotText;
     public UiImage? shotBar;
     public float gameEventLastMsgPrintTime = float.NegativeInfinity;
-    public readonly MatchStatistics matchStatistics = new();
+    MatchStatisticsMulti? statistics;
+    /// <summary>The match's record; the other avatar's copy writes the other player's shots and saves into the own avatar's.</summary>
+    public MatchStatisticsMulti matchStatistics => statistics ??= new MatchStatisticsMulti(this);
 
     /// <summary>The epoch the pending restart begins; the restart position that came for it.</summary>
     public short restartEpoch;
@@ -120,6 +122,8 @@ public sealed partial class playerControllerMultiplayer
     {
         Globals.score1 = peer.goalNewScore;
         peer.isWaitGoalActive = false;
+        matchStatistics.takeBackSaveAfterGoal("teamB");
+        ballScript?.playFlares(1);
         setScoresText();
         commentGoal();
     }
@@ -191,8 +195,10 @@ public sealed partial class playerControllerMultiplayer
         goalCountedThisEpisode = true;
         Globals.score2 += 1;
         isGoalJustScored = true;
+        matchStatistics.takeBackSaveAfterGoal("teamA");
         if (isMaster) goalDownJustScored = true;
         if (ballScript != null) ballScript.goalCollision = true;
+        ballScript?.playFlares(0);
         sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
         setScoresText();
         audioManager?.Play("goal1");

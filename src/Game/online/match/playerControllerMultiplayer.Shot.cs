@@ -45,7 +45,9 @@ public sealed partial class playerControllerMultiplayer
         shotRotationDelay = plan.shotRotationDelay;
         ballInitPos = outShotStart;
         matchStatistics.setShot("teamA");
+        if (ShotGeometry.IsOnTarget(outShotEnd, goalSizes)) matchStatistics.setShotOnTarget("teamA");
 
+        peerPlayer?.keeperResetForNewShot();
         sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
         rb.Position = plan.beforeShotPos;
         rb.Rotation = plan.beforeShotRot;

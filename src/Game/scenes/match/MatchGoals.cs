@@ -120,8 +120,9 @@ public static class MatchGoals
         }
     }
 
-    /// <summary>What the online powers switch at each end, all off: the bigger goals, the small
-    /// goals beside each mouth and the flare points over the crossbars (flares never burn online).</summary>
+    /// <summary>What the online powers switch at each end, all off: the bigger goals and the small
+    /// goals beside each mouth, each with its frame, net and goal line, and the flares over the
+    /// crossbars, which burn a few seconds after a goal.</summary>
     public sealed class OnlinePowerPieces
     {
         public SceneObject goalUpBigger = null!, goalDownBigger = null!;
@@ -137,7 +138,7 @@ public static class MatchGoals
         foreach (var (side, sign) in new[] { ("Up", +1), ("Down", -1) })
         {
             var bigger = Model("goal" + side + "Bigger", sign, GrassDownScale, false);
-            Frame(bigger, side, sign, 0f, UpEnlargedSize, white, net, visuals: true, colliders: false);
+            Frame(bigger, side, sign, 0f, UpEnlargedSize, white, net, visuals: true, colliders: true);
             bigger.SetActive(false);
             if (sign > 0) built.goalUpBigger = bigger;
             else built.goalDownBigger = bigger;
@@ -148,14 +149,14 @@ public static class MatchGoals
             int sign = i < 2 ? +1 : -1;
             float side = i % 2 == 0 ? -1f : 1f;
             var obj = new SceneObject("smallGoal" + (sign > 0 ? "Up" : "Down") + (side < 0 ? "Left" : "Right"));
-            Frame(obj, sign > 0 ? "Up" : "Down", sign, side * (DownSize.X + 0.35f + small.X), small, white, net, visuals: true, colliders: false);
+            Frame(obj, sign > 0 ? "Up" : "Down", sign, side * (DownSize.X + 0.35f + small.X), small, white, net, visuals: true, colliders: true);
             obj.SetActive(false);
             built.smallGoal[i] = obj;
         }
         foreach (float side in new[] { -1f, 1f })
         {
-            built.goalUpFlare.Add(Empty("goalUpFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, 14f)));
-            built.goalDownFlare.Add(Empty("goalDownFlare", null, new Vector3(side * DownSize.X, FlareDownHeight, -14f)));
+            built.goalUpFlare.Add(GoalFlare("goalUpFlare", new Vector3(side * DownSize.X, FlareDownHeight, 14f)));
+            built.goalDownFlare.Add(GoalFlare("goalDownFlare", new Vector3(side * DownSize.X, FlareDownHeight, -14f)));
         }
         return built;
     }
@@ -232,6 +233,14 @@ public static class MatchGoals
             foreach (float s in new[] { -1f, 1f }) Frame(set, side, sign, s * (size.X + 0.35f + small.X), small, null!, null!, visuals: false, colliders: true);
         }
         return set;
+    }
+
+    static SceneObject GoalFlare(string name, Vector3 position)
+    {
+        var flare = Flare(name, position);
+        flare.Loop = false;
+        flare.Duration = 3f;
+        return flare.Owner;
     }
 
     static ParticleSystem Flare(string name, Vector3 position)

@@ -25,7 +25,7 @@ public static class OnlineMatchSceneBuilder
     /// <summary>An avatar: the figure with "playerDown" bone names, its network view first, then the controller.</summary>
     public static SceneObject BuildAvatar(string name)
     {
-        var figure = PlayerFigure.Build("playerDown", rootName: name);
+        var figure = PlayerFigure.Build("playerDown", PlayerAnimatorKind.Online, rootName: name);
         figure.AddComponent<NetworkView>();
         figure.AddComponent<LineRenderer>();
         figure.AddComponent<AudioSource>();
@@ -73,6 +73,9 @@ public static class OnlineMatchSceneBuilder
         var powers = BuildPowers();
         var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
+        var ballScript = ball.GetComponent<BallMovementMultiplayer>()!;
+        ballScript.goalUpFlare = powers.goalUpFlare.Select(f => f.GetComponent<ParticleSystem>()!).ToArray();
+        ballScript.goalDownFlare = powers.goalDownFlare.Select(f => f.GetComponent<ParticleSystem>()!).ToArray();
         Empty("leagueBackgroundMusic", null, Vector3.Zero);
 
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();

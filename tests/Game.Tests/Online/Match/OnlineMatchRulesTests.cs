@@ -62,6 +62,10 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.True(Own.isBallOut);
         Assert.Equal(1, (int)Sent("RPC_goalUpdate")[0].Values[0]);
         Assert.True((bool)Sent("RPC_ballOut")[^1].Values[2]);
+        // The flares of the goal that was scored in burn, not the other goal's.
+        var flares = Own.ballScript!;
+        Assert.True(flares.goalDownFlare.Length == 2 && flares.goalDownFlare.All(f => f.IsPlaying));
+        Assert.DoesNotContain(flares.goalUpFlare, f => f.IsPlaying);
         FramesUntil(() => !Own.isBallOut, 300);
         // The master conceded: the master's side restarts.
         Assert.True(Ball.Position.Z < 0f);
@@ -80,6 +84,9 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Frames(200);
         Assert.True(Own.isBallOut, "the restart waits for its position");
         Assert.Equal(1, Globals.score1);
+        // This player scored into the down goal: its flares burn.
+        Assert.True(Own.ballScript!.goalDownFlare.All(f => f.IsPlaying));
+        Assert.DoesNotContain(Own.ballScript.goalUpFlare, f => f.IsPlaying);
         var spot = new Vector3(3f, 0.2585f, 7f);
         PeerSend("RPC_ballOutNewPos", spot, (short)1);
         FramesUntil(() => !Own.isBallOut);
@@ -145,6 +152,36 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Frames(20);
         Assert.Equal(2, Globals.score1);
         Assert.Equal(coins + 20, Globals.coins);
+    }
+
+    [Fact]
+    public void Saves_count_shots_on_target_and_a_goal_within_three_seconds_takes_the_keepers_save_back()
+    {
+        Pair(gameIsMaster: false);
+        KickOff();
+        var stats = Own.matchStatistics;
+        Copy.endPosOrg = new Vector3(5.2f, 1f, 14f);
+        Assert.False(stats.setSaves("teamA"));
+        Copy.endPosOrg = new Vector3(-2f, 1f, 14f);
+        Assert.True(stats.setSaves("teamA"));
+        Own.endPosOrg = new Vector3(1f, 3.5f, -14f);
+        Assert.False(stats.setSaves("teamB"));
+        Own.endPosOrg = new Vector3(1f, 0.5f, -14f);
+        Assert.True(stats.setSaves("teamB"));
+        Assert.Equal((1, 1), (stats.getSaves("teamA"), stats.getSaves("teamB")));
+
+        // A goal into this machine's goal at once: its keeper's save did not stop the ball.
+        Ball.Position = new Vector3(0f, 0.6f, 14.5f);
+        Ball.Velocity = new Vector3(0f, 0f, 2f);
+        FramesUntil(() => Globals.score2 == 1);
+        Assert.Equal((0, 1), (stats.getSaves("teamA"), stats.getSaves("teamB")));
+
+        // More than 3 s after the other keeper's save, a goal past him leaves it standing.
+        FramesUntil(() => GameTime.Time - stats.lastTimeSaveBupdate > 3.1f, 400);
+        PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
+        PeerSend("RPC_goalUpdate", 1, 1);
+        FramesUntil(() => Globals.score1 == 1, 300);
+        Assert.Equal(1, stats.getSaves("teamB"));
     }
 
     [Fact]

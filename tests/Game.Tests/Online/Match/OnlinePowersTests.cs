@@ -208,6 +208,46 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
         Assert.DoesNotContain(true, Powers.RPC_confirmation);
     }
 
+    /// <summary>A power's goal counts as its standard mouth does: on the machine that defends it,
+    /// once; the other end's and a hidden ball's crossings count nothing.</summary>
+    [Theory]
+    [InlineData(true, (byte)1, false, -6.45f, 1)]   // the other player's small goals in the master's goal
+    [InlineData(true, (byte)3, false, 5.6f, 1)]     // the other player's bigger goal, outside the standard mouth
+    [InlineData(false, (byte)1, false, 6.45f, 1)]
+    [InlineData(false, (byte)3, false, -5.6f, 1)]
+    [InlineData(true, (byte)1, true, 6.45f, 0)]     // the master's own small goals: the other machine's goal
+    [InlineData(false, (byte)3, true, 5.6f, 0)]
+    public void A_goal_into_a_small_or_bigger_goal_counts_on_the_machine_that_defends_it(bool gameIsMaster, byte idx, bool ownUse, float x, int goals)
+    {
+        Ready(gameIsMaster);
+        if (ownUse) new Action[] { Powers.button1Action, Powers.button2Action, Powers.button3Action }[idx - 1]();
+        else
+        {
+            SendPower(false, 0f, idx);
+            PumpUntil(() => PowerCalls("RPC_PACKET_ACK").Length >= 1, Host, Peer);
+        }
+        bool up = TargetsUp(idx, ownUse ? gameIsMaster : !gameIsMaster);
+        float line = up ? 14.5f : -14.5f;
+
+        // A hidden ball of the save prediction crosses the line first: nothing counts.
+        var hidden = SceneObject.Find(BallRb.ProbeBallName)!.GetComponent<Rigidbody>()!;
+        hidden.Position = new Vector3(x, 0.6f, line);
+        Frames(3);
+        Assert.Equal(0, Globals.score2);
+        hidden.Position = new Vector3(0f, 100f, 0f);
+
+        var ball = Own.ballRb!;
+        for (int crossing = 0; crossing < 2; crossing++)
+        {
+            ball.Position = new Vector3(x, 0.6f, line - Math.Sign(line) * 0.6f);
+            ball.Velocity = new Vector3(0f, 0f, Math.Sign(line) * 4f);
+            Frames(20);
+        }
+        Assert.Equal(goals, Globals.score2);
+        // The count sent is the new score, however often it is sent again until answered.
+        Assert.Equal(goals == 0 ? Array.Empty<int>() : new[] { goals }, PeerCalls.Where(c => c.MethodName == "RPC_goalUpdate").Select(c => (int)c.Values[0]).Distinct().ToArray());
+    }
+
     [Theory]
     [InlineData("INDOOR")]
     [InlineData("STREET")]

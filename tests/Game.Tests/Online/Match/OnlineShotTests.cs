@@ -73,6 +73,8 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         SendShot(text, new Vector3(5f, 0.03f, 10f));
 
         PumpUntil(() => Copy.replayedKicks == 1, Host, Peer);
+        // The replayed shot is the other player's, in this machine's record.
+        Assert.Equal((1, 1, 0), (Own.matchStatistics.getShot("teamB"), Own.matchStatistics.getShotOnTarget("teamB"), Own.matchStatistics.getShot("teamA")));
         Assert.True(PlayerMoves.Dist2D(Copy.rb.Position, new Vector3(5f, 0.03f, 10f)) < 0.1f, $"copy at {Copy.rb.Position}");
         float before = GameTime.Time;
         var path = FlightPath(Copy, table, rows);
