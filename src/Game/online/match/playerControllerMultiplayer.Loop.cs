@@ -69,6 +69,7 @@ public sealed partial class playerControllerMultiplayer
         keeperStep();
         rulesStep();
         shotStep();
+        shotButtonsStep();
 
         // The stream letter: each later rule wins.
         if (preShotActive || shotActive) mainUpdateType = "S";
@@ -91,6 +92,7 @@ public sealed partial class playerControllerMultiplayer
 
     protected override void OnFrame()
     {
+        shotPreview.HideExpired();
         matchTarget();
         stepResends();
         if (!isMine)
