@@ -27,7 +27,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
 
     /// <summary>This machine (the master) keeps the down goal, standing on its line; the other
     /// machine's striker shoots from its half at x = aimX.</summary>
-    void ShotAtOwnKeeper(float aimX, bool lossy = false)
+    void ShotAtOwnKeeper(float aimX, bool lossy = false, float tapX = float.NaN)
     {
         Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
         KickOff();
@@ -43,6 +43,13 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
             118f, false, Vector3.Zero, start, (start + end) / 2f, end, new Vector2(aimX, 1.1f), (int)SHOTVARIANT.CURVE, 700f, samples,
             pose, turned, pose, turned, "3D_shot_right_foot", 0.1f);
         Peer.SendAllOutgoingCommands();
+        PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
+        if (float.IsFinite(tapX))
+        {
+            // a tap on the keeper's plane where the ball will cross it (or beside it)
+            Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
+            Own.gkTouchDone = true;
+        }
         PumpUntil(() => Copy.shotActive, Host, Peer);
     }
 
@@ -158,5 +165,24 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         }
         Frames(30);
         Assert.Equal(1, Copy.appliedKeeperContacts);
+    }
+
+    [Theory]
+    [InlineData(2.6f, true)]
+    [InlineData(-2.6f, false)]
+    public void A_tapped_dive_saves_a_shot_aside_and_a_wrong_side_tap_lets_it_in(float tapX, bool saved)
+    {
+        ShotAtOwnKeeper(2.6f, tapX: tapX);
+        StepUntilDecided(Own, Copy);
+        PumpUntil(() => Predictions().Count > 0, Host, Peer);
+        var v = Predictions()[0].Values;
+        Assert.InRange((float)v[3], 0f, 0.5f); // the plan was made early in the flight
+        Assert.StartsWith("R|", (string)v[5], StringComparison.Ordinal);
+        Assert.Equal(saved, (bool)v[8]);
+        Assert.Equal(saved ? 1 : 0, Own.appliedKeeperContacts);
+        if (saved) Assert.True(((Vector3)v[0]).Z > 0f, $"parried away from the goal, got {(Vector3)v[0]}");
+        else Assert.Equal(Globals.INCORRECT_VECTOR, (Vector3)v[0]);
+        Frames(40);
+        Assert.Equal(saved ? 0 : 1, Globals.score2);
     }
 }
