@@ -86,7 +86,8 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         updateBallPossessionMatchStatistics();
-        if (!isAnyAnimationPlaying && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
+        // The keeper's plan turns him itself while it runs.
+        if (!isAnyAnimationPlaying && !keeperReplayRunning && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
             RblookAt(rb, playerDirection);
     }
 
