@@ -68,9 +68,12 @@ public sealed partial class playerControllerMultiplayer
                 startAutomaticPlan();
             else if (gkTouchDone && !shotActive && !preShotActive && !gkNotClickedLocked)
             {
+                // The routine aims the frame once, when it plans: turning toward a frame re-aimed
+                // each step would end the turn elsewhere than the plan the other machine replays.
                 gkMovesActive = true;
-                if (!rpc_gkMovementSend) calcGkCorrectRotationToBall(peer.prepareShotPos[0, 0], rb, rotatedRbToBall, gkCornerPoints);
                 gkMoves(peer);
+                // a step or dive it began holds off the rest of this step's turning
+                isAnyAnimationPlaying = PlayerMoves.AnyPlaying(AllAnimationsNames, animator, 1f);
             }
         }
         if (predictGkCollisionActive)

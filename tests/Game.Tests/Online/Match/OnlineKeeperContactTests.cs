@@ -94,6 +94,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         Assert.True(Own.ballRb!.Position.Z > -13.5f, $"the ball went in at {Own.ballRb.Position}");
         Assert.Equal(0, Globals.score2);
         Assert.Equal(1, Own.appliedKeeperContacts);
+        Assert.Equal(1, Own.matchStatistics.getSaves("teamA"));
         Assert.Single(Predictions().Select(c => (short)c.Values[11]).Distinct());
     }
 
@@ -112,6 +113,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         Assert.False((bool)v[8]);
         PumpUntil(() => Globals.score2 == 1, Host, Peer);
         Assert.False(Playing("gksave1"));
+        Assert.Equal(0, Own.matchStatistics.getSaves("teamA"));
     }
 
     [Theory]
@@ -165,6 +167,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         }
         Frames(30);
         Assert.Equal(1, Copy.appliedKeeperContacts);
+        Assert.Equal(1, Own.matchStatistics.getSaves("teamB"));
     }
 
     [Theory]
