@@ -8,10 +8,12 @@ namespace Skerrow.Game.DevTools;
 /// only): it presses through the main menu and the lobby like a finger would, then in the online
 /// match runs its player about his own half, dribbles whenever the ball lies there, and stands
 /// still now and then. It answers only through the input model and never writes game state. Its
-/// report goes to standard output as lines beginning "autoplay:": the match reached, each stop
+/// report goes to standard output as lines beginning "autoplay:": the room's weather as the lobby
+/// drew it, the match reached (side and weather), each stop
 /// of the own player (wall-clock milliseconds and place), and a sample every 100 ms of the own
-/// player, the other machine's player as this machine shows him, and the ball. After SECONDS of
-/// play (0: until the final whistle) it says "autoplay: done" and quits.</summary>
+/// player, the other machine's player as this machine shows him, and the ball; the connection
+/// overlay's text when it shows. After SECONDS of play (0: until the final whistle), or 3 s after
+/// the overlay, it says "autoplay: done" and quits.</summary>
 public sealed class OnlineAutoplayer
 {
     const int StickFinger = 0, PressFinger = 1;
@@ -32,7 +34,7 @@ public sealed class OnlineAutoplayer
     bool stickDown;
 
     bool matchReported, done;
-    double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1;
+    double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1, overlaySeenAt = -1;
     bool standing;
     bool stopReported;
     int stillFrames;
@@ -80,7 +82,7 @@ public sealed class OnlineAutoplayer
                 PressWhenShown("onlineButton");
                 break;
             case "multiplayerMenu":
-                if (!PressWhenShown("betaCloseButton", again: true)) PressWhenShown("playButton");
+                if (!PressWhenShown("betaCloseButton", again: true) && PressWhenShown("playButton")) Say($"lobby weather {Globals.effectNumber}");
                 break;
             case OnlineMatchSceneBuilder.Scene:
                 PlayMatch();
@@ -122,9 +124,19 @@ public sealed class OnlineAutoplayer
         if (!matchReported && own.arePeersPlayerSet())
         {
             matchReported = true;
-            Say("match " + (own.isMaster ? "master" : "other"));
+            Say($"match {(own.isMaster ? "master" : "other")} weather {Globals.effectNumber}");
         }
-        if (!own.gameStarted) return;
+        var errors = Scenes.FindComponent<MultiplayerErrorsInfo>();
+        if (overlaySeenAt < 0 && errors?.infoCanvas is { ActiveInHierarchy: true })
+        {
+            overlaySeenAt = Now;
+            Say("overlay " + (errors.infoDescText?.Text ?? ""));
+        }
+        if (!own.gameStarted)
+        {
+            if (overlaySeenAt >= 0 && Now - overlaySeenAt > 3.0) Finish(own, "overlay");
+            return;
+        }
         if (playStartedAt < 0)
         {
             playStartedAt = Now;
@@ -142,12 +154,10 @@ public sealed class OnlineAutoplayer
         }
         bool timeUp = playSeconds > 0f && Now - playStartedAt >= playSeconds;
         if (own.gameEnded && endedAt < 0) endedAt = Now;
-        if (timeUp || (endedAt >= 0 && Now - endedAt > 3.0))
+        bool overlayDone = overlaySeenAt >= 0 && Now - overlaySeenAt > 3.0;
+        if (timeUp || overlayDone || (endedAt >= 0 && Now - endedAt > 3.0))
         {
-            Steer(own, Vector2.Zero);
-            done = true;
-            Say($"done {(own.gameEnded ? "ended" : "playing")} score {Globals.score1} {Globals.score2}");
-            App.Quit();
+            Finish(own, overlayDone ? "overlay" : own.gameEnded ? "ended" : "playing");
             return;
         }
         if (own.gameEnded) return;
@@ -170,6 +180,14 @@ public sealed class OnlineAutoplayer
             return;
         }
         Steer(own, Direction(own, ball.Position));
+    }
+
+    void Finish(playerControllerMultiplayer own, string how)
+    {
+        Steer(own, Vector2.Zero);
+        done = true;
+        Say($"done {how} score {Globals.score1} {Globals.score2}");
+        App.Quit();
     }
 
     void BeginRun(playerControllerMultiplayer own)

@@ -5,18 +5,6 @@ namespace Skerrow.Game;
 // The keeper's hands on the ball and the small questions the computer asks about its keeper.
 public sealed partial class controllerRigid
 {
-    /// <summary>A hand's goal on the target, the palm turned from the hand toward it.</summary>
-    static void setHandGoal(Animator anim, AvatarIKGoal goal, SceneObject? hand, Vector3 target)
-    {
-        anim.SetIKPosition(goal, target);
-        anim.SetIKPositionWeight(goal, 1f);
-        if (hand == null) return;
-        var look = target - hand.Transform.Position;
-        if (look.LengthSquared() < 1e-10f) return;
-        anim.SetIKRotation(goal, Rotations.LookRotation(Vector3.Normalize(look)));
-        anim.SetIKRotationWeight(goal, 1f);
-    }
-
     /// <summary>A keeper who caught a ball on his chest is not turned for two seconds.</summary>
     public bool isRotationPossible(Animator anim, string lastAnimName, float lastTimeAnimPlayed)
         => isPlaying(anim, "3D_run", 1f) || !lastAnimName.Contains("chest", StringComparison.Ordinal) || GameTime.Time - lastTimeAnimPlayed >= 2f;

@@ -65,7 +65,7 @@ public sealed partial class playerControllerMultiplayer
         maxTimeToShot = DigitsOf(Globals.maxTimeToShotStr, 9);
         timeOfGameInSec = DigitsOf(Globals.matchTime, 90) * (Globals.matchTime.Contains("SECONDS", StringComparison.Ordinal) ? 1 : 60);
         stoppageTime = Globals.stoppageTime;
-        if (Globals.cpuGoalSize != "STANDARD") Globals.cpuGoalSize = "STANDARD";
+        goalResize(true);
         audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
         m_MainCamera = SceneObject.Find("MainCamera");
         cameraComp = m_MainCamera?.GetComponent<Camera>();
@@ -121,6 +121,13 @@ public sealed partial class playerControllerMultiplayer
             rpc_ballPos = ballRb.Position;
         }
         if (isMine) controllerRigid.sendGameStartedEvent();
+        if (isMine) shareHandIkWithPrediction();
+    }
+
+    /// <summary>The career's enlarged up goal, once, as in the single-player match.</summary>
+    public void goalResize(bool isCpu)
+    {
+        if (isCpu && UpGoalEnlargement.Apply()) goalSizesCpu = UpGoalEnlargement.EnlargedGoalSize;
     }
 
     void ballInitialization()
