@@ -266,11 +266,9 @@ public sealed partial class playerControllerMultiplayer
         bool kicking = own.preShotActive, flying = own.shotActive;
         if ((kicking || flying) && !keeperShotUnresolved)
         {
-            // the own shot begins: whatever the last one left is no answer to it
+            // the own shot begins (its kick already cleared the last answer taken): until the
+            // keeper's replayed plan gives it, he reaches nowhere
             keeperShotUnresolved = true;
-            RPC_gkPredictionActive = false;
-            gkLastCollisionVel = Globals.INCORRECT_VECTOR;
-            gkPercentCollisionTime = -1f;
             lastGkDistX = 0f;
         }
         if (!keeperShotUnresolved) return;
