@@ -19,7 +19,8 @@ public sealed class OnlineAutoplayer
     const int StickFinger = 0, PressFinger = 1;
     const int PressFrames = 8;
     const double SampleEvery = 0.1;
-    const float RestSpeed = 0.05f;
+    const float StillDistance = 0.01f;
+    const double StillFor = 0.2;
 
     readonly float playSeconds;
     readonly Random random;
@@ -37,7 +38,9 @@ public sealed class OnlineAutoplayer
     double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1, overlaySeenAt = -1;
     bool standing;
     bool stopReported;
-    int stillFrames;
+    Vector2 stillAt;
+    double stillSince = -1;
+    long stillSinceMs;
     Vector2 waypoint;
 
     public OnlineAutoplayer(float playSeconds, int seed, TextWriter? report = null)
@@ -169,7 +172,7 @@ public sealed class OnlineAutoplayer
             {
                 standing = true;
                 stopReported = false;
-                stillFrames = 0;
+                stillSince = -1;
                 phaseEndsAt = Now + 2.6;
             }
         }
@@ -198,23 +201,37 @@ public sealed class OnlineAutoplayer
         if (stopReported) Say($"go {WallMs}");
     }
 
-    /// <summary>Once the stopped player has stood still for a few frames: where he stands.</summary>
+    /// <summary>Once the stopped player has kept his place for a fifth of a second: where he stands,
+    /// stamped with the start of that stillness. A player still carried on (by a turn or by the
+    /// ball's pull) after the report is reported as going again, and his next stop afresh.</summary>
     void ReportStop(playerControllerMultiplayer own)
     {
-        if (stopReported) return;
-        var v = own.rb.Velocity;
-        stillFrames = new Vector2(v.X, v.Z).Length() < RestSpeed && !own.isAnyAnimationPlaying ? stillFrames + 1 : 0;
-        if (stillFrames < 3) return;
-        stopReported = true;
         var p = own.rb.Position;
-        Say($"stop {WallMs} {F(p.X)} {F(p.Z)}");
+        var here = new Vector2(p.X, p.Z);
+        if (stopReported)
+        {
+            if (Vector2.Distance(here, stillAt) <= StillDistance) return;
+            Say($"go {WallMs}");
+            stopReported = false;
+        }
+        if (stillSince < 0 || Vector2.Distance(here, stillAt) > StillDistance)
+        {
+            stillAt = here;
+            stillSince = Now;
+            stillSinceMs = WallMs;
+            return;
+        }
+        if (Now - stillSince < StillFor) return;
+        stopReported = true;
+        Say($"stop {stillSinceMs} {F(stillAt.X)} {F(stillAt.Y)}");
     }
 
     /// <summary>A point of the own half to run to, clear of the walls and the half-way line.</summary>
     Vector2 Waypoint(bool master)
     {
-        float x = (float)(random.NextDouble() * 2.0 - 1.0) * 12f;
-        float depth = 2.5f + (float)random.NextDouble() * 9f;
+        // Short of the own goal's mouth, so a carried ball is not run into it.
+        float x = (float)(random.NextDouble() * 2.0 - 1.0) * 11f;
+        float depth = 2.5f + (float)random.NextDouble() * 7.5f;
         return new Vector2(x, master ? -depth : depth);
     }
 

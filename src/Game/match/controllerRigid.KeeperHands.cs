@@ -7,27 +7,15 @@ public sealed partial class controllerRigid
 {
     /// <summary>A keeper who caught a ball on his chest is not turned for two seconds.</summary>
     public bool isRotationPossible(Animator anim, string lastAnimName, float lastTimeAnimPlayed)
-        => isPlaying(anim, "3D_run", 1f) || !lastAnimName.Contains("chest", StringComparison.Ordinal) || GameTime.Time - lastTimeAnimPlayed >= 2f;
+        => KeeperMoves.RotationPossible(isPlaying(anim, "3D_run", 1f), lastAnimName, lastTimeAnimPlayed);
 
     public void gkStandStill(Animator anim, Rigidbody body) => isAnyAnimationPlaying = checkIfAnyAnimationPlaying(anim, 1f);
 
     public void slowDownGkAnimation(Animator anim, string contain, float start, float end, float slowSpeed, float orgSpeed)
-    {
-        if (!checkIfAnyAnimationPlayingContain(anim, 1f, contain)) return;
-        float n = anim.NormalizedTime;
-        anim.Speed = n >= start && n <= end ? slowSpeed : orgSpeed;
-    }
+        => KeeperMoves.SlowDown(anim, checkIfAnyAnimationPlayingContain(anim, 1f, contain), start, end, slowSpeed, orgSpeed);
 
     public void stepUpDown(Animator anim, Rigidbody body, float dist, string animName)
-    {
-        body.Position += body.Transform.Forward * dist;
-        if (!isPlaying(anim, animName, 1f)) anim.Play(animName, 0, 0f);
-    }
+        => KeeperMoves.StepUpDown(anim, body, dist, animName, isPlaying(anim, animName, 1f));
 
-    public void moveInLineInLocalSpace(Rigidbody body, float dist)
-    {
-        var local = body.Transform.InverseTransformDirection(body.Position);
-        local.X += dist;
-        body.Position = body.Transform.TransformDirection(local);
-    }
+    public void moveInLineInLocalSpace(Rigidbody body, float dist) => KeeperMoves.MoveInLineInLocalSpace(body, dist);
 }

@@ -164,14 +164,9 @@ public sealed partial class controllerRigid
         touchCount = 0;
     }
 
-    public bool checkTouchInterJoystickButtons(Vector2 touch)
-    {
-        foreach (var button in joystickButtons)
-            if (checkRectPointIntersection(touch, button.ScreenPosition, joystickButtonWidth)) return true;
-        return false;
-    }
+    public bool checkTouchInterJoystickButtons(Vector2 touch) => MatchTouchLayout.OverKeeperButton(touch, joystickButtons);
 
-    public bool isTouchInsidePowerButtons(Vector2 touch) => touch.X > specialPowersScreenOffset.X && touch.Y > specialPowersScreenOffset.Y;
+    public bool isTouchInsidePowerButtons(Vector2 touch) => MatchTouchLayout.InsidePowers(touch, specialPowersScreenOffset);
 
     public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size) => ShotGeometry.RectContains(point, rectCenter, size);
 

@@ -168,6 +168,7 @@ public sealed partial class playerControllerMultiplayer
             for (int i = 0; i < isFixedUpdate; i++) cameraMovement(false, -1);
         }
         isFixedUpdate = 0;
+        keeperTouchAfterAnimation();
     }
 
     /// <summary>Keeps the player inside his own half and the pitch.</summary>

@@ -16,7 +16,7 @@ public sealed partial class playerControllerMultiplayer
         ForceOnlineOptions();
         AllAnimationsNames.AddRange(PlayerMoves.GeneralAnimationNames);
         RunAnimationsNames.AddRange(PlayerMoves.RunTurnAnimationNames);
-        Globals.initSkills(out attackSkillsPlayer, out _, out defenseSkillsPlayer, out _, out cumulativeStrengthPlayer, out _, false);
+        Globals.initSkills(out attackSkillsPlayer, out _, out defenseSkillsPlayer, out defenseSkillsCpu, out cumulativeStrengthPlayer, out _, false);
         var ball = SceneObject.Find("ball1");
         ballRb = ball?.GetComponent<Rigidbody>();
         ballScript = ball?.GetComponent<BallMovementMultiplayer>();
@@ -69,6 +69,7 @@ public sealed partial class playerControllerMultiplayer
         audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
         m_MainCamera = SceneObject.Find("MainCamera");
         cameraComp = m_MainCamera?.GetComponent<Camera>();
+        initKeeperTouch();
 
         if (isMine)
         {

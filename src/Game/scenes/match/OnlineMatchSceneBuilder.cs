@@ -162,6 +162,18 @@ public static class OnlineMatchSceneBuilder
         }
     }
 
+    /// <summary>The own keeper's controls: the helper circle's look and the four hold buttons round the joystick.</summary>
+    static void BuildKeeperControls(RawImage helper, Transform joystickBackground, float buttonSize, float joystickSize)
+    {
+        helper.Texture = Resources.Load<Texture2D>(Art.MatchHudArt.CirclePath) ?? Art.MatchHudArt.PaintCircle();
+        helper.Color = new Color(1f, 1f, 1f, 0.7f);
+        float d = MatchTouchControlsBuilder.KeeperButtonOffset(buttonSize, joystickSize);
+        MatchTouchControlsBuilder.Hold<gkMoveUpButtonMulti>("gkMoveUpButton", joystickBackground, new Vector2(0f, d), buttonSize, "^");
+        MatchTouchControlsBuilder.Hold<gkMoveDownButtonMulti>("gkMoveDownButton", joystickBackground, new Vector2(0f, -d), buttonSize, "v");
+        MatchTouchControlsBuilder.Hold<gkSideLeftButtonMulti>("gkSideLeftButton", joystickBackground, new Vector2(-d, 0f), buttonSize, "<");
+        MatchTouchControlsBuilder.Hold<gkSideRightButtonMulti>("gkSideRightButton", joystickBackground, new Vector2(d, 0f), buttonSize, ">");
+    }
+
     static void BuildHud(PowersMulti powers, MultiplayerMenuOption menuOption)
     {
         var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
@@ -191,6 +203,7 @@ public static class OnlineMatchSceneBuilder
         var background = Image("joystickBG", container.Transform, BottomLeft, new Vector2(1f, 0f), new Vector2(g + b, g), new Vector2(b, b), new Color(0.07f, 0.23f, 0.3f, 0.55f));
         Image("joystickButton", background.Transform, Centre, Centre, Vector2.Zero, new Vector2(k, k), Color.FromBytes(17, 59, 77)).RaycastTarget = false;
         background.Owner.AddComponent<joystick1>();
+        BuildKeeperControls(helper, background.Transform, g, b);
 
         MatchTouchControlsBuilder.Toggle<buttonLobMulti>("lob_button", root, BottomRight, new Vector2(-c / 2.1f, 0.125f * c), c, "L", "lobButtonText");
         MatchTouchControlsBuilder.Toggle<buttonVolleyMulti>("volley_button", root, BottomRight, new Vector2(1.2f * -c / 2.1f, 0.125f * c + 1.1f * c), c, "V", "volleyButtonText");

@@ -65,10 +65,10 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         string plan = Plan.Replace("|1.5|2|", "|" + cycles + "|2|", StringComparison.Ordinal);
         Pair(gameIsMaster: true);
         KickOff();
-        // The message first: from the kick on, nothing waits on the network.
+        // A long flight: however long the answer takes, the plan has time for all its steps.
+        Shoot(2600f);
         SendPrediction(plan, 0.02f);
         PumpUntil(() => Copy.gkOperations == plan, Host, Peer);
-        Shoot(2000f);
         var seen = Watch(90);
 
         var turning = seen.Where(s => s.Loops > 0).ToList();
@@ -98,20 +98,21 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
     {
         Pair(gameIsMaster: true);
         KickOff();
+        Shoot(900f);
         SendPrediction(Plan, -1f);
         PumpUntil(() => Copy.gkOperations == Plan, Host, Peer);
-        Shoot(900f);
         var idle = Watch(15);
         Assert.All(idle, s => Assert.DoesNotContain("_no_offset", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.DoesNotContain("sidecatch", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.Equal(0, s.Loops));
 
-        // With under 0.27 s left after the turn, the dive follows it straight away.
+        // The next shot: with under 0.27 s left after the turn, the dive follows it straight away.
         Own.shotActive = false;
-        SendPrediction(Plan, 0.5f, 2);
-        PumpUntil(() => Copy.gkStartSequenceTime == 0.5f, Host, Peer);
-        Shoot(900f);
-        var seen = Watch(80);
+        Frames(2);
+        Shoot(1400f);
+        SendPrediction(Plan, 0.7f, 2);
+        PumpUntil(() => Copy.gkStartSequenceTime == 0.7f, Host, Peer);
+        var seen = Watch(100);
         Assert.DoesNotContain(seen, s => s.State.Contains("step", StringComparison.Ordinal));
         var dive = seen.First(s => s.State == "3D_GK_sidecatch_right_mid");
         Assert.True(DivesFromStep2(dive.Position), $"dive from {dive.Position}");
