@@ -184,7 +184,7 @@ public sealed partial class playerControllerMultiplayer
             peer.shotActive = false;
             setPlayersColliders(Owner, false);
             clearAfterBallCollision();
-            hideKeeperHelper();
+            setGkHelperImageVal(false);
             keeperShotUnresolved = false;
             endedWithoutContact++;
         }
@@ -219,7 +219,7 @@ public sealed partial class playerControllerMultiplayer
         setPlayersColliders(Owner, false);
         clearAfterBallCollision();
         isCollisionWithPlayer = false;
-        hideKeeperHelper();
+        setGkHelperImageVal(false);
         lockCollision = false;
         // A ball that reaches the goal untouched, or is already out, is no save.
         if (velocity != Globals.INCORRECT_VECTOR_2 && !isBallOut) matchStatistics.setSaves("teamA");
@@ -319,12 +319,5 @@ public sealed partial class playerControllerMultiplayer
         gkLastCollisionVel = Globals.INCORRECT_VECTOR;
         keeperShotUnresolved = false;
         appliedKeeperContacts++;
-    }
-
-    /// <summary>The helper circle and the tap marker go once the shot is decided.</summary>
-    void hideKeeperHelper()
-    {
-        gkHelper?.SetActive(false);
-        gkClickHelperObject?.SetActive(false);
     }
 }
