@@ -117,14 +117,19 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
             Copy.rpc_shotActive = false;
         }
 
-        // the button calls its move every frame while held
+        // a finger on the button walks him out, frame after frame
         place(-11f, 3f);
-        var button = SceneObject.Find("gkMoveUpButton")!.GetComponent<gkMoveUpButtonMulti>()!;
-        button.buttonHold = true;
-        ball.Position = new Vector3(0f, 0.3f, 3f);
-        Frames(1);
-        button.buttonHold = false;
+        var at = SceneObject.Find("gkMoveUpButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        for (int i = 0; i < 3; i++)
+        {
+            ball.Position = new Vector3(0f, 0.3f, 3f);
+            Input.SetFinger(Finger, at, true);
+            Frames(1);
+        }
         Assert.Equal("3D_walk", anim.CurrentStateName);
+        Assert.Equal(-1, Own.joystick!.pointerId);
+        Input.SetFinger(Finger, at, false);
+        Frames(1);
     }
 
     [Fact]
