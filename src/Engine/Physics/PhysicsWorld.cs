@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -160,8 +161,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         f.Body.Position = t.Position.ToJ();
         f.Body.Orientation = t.Rotation.ToJ();
-        // A new wrapper, so the shape's number orders its contacts as a new body's would.
-        f.Shape = new ColliderShape(c, f.Shape.OriginalShape, c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ()));
+        // A new number, so the shape orders its contacts (by number) as a newly made one would.
+        Unsafe.AsRef(in f.Shape.ShapeId) = World.RequestId();
         f.Body.AddShape(f.Shape, MassInertiaUpdateMode.Preserve);
         f.Version = t.Version;
         followers.Add(f);
@@ -900,7 +901,7 @@ public sealed class PhysicsWorld : IDisposable
 
         public Collider Collider { get; }
         public JBody Body { get; }
-        public ColliderShape Shape { get; set; }
+        public ColliderShape Shape { get; }
         public Rigidbody? Owner { get; }
         public int Version { get; set; }
         public Vector3 Scale { get; init; }
