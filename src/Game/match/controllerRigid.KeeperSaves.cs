@@ -164,14 +164,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>How far the dive's own movement carries the body sideways: the dive starts that much nearer the middle.</summary>
-    public static float gkStartShift(string name)
-    {
-        bool punch = name.Contains("punch", StringComparison.Ordinal);
-        if (name.Contains("up", StringComparison.Ordinal)) return punch ? 2.3f : 1.8f;
-        if (name.Contains("mid", StringComparison.Ordinal)) return punch ? 2.75f : 1.4f;
-        if (name.Contains("down", StringComparison.Ordinal)) return punch ? 2.5f : 1.3f;
-        return 0f;
-    }
+    public static float gkStartShift(string name) => DiveBands.Pick(name, (2.5f, 1.3f), (2.75f, 1.4f), (2.3f, 1.8f), 0f);
 
     /// <summary>Starts a side step toward a point beside the keeper; target matching carries him there.</summary>
     public void stepSide(Animator anim, Rigidbody body, float dist, string animName, ref Vector3 stepSideAnimOffset)

@@ -131,14 +131,7 @@ public sealed partial class controllerRigid
     /// <summary>Normalised dive time by which the body must have reached its start target.</summary>
     public float calculateMatchParentGkTimePos(string animName) => MatchParentGkTimePos(animName);
 
-    public static float MatchParentGkTimePos(string animName)
-    {
-        bool punch = animName.Contains("punch", StringComparison.Ordinal);
-        if (animName.Contains("down", StringComparison.Ordinal)) return punch ? 0.15f : 0.11f;
-        if (animName.Contains("mid", StringComparison.Ordinal)) return punch ? 0.15f : 0.106f;
-        if (animName.Contains("up", StringComparison.Ordinal)) return punch ? 0.145f : 0.115f;
-        return 0.119f;
-    }
+    public static float MatchParentGkTimePos(string animName) => DiveBands.Pick(animName, (0.15f, 0.11f), (0.15f, 0.106f), (0.145f, 0.115f), 0.119f);
 
     /// <summary>A clip variant 1 to 11 by sideways distance.</summary>
     public int gkAnimationNumber(string animName, float distX)

@@ -92,6 +92,10 @@ public sealed class BezierCuve : Component
     /// <summary>The crossing point in the body's frame, refined inside the sampled segment; with
     /// overwritteZ its z carries the flight fraction of the row it was found from.</summary>
     public static Vector3 bezierCurvePlaneInterPoint(Rigidbody gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
+        => bezierCurvePlaneInterPoint(gObject.Transform, arr, s, e, overwritteZ);
+
+    /// <summary>The same search in any object's frame (the keeper's ball-facing frame).</summary>
+    public static Vector3 bezierCurvePlaneInterPoint(Transform gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
     {
         // refining never reads past the last row the caller allowed
         int lastRow = Math.Min(e, arr.GetLength(0) - 1);
@@ -117,7 +121,7 @@ public sealed class BezierCuve : Component
         }
     }
 
-    private static Vector3 RefineFromRow(Rigidbody gObject, Vector3[,] arr, int row, int lastRow, bool overwritteZ)
+    private static Vector3 RefineFromRow(Transform gObject, Vector3[,] arr, int row, int lastRow, bool overwritteZ)
     {
         // the last row has no segment after it: its own point is the best there is
         if (row + 1 > lastRow)
@@ -132,6 +136,9 @@ public sealed class BezierCuve : Component
     /// <summary>Bisection along one straight segment for the point nearest the body's plane; stops
     /// within 0.1 of the plane or after the interval falls to 0.0005 of the segment.</summary>
     public static Vector3 bezierCurvePlaneInterPoint(float s, float e, Rigidbody rb, Vector3 startPos, Vector3 endPos, bool overwritteZ)
+        => bezierCurvePlaneInterPoint(s, e, rb.Transform, startPos, endPos, overwritteZ);
+
+    public static Vector3 bezierCurvePlaneInterPoint(float s, float e, Transform rb, Vector3 startPos, Vector3 endPos, bool overwritteZ)
     {
         while (true)
         {
@@ -146,6 +153,9 @@ public sealed class BezierCuve : Component
 
     /// <summary>The point start + (end − start) × clamp(t, 0, 1), in the body's frame.</summary>
     public static Vector3 getCurveShotPosLocal(Rigidbody gObject, Vector3 startPos, Vector3 endPos, float currentTime)
+        => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
+
+    public static Vector3 getCurveShotPosLocal(Transform gObject, Vector3 startPos, Vector3 endPos, float currentTime)
         => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
 
     /// <summary>The last sampled row before the ball first overlaps the hidden keeper's body, or
@@ -168,4 +178,6 @@ public sealed class BezierCuve : Component
     }
 
     private static Vector3 Local(Rigidbody body, Vector3 world) => Globals.InverseTransformPointUnscaled(body.Transform, world);
+
+    private static Vector3 Local(Transform frame, Vector3 world) => Globals.InverseTransformPointUnscaled(frame, world);
 }

@@ -168,5 +168,8 @@ public static class KeeperPlanText
 
     static bool InAngle(float a) => a >= MinAngle && a <= MaxAngle;
 
+    /// <summary>Euler angles a plan or a keeper message may carry.</summary>
+    public static bool IsAngles(Vector3 e) => InAngle(e.X) && InAngle(e.Y) && InAngle(e.Z);
+
     sealed class Refused(string why) : Exception(why);
 }

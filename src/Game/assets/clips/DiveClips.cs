@@ -40,23 +40,29 @@ public static class DiveClips
     static readonly string LA = PlayerBones.LeftArm, RA = PlayerBones.RightArm, LF = PlayerBones.LeftForeArm, RF = PlayerBones.RightForeArm;
     static readonly string LU = PlayerBones.LeftUpLeg, RU = PlayerBones.RightUpLeg, LL = PlayerBones.LeftLeg, RL = PlayerBones.RightLeg;
 
-    public static IEnumerable<ClipEntry> Entries()
+    /// <summary>The dives; the online avatars' last as many frames as the online save plan counts
+    /// (the catch stays on the same frame, only the recovery is longer).</summary>
+    public static IEnumerable<ClipEntry> Entries(bool online = false)
     {
         foreach (var row in Table)
         {
-            var clip = row.Side == 0 ? Straight(row.Name, row.CatchFrame) : Side(row.Name, row.Side, row.Height, row.Sideways, row.CatchFrame);
+            float frames = online ? OnlineFrameCount(row.Name) : Frames;
+            var clip = row.Side == 0 ? Straight(row.Name, row.CatchFrame, frames) : Side(row.Name, row.Side, row.Height, row.Sideways, row.CatchFrame, frames);
             yield return new(clip, Next: PlayerAnimatorCatalogue.Idle, Blend: 0.25f);
         }
     }
 
-    static AnimationClip Side(string name, int side, float height, float sideways, int catchFrame)
+    /// <summary>Frames of an online dive by its height and kind; 0 for a name that is no dive height.</summary>
+    public static int OnlineFrameCount(string name) => (int)DiveBands.Pick(name, (131f, 117f), (117f, 104f), (141f, 109f), 0f);
+
+    static AnimationClip Side(string name, int side, float height, float sideways, int catchFrame, float frames)
     {
         float hipsY = Math.Clamp(0.6f + (height - 1.15f) * 0.55f, 0.2f, 1.1f);
         float cos = Math.Clamp((height - hipsY) / Reach, -0.2f, 1f);
         float lean = MathF.Acos(cos) * 180f / MathF.PI;
         float hipsX = sideways - Reach * MathF.Sin(lean * MathF.PI / 180f);
-        float catchT = catchFrame / Frames;
-        float landT = Math.Min(0.9f, (catchFrame + 12) / Frames);
+        float catchT = catchFrame / frames;
+        float landT = Math.Min(0.9f, (catchFrame + 12) / frames);
 
         // Built as a dive to the right (+x) and mirrored for the left.
         var ready = Poses.Ready;
@@ -83,13 +89,13 @@ public static class DiveClips
         });
         var keys = new[] { (0f, ready), (catchT * 0.45f, load), (catchT, reach), (landT, land), (1f, land) };
         if (side < 0) keys = keys.Select(k => (k.Item1, k.Item2.Mirrored())).ToArray();
-        var root = ClipMaker.Root((0f, Vector3.Zero, 0f), (0.1f, new Vector3(side * 0.25f * sideways, 0, 0), 0f));
-        return ClipMaker.Make(Prefix + name, Seconds, false, keys, root);
+        var root = ClipMaker.Root((0f, Vector3.Zero, 0f), (6f / frames, new Vector3(side * 0.25f * sideways, 0, 0), 0f));
+        return ClipMaker.Make(Prefix + name, frames / ClipMaker.FramesPerSecond, false, keys, root);
     }
 
-    static AnimationClip Straight(string name, int catchFrame)
+    static AnimationClip Straight(string name, int catchFrame, float frames)
     {
-        float catchT = catchFrame / Frames;
+        float catchT = catchFrame / frames;
         var ready = Poses.Ready;
         Pose reach, after;
         switch (name)
@@ -111,6 +117,7 @@ public static class DiveClips
                 after = ready;
                 break;
         }
-        return ClipMaker.Make(Prefix + name, Seconds, false, new[] { (0f, ready), (catchT, reach), (Math.Min(0.9f, catchT + 0.25f), after), (1f, after) });
+        return ClipMaker.Make(Prefix + name, frames / ClipMaker.FramesPerSecond, false,
+            new[] { (0f, ready), (catchT, reach), (Math.Min(0.9f, catchT + 15f / frames), after), (1f, after) });
     }
 }

@@ -43,13 +43,13 @@ public static class PlayerAnimatorCatalogue
     static readonly Dictionary<PlayerAnimatorKind, AnimatorController> built = new();
 
     /// <summary>Every clip entry of every family.</summary>
-    public static IEnumerable<ClipEntry> AllEntries()
+    public static IEnumerable<ClipEntry> AllEntries(PlayerAnimatorKind kind = PlayerAnimatorKind.Player)
         => StandClips.Entries()
             .Concat(LocomotionClips.Entries())
             .Concat(TurnClips.Entries())
-            .Concat(KeeperStepClips.Entries())
+            .Concat(KeeperStepClips.Entries(kind == PlayerAnimatorKind.Online))
             .Concat(KickClips.Entries())
-            .Concat(DiveClips.Entries());
+            .Concat(DiveClips.Entries(kind == PlayerAnimatorKind.Online));
 
     /// <summary>The controller of a kind, built once; figures share it (clips are read only).</summary>
     public static AnimatorController For(PlayerAnimatorKind kind)
@@ -70,7 +70,7 @@ public static class PlayerAnimatorCatalogue
             controller.AddParameter(name, AnimatorParameterType.Trigger);
             if (destination != null) controller.AnyStateTransitions.Add(new AnimatorTransition { Destination = destination, Trigger = name, Duration = 0.1f });
         }
-        foreach (var entry in AllEntries())
+        foreach (var entry in AllEntries(kind))
         {
             var state = controller.AddState(entry.Clip.Name, entry.Clip);
             state.SpeedParameter = entry.SpeedParameter switch

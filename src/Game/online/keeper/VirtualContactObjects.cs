@@ -26,7 +26,7 @@ public static class VirtualContactObjects
         new SceneObject("virtualballRightSide");
         Ball(BallRb.VirtualBallName, new Vector3(1000f, 1000f, 1000f));
         Ball(BallRb.ProbeBallName, new Vector3(0f, 100f, 0f));
-        var keeper = PlayerFigure.Build("virtualPlayer1", rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
+        var keeper = PlayerFigure.Build("virtualPlayer1", PlayerAnimatorKind.Online, rootName: "virtualPlayer", layer: BezierCuve.VirtualPlayerLayer);
         foreach (var renderer in keeper.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
         keeper.AddComponent<PredictCollision>();
         return keeper;

@@ -71,7 +71,7 @@ public sealed partial class playerControllerMultiplayer
     public Vector3 gkLastCollisionAngVel = new(24f, 24f, 24f);
 
     /// <summary>Milliseconds of the current shot's flight passed so far.</summary>
-    public float passedShotFlyTime => shotFlightMs;
+    public float passedShotFlyTime { get => shotFlightMs; set => shotFlightMs = value; }
 
     /// <summary>Turns the ball-facing frame toward the shot as far as the goal's corners allow (the
     /// single-player rule); the aim point, or zero when no aim fits.</summary>
@@ -84,22 +84,7 @@ public sealed partial class playerControllerMultiplayer
 
     public float calculateMatchParentGkTimePos(string animName) => controllerRigid.MatchParentGkTimePos(animName);
 
-    // ---- entry points of the keeper routine (filled in by the plan and the tap) ---------------
-
-    /// <summary>The keeper-local save target for the current tap, the time until the shot crosses
-    /// the frame's plane and the crossing's flight fraction.</summary>
-    public void gkHitPointCalc(Rigidbody body, float timeofBallFly, float passedShotFlyTime, SceneObject? rotatedRb,
-        out Vector3 localSpace, out float timeToHitZ, ref float curvePercentHit, Vector3[,] prepareShotPos, int prepareShotMaxIdx)
-    {
-        localSpace = Globals.INCORRECT_VECTOR;
-        timeToHitZ = 0f;
-    }
-
-    /// <summary>The keeper routine of one physics step: plans the save once (own avatar), then
-    /// replays the plan text; shooter is the avatar whose shot is defended.</summary>
-    public void gkMoves(playerControllerMultiplayer shooter)
-    {
-    }
+    // ---- entry points the tap fills in ------------------------------------------------------
 
     /// <summary>The tap's points on the keeper planes from a screen position.</summary>
     public void updateLastGkTouchPos(Vector2 touchPos)

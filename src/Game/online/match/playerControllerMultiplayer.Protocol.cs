@@ -291,6 +291,7 @@ public sealed partial class playerControllerMultiplayer
         }
         rpc_shotActive = rpc_playerOnBallActive = true;
         rpc_preShotCalc = true;
+        own?.keeperResetForNewShot();
         this.shotType = shotType;
         preShotActive = true;
         isUpdateBallPosActive = false;
@@ -330,6 +331,7 @@ public sealed partial class playerControllerMultiplayer
         bool percent(float p) => p == -1f || (p >= 0f && p <= 1f);
         if ((!marker && !OnlineMessageChecks.PlausibleSpeed(collision)) || !percent(collisionPercentTime) || !percent(gkSequenceStart)
             || !OnlineMessageChecks.InHall(playerRbPos) || !OnlineMessageChecks.InHall(ballPosWhenCollision)
+            || !OnlineMessageChecks.InHall(rotatedRbPos) || !KeeperPlanText.IsAngles(rotRbToBall) || !KeeperPlanText.IsAngles(playerRbRot)
             || !KeeperPredictionCheck.Fits(collision, collisionPercentTime, gkSideAnimPlayOffset, isCollisionWithPlayer))
         {
             OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "a contact, percent, plan or place out of range");
@@ -354,5 +356,7 @@ public sealed partial class playerControllerMultiplayer
         this.gkSideAnimPlayOffset = gkSideAnimPlayOffset;
         rb.Position = playerRbPos;
         rb.Rotation = Rotations.Euler(playerRbRot);
+        rotatedRbToBall?.Transform.SetPositionAndRotation(rotatedRbPos, Rotations.Euler(rotRbToBall));
+        RPC_gkPacketProcessed = true;
     }
 }

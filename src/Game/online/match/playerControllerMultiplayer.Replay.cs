@@ -18,6 +18,7 @@ public sealed partial class playerControllerMultiplayer
         }
 
         // The keeper contact, the other keeper's plan and the shot replay take over while a shot is on.
+        keeperReplayStep(o);
         if (o.shotActive && keeperContactStep(o)) return;
         if (isWaitGoalActive && (!o.shotActive && ballRb != null && MathF.Abs(ballRb.Position.Z) > 14f))
         {
@@ -56,7 +57,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>One correction of the peer copy's body toward the stream, extrapolated by the lag.</summary>
     public void rpc_UpdatePos()
     {
-        if (isMine || PlayerMoves.AnyPlaying(AllAnimationsNames, animator, 1f) || gkRotationLoops > 0) return;
+        if (isMine || PlayerMoves.AnyPlaying(AllAnimationsNames, animator, 1f) || gkRotationLoops > 0 || keeperReplayRunning) return;
         if (rpc_joystickExtraButtonsIdx != -1 && !PlayerMoves.IsPlaying(animator, JoystickButtonAnimNames[rpc_joystickExtraButtonsIdx], 1f))
         {
             animator.Play(JoystickButtonAnimNames[rpc_joystickExtraButtonsIdx], 0, 0f);

@@ -212,6 +212,9 @@ public sealed partial class playerControllerMultiplayer
     public void matchTarget()
     {
         string playing = PlayerMoves.FirstPlaying(AllAnimationsNames, animator, 1f);
+        // A planned side step leaves the carrying to the matching: to the step's recorded place by its end.
+        if (playing.Contains("no_offset", StringComparison.Ordinal) && !animator.IsMatchingTarget && !animator.IsInTransition(0))
+            animator.MatchTarget(new Vector3(stepSideAnimOffset.X, rb.Position.Y, stepSideAnimOffset.Z), Quaternion.Identity, Vector3.One, 0f, 0f, 1f);
         bool dive = playing.Contains("3D_GK_sidecatch_", StringComparison.Ordinal) && !playing.Contains("3D_GK_sidecatch_straight_", StringComparison.Ordinal);
         if (!dive)
         {

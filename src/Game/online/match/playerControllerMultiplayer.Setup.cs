@@ -23,6 +23,7 @@ public sealed partial class playerControllerMultiplayer
         rb = Owner.GetComponent<Rigidbody>()!;
         animator = Owner.GetComponent<Animator>()!;
         networkHandle = Owner.GetComponent<NetworkView>();
+        keeperObjectsSetUp();
     }
 
     /// <summary>The options an online match always plays with, whatever the single-player set-up left.</summary>

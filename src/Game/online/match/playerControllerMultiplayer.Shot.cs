@@ -47,6 +47,7 @@ public sealed partial class playerControllerMultiplayer
         matchStatistics.setShot("teamA");
         if (ShotGeometry.IsOnTarget(outShotEnd, goalSizes)) matchStatistics.setShotOnTarget("teamA");
 
+        peerPlayer?.keeperResetForNewShot();
         sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
         rb.Position = plan.beforeShotPos;
         rb.Rotation = plan.beforeShotRot;

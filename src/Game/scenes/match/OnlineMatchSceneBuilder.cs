@@ -25,7 +25,7 @@ public static class OnlineMatchSceneBuilder
     /// <summary>An avatar: the figure with "playerDown" bone names, its network view first, then the controller.</summary>
     public static SceneObject BuildAvatar(string name)
     {
-        var figure = PlayerFigure.Build("playerDown", rootName: name);
+        var figure = PlayerFigure.Build("playerDown", PlayerAnimatorKind.Online, rootName: name);
         figure.AddComponent<NetworkView>();
         figure.AddComponent<LineRenderer>();
         figure.AddComponent<AudioSource>();
