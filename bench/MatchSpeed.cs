@@ -8,7 +8,7 @@ namespace Skerrow.Bench;
 /// dotnet run -c Release --project bench -- match-speed [matches]</summary>
 internal static class MatchSpeed
 {
-    const double SpeedGoal = 150.0;
+    const double SpeedGoal = 200.0;
     const double FrameGoalMs = 0.1;
 
     public static int Run(string[] args)
@@ -19,13 +19,18 @@ internal static class MatchSpeed
         for (int i = 0; i < 10; i++) Play(1 + i % 5, seed: i);
         var multiples = new List<double>();
         var playFrameMs = new List<double>();
+        var playCpuMs = new List<double>();
         int gen2 = 0;
+        long bytes = 0, frames = 0;
         for (int i = 0; i < matches; i++)
         {
             var r = Play(level: 1 + i % 5, seed: 100 + i);
             multiples.Add(r.Simulated / r.Wall);
             playFrameMs.Add(r.PlayWall * 1000.0 / r.PlayFrames);
+            playCpuMs.Add(r.PlayCpu * 1000.0 / r.PlayFrames);
             gen2 += r.Gen2InPlay;
+            bytes += r.Allocated;
+            frames += r.PlayFrames;
             Console.WriteLine($"level {1 + i % 5}: {r.Frames} frames ({r.Simulated:F1} s) in {r.Wall * 1000.0:F0} ms = {r.Simulated / r.Wall:F0}x real time;"
                 + $" play frame {r.PlayWall * 1000.0 / r.PlayFrames:F4} ms; {r.BytesPerPlayFrame} B allocated a play frame; gen-2 in play {r.Gen2InPlay}; score {r.Score}");
         }
@@ -33,6 +38,10 @@ internal static class MatchSpeed
         double frame = playFrameMs.Average();
         Console.WriteLine($"median friendly: {speed:F0}x real time, slowest {multiples.Min():F0}x (goal at least {SpeedGoal:F0}x) {(speed >= SpeedGoal ? "met" : "NOT met")}");
         Console.WriteLine($"mean play frame: {frame:F4} ms (goal under {FrameGoalMs} ms) {(frame < FrameGoalMs ? "met" : "NOT met")}");
+        // Processor time is steadier than wall time on a busy machine (other threads of the process count too).
+        Console.WriteLine($"mean processor time a play frame: {playCpuMs.Average():F4} ms");
+        double perFrame = (double)bytes / Math.Max(1, frames);
+        Console.WriteLine($"allocated a play frame over all matches: {perFrame:F1} B (goal 0) {(bytes == 0 ? "met" : "NOT met")}");
         Console.WriteLine($"gen-2 collections during play: {gen2} (goal 0) {(gen2 == 0 ? "met" : "NOT met")}");
         return 0;
     }
@@ -44,7 +53,7 @@ internal static class MatchSpeed
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2.0;
     }
 
-    readonly record struct Result(int Frames, double Simulated, double Wall, int PlayFrames, double PlayWall, int Gen2InPlay, long BytesPerPlayFrame, string Score);
+    readonly record struct Result(int Frames, double Simulated, double Wall, int PlayFrames, double PlayWall, double PlayCpu, int Gen2InPlay, long Allocated, long BytesPerPlayFrame, string Score);
 
     static Result Play(int level, int seed)
     {
@@ -52,6 +61,7 @@ internal static class MatchSpeed
         using var friendly = new HeadlessFriendly("1 MINUTE", level, seed);
         friendly.KickOff();
         int gen2Before = GC.CollectionCount(2);
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var playStart = Stopwatch.GetTimestamp();
         int playFrames = 0;
@@ -60,13 +70,14 @@ internal static class MatchSpeed
             friendly.Frame();
             playFrames++;
         }
-        double playWall = Stopwatch.GetElapsedTime(playStart).TotalSeconds;
-        int gen2 = GC.CollectionCount(2) - gen2Before;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        double playWall = Stopwatch.GetElapsedTime(playStart).TotalSeconds;
+        double playCpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds;
+        int gen2 = GC.CollectionCount(2) - gen2Before;
         if (!friendly.Match.gameEnded) throw new InvalidOperationException("The friendly never reached its final whistle.");
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         int frames = friendly.Host.FramesRun;
         var score = friendly.Player.ScoreShown;
-        return new Result(frames, frames / 60.0, wall, playFrames, playWall, gen2, allocated / Math.Max(1, playFrames), $"{score.Human}-{score.Computer}");
+        return new Result(frames, frames / 60.0, wall, playFrames, playWall, playCpu, gen2, allocated, allocated / Math.Max(1, playFrames), $"{score.Human}-{score.Computer}");
     }
 }

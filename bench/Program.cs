@@ -3,6 +3,7 @@ using Skerrow.Bench;
 
 if (args.Length > 0 && args[0].StartsWith("desktop-fps", StringComparison.Ordinal)) return DesktopFrameRate.Run(args);
 if (args.Length > 0 && args[0] == "match-speed") return MatchSpeed.Run(args);
+if (args.Length > 0 && args[0] == "match-fingerprint") return MatchFingerprint.Run(args);
 if (args.Length > 0 && args[0] == "relay-load") return RelayLoad.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
 

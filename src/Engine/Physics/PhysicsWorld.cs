@@ -50,6 +50,7 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = 1,
             BroadPhaseFilter = layerFilter,
         };
+        PairTableSize.Shrink(world);
     }
 
     public Scene Scene { get; }

@@ -126,6 +126,11 @@ public sealed partial class gameSettings
     /// it after a grant.</summary>
     public void setupTeamDefaults()
     {
+        if (isMultiplayer)
+        {
+            if (teamAname != null) setupOnlineTeamDefaults();
+            return;
+        }
         updateTreasuresText();
         if (teamAname == null) return;
         currATeamIdx = Math.Clamp(currATeamIdx, 0, teamsA.getMaxTeams() - 1);
@@ -386,6 +391,11 @@ public sealed partial class gameSettings
     /// <summary>Copies both chosen teams into the game state for the match or the career.</summary>
     public void saveSelectedTeamsToGlobals(bool isMultiplayer)
     {
+        if (isMultiplayer)
+        {
+            saveOnlineTeamToGlobals();
+            return;
+        }
         var recordA = teamsA.getTeamByIndex(currATeamIdx);
         var recordB = teamsB.getTeamByIndex(currBTeamIdx);
         Globals.teamAname = Globals.playerTeamName = recordA[0];

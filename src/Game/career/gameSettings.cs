@@ -27,14 +27,19 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
 
     protected override void OnCreate()
     {
+        // The flags are found through the team-to-league map that start-up builds.
+        if (Globals.teamLeagueName.Count == 0) Globals.initTeamLeagueNameHash();
+        if (isMultiplayer)
+        {
+            createOnline();
+            return;
+        }
         audioManager = SceneObject.Find("AudioManager");
         chooseStadiumCanvas?.SetActive(false);
         chooseStadiumCanvasIndoor?.SetActive(false);
         chooseStadiumCanvasStreet?.SetActive(false);
         Globals.isGameSettingActive = true;
         findTreasureLabels();
-        // The flags are found through the team-to-league map that start-up builds.
-        if (Globals.teamLeagueName.Count == 0) Globals.initTeamLeagueNameHash();
 
         graphicsStandard = new GraphicsCommon();
         leagueAIdx = 0;
@@ -53,6 +58,11 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
 
     protected override void OnStart()
     {
+        if (isMultiplayer)
+        {
+            startOnline();
+            return;
+        }
         yesNoMenuPanel?.SetActive(false);
         noInternetCanvas?.SetActive(false);
         mainGameSettingsCanvas?.SetActive(false);
@@ -61,7 +71,11 @@ public sealed partial class gameSettings : Component, IShopSetupScreen
         popUpNoCoins?.SetActive(false);
     }
 
-    protected override void OnFrame() => stepHeldArrows();
+    protected override void OnFrame()
+    {
+        if (isMultiplayer) stepOnline();
+        stepHeldArrows();
+    }
 
     /// <summary>Team indexes 1 and 1, the models dressed, the stored options loaded and shown.</summary>
     void resetToDefaults()

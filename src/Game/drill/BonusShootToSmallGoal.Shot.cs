@@ -62,11 +62,7 @@ public sealed partial class BonusShootToSmallGoal
                 midTouchPosIdx = 0;
                 drawDistance = 0f;
                 drawTimeStart = drawTimeEnd = GameTime.Time;
-                if (shotTrailTemplate != null)
-                {
-                    trailShoot = SceneObject.Instantiate(shotTrailTemplate, Vector3.Zero, Quaternion.Identity);
-                    trailShoot.SetActive(true);
-                }
+                trailShoot = SwipeTrail.Begin(shotTrailTemplate) ?? trailShoot;
                 moveTrail(p);
                 break;
             case TouchPhase.Moved:
@@ -95,11 +91,7 @@ public sealed partial class BonusShootToSmallGoal
         drawTimeEnd = GameTime.Time;
     }
 
-    void moveTrail(Vector2 touch)
-    {
-        if (trailShoot == null || cameraComp == null) return;
-        if (CameraPlane.Hit(cameraComp, touch, trailShoot.Transform.Position, out var hit)) trailShoot.Transform.Position = hit;
-    }
+    void moveTrail(Vector2 touch) => SwipeTrail.Follow(trailShoot, cameraComp, touch, out _);
 
     /// <summary>While a kick plays the swipe counter stays at zero.</summary>
     public void clearTouch()

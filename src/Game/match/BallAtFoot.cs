@@ -16,6 +16,11 @@ public static class BallAtFoot
         ball.Position = new Vector3(p.X, height, p.Z);
     }
 
+    /// <summary>The kick's progress for the slide: the playing foot shot's normalised time within
+    /// its loop; 1 when no foot shot of the list plays.</summary>
+    public static float KickFraction(IReadOnlyList<string> animations, Animator? anim)
+        => anim != null && PlayerMoves.AnyPlayingContain(animations, anim, 1f, "3D_shot_") ? anim.NormalizedTime - MathF.Floor(anim.NormalizedTime) : 1f;
+
     /// <summary>The ball held on the right foot while the volley winds up.</summary>
     public static void OnVolleyFoot(Rigidbody ball, SceneObject rightToeBase, SceneObject rightFoot)
         => ball.Position = rightToeBase.Transform.Position + 0.3f * rightFoot.Transform.Forward;

@@ -94,33 +94,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>Shows the lob and volley buttons fully opaque again; the volley button's alpha decides for both.</summary>
-    public void enableShotButtons()
-    {
-        if (volleyButton == null || lobButton == null) return;
-        if (volleyButton.getNonClickedColorAlpha() < 0.95f)
-        {
-            volleyButton.changeNonClickedColorAlpha(1f);
-            lobButton.changeNonClickedColorAlpha(1f);
-        }
-        if (volleyButton.getClickedColorAlpha() < 0.95f)
-        {
-            volleyButton.changeClickedColorAlpha(1f);
-            lobButton.changeClickedColorAlpha(1f);
-        }
-    }
+    public void enableShotButtons() => ShotButtonAlphas.Enable(volleyButton, lobButton);
 
-    public void disableShotButtons()
-    {
-        if (volleyButton == null || lobButton == null) return;
-        if (volleyButton.getNonClickedColorAlpha() > 0.95f)
-        {
-            volleyButton.changeNonClickedColorAlpha(0.4f);
-            lobButton.changeNonClickedColorAlpha(0.4f);
-        }
-        if (volleyButton.getClickedColorAlpha() > 0.95f)
-        {
-            volleyButton.changeClickedColorAlpha(0.4f);
-            lobButton.changeClickedColorAlpha(0.4f);
-        }
-    }
+    public void disableShotButtons() => ShotButtonAlphas.Disable(volleyButton, lobButton);
 }

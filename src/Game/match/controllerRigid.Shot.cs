@@ -136,9 +136,7 @@ public sealed partial class controllerRigid
     {
         var ballBody = ballOf(playerRb);
         if (ballBody == null) return;
-        float f = 1f;
-        if (checkIfAnyAnimationPlayingContain(anim, 1f, "3D_shot_")) f = anim.NormalizedTime - MathF.Floor(anim.NormalizedTime);
-        BallAtFoot.AtKickingFoot(playerRb, ballBody, type, f, BALL_MIN_VAL.Y);
+        BallAtFoot.AtKickingFoot(playerRb, ballBody, type, BallAtFoot.KickFraction(AllAnimationsNames, anim), BALL_MIN_VAL.Y);
     }
 
     /// <summary>The ball held on the right foot while the volley winds up; the human faces his aim.</summary>

@@ -116,11 +116,7 @@ public sealed partial class controllerRigid
                 endPos = Vector2.Zero;
                 midTouchPosIdx = 0;
                 lineEndPos = Vector3.Zero;
-                if (drawPrefabShotTrail != null)
-                {
-                    trailShoot = SceneObject.Instantiate(drawPrefabShotTrail, Vector3.Zero, Quaternion.Identity);
-                    trailShoot.SetActive(true);
-                }
+                trailShoot = SwipeTrail.Begin(drawPrefabShotTrail) ?? trailShoot;
                 moveTrail(p);
                 break;
             case TouchPhase.Ended when keeperTap:
@@ -154,10 +150,8 @@ public sealed partial class controllerRigid
     /// <summary>The trail follows the finger on the plane through it that faces the camera.</summary>
     void moveTrail(Vector2 touch)
     {
-        if (onBall != PlayerOnBall.ONBALL || trailShoot == null || cameraComp == null) return;
-        if (!CameraPlane.Hit(cameraComp, touch, trailShoot.Transform.Position, out var hit)) return;
-        lineEndPos = hit;
-        trailShoot.Transform.Position = lineEndPos;
+        if (onBall != PlayerOnBall.ONBALL) return;
+        if (SwipeTrail.Follow(trailShoot, cameraComp, touch, out var hit)) lineEndPos = hit;
     }
 
     /// <summary>While a kick plays the swipe counter stays at zero.</summary>
@@ -208,62 +202,17 @@ public sealed partial class controllerRigid
             out outShotBallVelocity, out outShotStart, out outShotMid, out outShotEnd, out shotvariant, false);
         if (Log.Enabled) Log.Debug($"shot preview start {outShotStart} mid {outShotMid} end {outShotEnd}");
 
-        var previous = outShotStart;
-        float t = 0.083f;
-        while (true)
-        {
-            bool last = t >= 1f;
-            var point = getCurveShotPos(outShotStart, outShotMid, outShotEnd, MathF.Min(t, 1f));
-            DrawLine(previous, point, secondShotLineMaterial, Color.White, 0.8f, 0.2f);
-            previous = point;
-            if (last) break;
-            t += 0.033f;
-        }
+        shotPreview.DrawCurve(outShotStart, outShotMid, outShotEnd, secondShotLineMaterial);
     }
 
-    // The preview's segments are hidden when their time is up and shown again for the next swipe,
-    // rather than made anew: a swipe would otherwise leave 29 objects to the collector.
-    readonly List<SceneObject> previewSegments = new();
-    readonly List<float> previewHideAt = new();
+    readonly ShotPreviewLines shotPreview = new();
 
     /// <summary>One preview segment that goes away after <paramref name="duration"/> s; the
     /// material alone gives the colour.</summary>
     public void DrawLine(Vector3 start, Vector3 end, Material? material, Color color, float duration, float width)
-    {
-        int index = -1;
-        for (int i = 0; i < previewSegments.Count && index < 0; i++)
-            if (!previewSegments[i].IsDestroyed && !previewSegments[i].ActiveSelf) index = i;
-        if (index < 0)
-        {
-            var created = new SceneObject("shotPreviewLine");
-            created.AddComponent<LineRenderer>();
-            previewSegments.Add(created);
-            previewHideAt.Add(0f);
-            index = previewSegments.Count - 1;
-        }
-        var segment = previewSegments[index];
-        segment.SetActive(true);
-        segment.Transform.Position = start;
-        var line = segment.GetComponent<LineRenderer>()!;
-        line.Material = material;
-        line.StartWidth = line.EndWidth = width;
-        Span<Vector3> points = stackalloc Vector3[2];
-        points[0] = start;
-        points[1] = end;
-        line.SetPositions(points);
-        previewHideAt[index] = GameTime.Time + duration;
-    }
+        => shotPreview.Draw(start, end, material, duration, width);
 
-    /// <summary>Hides the preview segments whose time is up.</summary>
-    void hideExpiredShotPreview()
-    {
-        float now = GameTime.Time;
-        for (int i = 0; i < previewSegments.Count; i++)
-        {
-            var segment = previewSegments[i];
-            if (!segment.IsDestroyed && segment.ActiveSelf && now >= previewHideAt[i]) segment.SetActive(false);
-        }
-    }
+    void hideExpiredShotPreview() => shotPreview.HideExpired();
 
     public Vector2 LineEquation(Vector2 p1, Vector2 p2) => ShotGeometry.LineEquation(p1, p2);
 

@@ -32,7 +32,8 @@ public static class SetupPanelsBuilder
         Figure("tournamentTeamA", new Vector3(0.8f, 0f, 0f), 195f);
     }
 
-    static void Figure(string prefix, Vector3 at, float yaw)
+    /// <summary>A hidden player figure whose model and hair the set-up finds as prefix + "Model" and "ModelHair".</summary>
+    public static SceneObject Figure(string prefix, Vector3 at, float yaw)
     {
         var figure = PlayerFigure.Build(prefix, rootName: prefix + "Figure");
         figure.Transform.Position = at;
@@ -41,6 +42,7 @@ public static class SetupPanelsBuilder
         var hair = PlayerFigure.Hair(figure, prefix);
         if (hair != null) hair.Name = prefix + "ModelHair";
         figure.SetActive(false);
+        return figure;
     }
 
     public static void Build(Canvas canvas, gameSettings settings, SceneObject mainMenu)
@@ -48,7 +50,7 @@ public static class SetupPanelsBuilder
         settings.mainMenuCanvas = mainMenu;
         settings.gameSettingsCanvas = BuildOptionsPanel(canvas, settings);
         settings.friendlyCanvas = BuildFriendlyPanel(canvas, settings);
-        settings.tournamentCanvas = BuildCareerPanel(canvas, settings);
+        settings.tournamentCanvas = Hidden(BuildCareerPanel(canvas, settings, withFlowButtons: true));
         settings.trainingCanvas = Hidden(UiFactory.Fill("trainingCanvas", canvas).Owner);
         settings.loadGameCanvas = BuildSavedCareers(canvas, settings);
 
@@ -242,7 +244,9 @@ public static class SetupPanelsBuilder
         return Hidden(panel.Owner);
     }
 
-    static SceneObject BuildCareerPanel(Canvas canvas, gameSettings s)
+    /// <summary>The career panel: team A's column with its offer buttons and the card preview arrows
+    /// beside the player; the set-up adds its BACK and NEXT, the online lobby its own buttons.</summary>
+    public static SceneObject BuildCareerPanel(Component canvas, gameSettings s, bool withFlowButtons)
     {
         var panel = UiFactory.Fill("tournamentCanvas", canvas);
         UiFactory.Label("tournamentHeader", panel, 0f, 237f, 700f, 56f, 38, "setup.chooseTeam").Color = UiFactory.Gold;
@@ -257,8 +261,8 @@ public static class SetupPanelsBuilder
         UiFactory.Label("tournamentPlayersCaption", panel, 280f, -215f, 220f, 30f, 22, "setup.players");
         ArrowButton("tournamentPrevPlayerButton", panel, 160f, -215f, "arrow.prev", s.onClickPrevPlayer);
         ArrowButton("tournamentNextPlayerButton", panel, 400f, -215f, "arrow.next", s.onClickNextPlayer);
-        NextAndBack(panel, s, "tournament");
-        return Hidden(panel.Owner);
+        if (withFlowButtons) NextAndBack(panel, s, "tournament");
+        return panel.Owner;
     }
 
     static SceneObject BuildNoCoins(Canvas canvas, gameSettings s)

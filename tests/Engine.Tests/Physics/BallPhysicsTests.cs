@@ -327,6 +327,27 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_heap_of_balls_with_hundreds_of_candidate_pairs_still_meets_and_rests()
+    {
+        // 30 balls dropped into one pile make some 400 broad-phase pairs, past the pair table a
+        // world starts with: the table must grow and lose none of them.
+        Floor();
+        var logs = new List<ContactLog>();
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 30; i++)
+        {
+            var (ball, body, log) = Ball(new Vector3(i % 3 * 0.3f, 0.4f + i * 0.3f, i / 3 % 3 * 0.3f), Vector3.Zero);
+            ball.Name = $"ball{i}";
+            bodies.Add(body);
+            logs.Add(log);
+        }
+        Host().RunFrames(400);
+        Assert.All(bodies, b => Assert.True(b.Position.Y > 0.2f, $"a ball fell through to {b.Position}"));
+        Assert.All(logs, l => Assert.Contains(l.Entered, c => c.OtherName.StartsWith("ball", StringComparison.Ordinal) || c.OtherName == "floor"));
+        Assert.Contains(logs, l => l.Entered.Any(c => c.OtherName.StartsWith("ball", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Dropping_the_same_ball_twice_gives_the_same_path()
     {
         float Run()

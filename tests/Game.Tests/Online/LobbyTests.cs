@@ -34,9 +34,16 @@ public sealed class LobbyTests : LobbyFixture
         Assert.Equal(england.getTeamNameByIndex(OnlineTeamPick.pickable(england, 0, 1)).ToUpperInvariant(), TextOf("teamNameMultiplayer1"));
         Tap("teamButton");
         Assert.True(Shown("chooseTeamCanvas"));
-        Tap("leagueANextButton");
-        for (int i = 0; i < 4; i++) Tap("teamANextButton");
+        Tap("tournamentTeamALeagueNextButton");
+        // The team arrow steps on the set-up's held-arrow clock, once a tap at most every 0.15 s.
+        for (int i = 0; i < 4; i++)
+        {
+            Tap("tournamentTeamANextButton");
+            RunSeconds(0.2);
+        }
+        Assert.True(Shown("tournamentTeamAModel"));
         Tap("chooseTeamSaveButton");
+        Assert.False(Shown("tournamentTeamAModel"));
         Assert.False(Shown("chooseTeamCanvas"));
         string chosen = Globals.teamAname!;
         Assert.Equal(OnlineTeamPick.allLeaguesNames[1], Globals.teamAleague);
@@ -49,11 +56,48 @@ public sealed class LobbyTests : LobbyFixture
     }
 
     [Fact]
+    public void The_lobby_shows_the_players_card_and_player_in_his_teams_kit_and_drops_an_unsaved_pick()
+    {
+        Open("multiplayerMenu");
+        Tap("betaCloseButton");
+        var england = new MenuCustomNS.Teams("ENGLAND");
+        int team = OnlineTeamPick.pickable(england, 0, 1);
+        var record = england.getTeamByIndex(team);
+        var card = record[12].Split('|')[0].Split(':');
+        Assert.True(Shown("multiTeamAModel") && Shown("shadow1"));
+        Assert.False(Shown("multiTeamBModel"));
+        Assert.Equal(record[6], Obj("multiTeamAModel").GetComponent<MeshRenderer>()!.SharedMaterials[1].Name);
+        Assert.Equal((card[0], $"D:{card[2]}\nA:{card[3]}"), (TextOf("playerCardName1"), TextOf("playerCardSkills1")));
+        Assert.Equal(Globals.isPlayerCardStar(int.Parse(card[2]), int.Parse(card[3])), Shown("playerCardPlayerStar1"));
+        // The card stands over the team's flag, which turns see-through.
+        Assert.Equal(0f, Obj("multiplayerMenuTeamFlag1").GetComponent<UiImage>()!.Color.A);
+
+        // The arrows move the pick; closing without saving sends and shows the saved team still.
+        Tap("teamButton");
+        Tap("tournamentTeamALeagueNextButton");
+        Assert.Equal(OnlineTeamPick.allLeaguesNames[1], TextOf("tournamentLeagueAnameText"));
+        Tap("chooseTeamCloseButton");
+        Assert.Equal(("ENGLAND", "ENGLAND", record[0]), (Globals.leagueName, Globals.teamAleague, Globals.teamAname));
+        Assert.Equal(record[0].ToUpperInvariant(), TextOf("teamNameMultiplayer1"));
+
+        // The weather's draw of 4 puts out both shadows, the hidden opponent's too.
+        setTexturesMulti.disableShadows();
+        Assert.False(Obj("shadow1").ActiveSelf || Obj("shadow2").ActiveSelf);
+
+        // The balances open the shop over the lobby; its close button leads back.
+        Tap("balances");
+        Assert.True(Shown("shopCanvas") && Shown("shopCoinsPanel"));
+        Tap("shopCloseButton");
+        Assert.False(Shown("shopCanvas"));
+    }
+
+    [Fact]
     public void A_national_team_hides_the_card_and_dims_the_squad_button()
     {
         Skerrow.Engine.Preferences.SetInt(OnlineTeamPick.LeagueKey, Array.IndexOf(OnlineTeamPick.allLeaguesNames, "NATIONALS"));
         Open("multiplayerMenu");
         Assert.False(Shown("playerCard1"));
+        Assert.Equal(1f, Obj("multiplayerMenuTeamFlag1").GetComponent<UiImage>()!.Color.A);
         var squad = Obj("squadButton");
         Assert.False(squad.GetComponent<Button>()!.Interactable);
         Assert.Equal(0.33f, squad.GetComponent<UiImage>()!.Color.A, 3);
@@ -82,6 +126,12 @@ public sealed class LobbyTests : LobbyFixture
         // Shown once, with its sound, in the first frame after the settings arrived.
         Assert.Equal("DORTON CITY", TextOf("teamNameMultiplayer2"));
         Assert.True(Shown("playerBSkillsPanel"));
+        // The opponent's player stands in his kit and his card shows his player, energy and skills.
+        Assert.True(Shown("multiTeamBModel"));
+        Assert.Equal("redorange_stripes", Obj("multiTeamBModel").GetComponent<MeshRenderer>()!.SharedMaterials[1].Name);
+        Assert.Equal(("Filip Zanini", "D:72\nA:56"), (TextOf("playerCardName2"), TextOf("playerCardSkills2")));
+        Assert.Equal(0.9f, Obj("playerEnergySkillsBar2").GetComponent<UiImage>()!.FillAmount, 3);
+        Assert.Same(Resources.Load<Texture2D>("playersCard/f8_s5_b2_t5_hblack13"), Obj("playerCardPlayerImg2").GetComponent<RawImage>()!.Texture);
         Assert.True(SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!.sounds.Single(s => s.name == "elementAppear").source!.IsPlaying);
         // The master's weather, stadium colours and stoppage time are this machine's now.
         Assert.Equal((byte)2, Globals.effectNumber);

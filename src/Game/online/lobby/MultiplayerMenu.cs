@@ -2,6 +2,7 @@ using Com.Kelvarn.Dunmarrow;
 using GlobalsNS;
 using LANGUAGE_NS;
 using Skerrow.Engine;
+using Skerrow.Game;
 using Skerrow.Game.Platform;
 
 /// <summary>The online lobby's screen: the coin gate, the balances, PLAY, the information panel
@@ -19,6 +20,8 @@ public sealed class MultiplayerMenu : Component
     public UiImage[] focusBottom = Array.Empty<UiImage>();
     public Launcher? launcher;
     public LeagueBackgroundMusic? leagueBackgroundMusic;
+    /// <summary>The shop laid over the lobby as its shop panel.</summary>
+    public Shop? shop;
 
     protected override void OnCreate()
     {
@@ -115,7 +118,8 @@ public sealed class MultiplayerMenu : Component
     public void onClickOpenShopCanvas()
     {
         updateTreasure();
-        shopCanvas?.SetActive(true);
+        if (shop != null) shop.showCoinsPanel();
+        else shopCanvas?.SetActive(true);
     }
 
     public void onClickCloseShopCanvas()

@@ -5,8 +5,9 @@ using Skerrow.Game.Online;
 namespace Skerrow.Game;
 
 /// <summary>"multiplayerMenu": the online lobby. Balances at the top right; the player's team and
-/// the opponent's in the middle with the spinner between them; SQUAD, TEAM, MENU and PLAY at the
-/// bottom; the information, beta, shop and team panels over it.</summary>
+/// the opponent's at the sides, each with its player standing in its kit towards the middle, the
+/// spinner between them; SQUAD, TEAM, MENU, FRIENDS and PLAY at the bottom; the information, beta,
+/// shop and team panels over it. The set-up's own component runs the team pick.</summary>
 public static class MultiplayerMenuBuilder
 {
     public const string Name = "multiplayerMenu";
@@ -27,8 +28,13 @@ public static class MultiplayerMenuBuilder
         // The lobby's plain sound table: the catalogue's lobby rows.
         audio.sounds = MatchSoundTable.Rows().Where(r => r.name is "bell1" or "elementAppear").ToArray();
 
+        // The camera's clear colour is the lobby's background, so the players show behind the panels.
+        FigureStage.CameraAndLight("lobbyLight", 0.74f, 5.6f);
+        Player("multiTeamA", -ModelX, 160f, "shadow1");
+        Player("multiTeamB", ModelX, 200f, "shadow2");
+        Player("tournamentTeamA", CareerModelX, 195f, null);
+
         var canvas = UiFactory.Canvas("lobbyCanvas");
-        UiFactory.Fill("background", canvas).Owner.AddComponent<UiImage>().Color = UiFactory.Backdrop;
         UiFactory.Label("lobbyHeader", canvas, 0f, 300f, 600f, 70f, 50, "online.header").Color = UiFactory.Gold;
 
         // Balances, which also open the shop panel.
@@ -45,23 +51,23 @@ public static class MultiplayerMenuBuilder
         menu.currentDiamondsText = diamonds;
         balances.Owner.AddComponent<Button>().OnClick.AddListener(menu.onClickOpenShopCanvas);
 
-        var teams = controller.AddComponent<MultiplayerTeamPanel>();
-        teams.multiplayerMenuScript = menu;
-        teams.audioManager = audio;
-        TeamSide(canvas, teams, 0, -300f);
-        var sideB = TeamSide(canvas, teams, 1, 300f);
-        teams.playerBSkillsPanel = sideB;
+        // Made after the lobby's screen, which sets the online mode the set-up reads.
+        var settings = SetupPanelsBuilder.CreateComponent();
+        settings.isMultiplayer = true;
+        settings.multiplayerMenuScript = menu;
+        TeamSide(canvas, settings, 0, -PanelX);
+        settings.playerBSkillsPanel = TeamSide(canvas, settings, 1, PanelX);
         UiFactory.Label("versusText", canvas, 0f, 60f, 160f, 80f, 48, "online.versus").Color = UiFactory.Gold;
 
-        var spinner = UiFactory.Rect("spinner", canvas, 0f, -60f, 300f, 140f);
-        var ring = UiFactory.Image("spinnerRing", spinner, 0f, 20f, 90f, 90f, Color.White);
+        var spinner = UiFactory.Rect("spinner", canvas, 0f, -175f, 300f, 120f);
+        var ring = UiFactory.Image("spinnerRing", spinner, 0f, 15f, 80f, 80f, Color.White);
         ring.Sprite = SpriteOf(OnlineLobbyArt.SpinnerPath);
         spinner.Owner.AddComponent<SearchSpinner>().ring = ring;
-        UiFactory.Label("spinnerText", spinner, 0f, -50f, 300f, 40f, 22, "online.searching");
+        UiFactory.Label("spinnerText", spinner, 0f, -45f, 300f, 36f, 22, "online.searching");
 
         // The bottom row; PLAY is the one without a focus image; FRIENDS stands before it.
         var keys = new[] { "online.squad", "online.team", "online.menu", "online.play" };
-        var actions = new Action[] { menu.onClickTeamManagementMenu, menu.onClickShowChooseTeamMenu, menu.onClickMainMenu, menu.onClickPlay };
+        var actions = new Action[] { menu.onClickTeamManagementMenu, () => { menu.onClickShowChooseTeamMenu(); settings.onOpenMultiplayerTeamPanel(); }, menu.onClickMainMenu, menu.onClickPlay };
         var names = new[] { "squadButton", "teamButton", "menuButton", "playButton" };
         menu.bottomButtons = new Button[4];
         menu.buttonsBottom = new UiImage[4];
@@ -86,14 +92,37 @@ public static class MultiplayerMenuBuilder
         launcher.spinner = spinner.Owner;
         launcher.multiplayerMenu = menu;
         launcher.networkHandle = launcherObject.GetComponent<NetworkView>();
+        launcher.GameSettings = settings;
         menu.launcher = launcher;
 
-        menu.chooseTeamCanvas = TeamPicker(canvas, teams, menu);
-        menu.shopCanvas = ShopPanel(canvas, menu);
+        var chooseTeam = TeamPicker(settings, menu);
+        menu.chooseTeamCanvas = chooseTeam;
+        settings.tournamentCanvas = chooseTeam;
         menu.betaVersionCanvas = BetaPanel(canvas, menu);
         FriendsPanelBuilder.Panels(canvas, chat, menu, launcher, audio);
         (menu.infoCanvas, menu.infoHeaderText, menu.infoDescText, menu.infoImage) = InfoPanel(canvas, menu.onClickCloseInfoCanvas);
         spinner.Owner.SetActive(false);
+
+        // The landed shop is the lobby's shop panel; its skills tab and offers refresh the team pick.
+        var shop = ShopBuilder.BuildOverlay(20, menu.onClickCloseShopCanvas);
+        shop.IS_GAME_SETTINGS_UPDATE_ENABLED = true;
+        settings.shop = shop;
+        menu.shop = shop;
+        menu.shopCanvas = SceneObject.FindIncludingInactive("shopCanvas");
+        menu.shopCanvas?.SetActive(false);
+    }
+
+    /// <summary>Screen x of a team panel's centre and world x of each side's player and of the team panel's player.</summary>
+    const float PanelX = 430f, ModelX = 0.92f, CareerModelX = 1.58f;
+
+    /// <summary>A player figure in a kit, with a dark patch under its feet that the weather can put out.</summary>
+    static void Player(string prefix, float x, float yaw, string? shadowName)
+    {
+        var figure = SetupPanelsBuilder.Figure(prefix, new Vector3(x, 0.05f, 0f), yaw);
+        if (shadowName == null) return;
+        var shadow = MatchSceneParts.Visual(shadowName, figure.Transform, new Vector3(x, 0.052f, 0f), new Vector3(0.7f, 0.005f, 0.45f),
+            new Material("lobby/shadow") { Color = new Color(0f, 0f, 0f, 0.45f), Transparent = true }, Primitives.Cylinder);
+        shadow.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     const float BottomWidth = 220f;
@@ -102,26 +131,52 @@ public static class MultiplayerMenuBuilder
 
     static Sprite? SpriteOf(string path) => UiFactory.Texture(path) is { } t ? new Sprite(t) : null;
 
-    static SceneObject TeamSide(Canvas canvas, MultiplayerTeamPanel teams, int side, float x)
+    /// <summary>One side: the team's name, its flag (a player card covers it in the card leagues)
+    /// and its defence and attack bars.</summary>
+    static SceneObject TeamSide(Canvas canvas, gameSettings s, int side, float x)
     {
-        var panel = UiFactory.Image(side == 0 ? "playerASkillsPanel" : "playerBSkillsPanel", canvas, x, 60f, 420f, 380f, UiFactory.PanelColor);
-        teams.teamNameMultiplayer[side] = UiFactory.Text("teamNameMultiplayer" + (side + 1), panel, 0f, 150f, 400f, 50f, 32);
-        teams.multiplayerMenuTeamFlag[side] = UiFactory.Image("multiplayerMenuTeamFlag" + (side + 1), panel, 0f, 90f, 96f, 60f, Color.White);
+        var n = (side + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string ab = side == 0 ? "A" : "B";
+        var panel = UiFactory.Image(side == 0 ? "playerASkillsPanel" : "playerBSkillsPanel", canvas, x, 40f, 360f, 420f, UiFactory.PanelColor);
+        s.teamNameMultiplayer[side] = UiFactory.Text("teamNameMultiplayer" + n, panel, 0f, 175f, 340f, 50f, 30);
+        var flag = UiFactory.Image("multiplayerMenuTeamFlag" + n, panel, 0f, 40f, 200f, 130f, Color.White);
+        flag.PreserveAspect = true;
+        flag.RaycastTarget = false;
+        s.multiplayerMenuTeamFlag[side] = flag;
+        Card(panel, n);
 
-        var card = UiFactory.Image("playerCard" + (side + 1), panel, 0f, 0f, 360f, 100f, new Color(0.08f, 0.14f, 0.24f));
-        teams.playerCards[side] = card.Owner;
-        teams.playerCardNames[side] = UiFactory.Text("playerCardName" + (side + 1), card, -20f, 25f, 300f, 36f, 24, TextAlignment.MiddleLeft);
-        teams.playerCardSkills[side] = UiFactory.Text("playerCardSkills" + (side + 1), card, -20f, -10f, 300f, 30f, 20, TextAlignment.MiddleLeft);
-        UiFactory.Image("playerEnergyBack" + (side + 1), card, 0f, -38f, 320f, 10f, BarBack);
-        teams.playerEnergyBars[side] = FillBar("playerEnergySkillsBar" + (side + 1), card, 0f, -38f, 320f, 10f);
-
-        teams.defenseTexts[side] = UiFactory.Text("multiplayerPlayer" + (side == 0 ? "A" : "B") + "DefenseText", panel, 0f, -75f, 360f, 30f, 22);
-        UiFactory.Image("defenseBack" + (side + 1), panel, 0f, -100f, 360f, 14f, BarBack);
-        teams.defenseBars[side] = FillBar("multiplayerPlayer" + (side == 0 ? "A" : "B") + "DefenseSkillsBar", panel, 0f, -100f, 360f, 14f);
-        teams.attackTexts[side] = UiFactory.Text("multiplayerPlayer" + (side == 0 ? "A" : "B") + "AttackText", panel, 0f, -130f, 360f, 30f, 22);
-        UiFactory.Image("attackBack" + (side + 1), panel, 0f, -155f, 360f, 14f, BarBack);
-        teams.attackBars[side] = FillBar("multiplayerPlayer" + (side == 0 ? "A" : "B") + "AttackSkillsBar", panel, 0f, -155f, 360f, 14f);
+        var defenseText = UiFactory.Text("multiplayerPlayer" + ab + "DefenseText", panel, 0f, -110f, 320f, 30f, 22);
+        UiFactory.Image("defenseBack" + n, panel, 0f, -135f, 320f, 14f, BarBack);
+        var defenseBar = FillBar("multiplayerPlayer" + ab + "DefenseSkillsBar", panel, 0f, -135f, 320f, 14f);
+        var attackText = UiFactory.Text("multiplayerPlayer" + ab + "AttackText", panel, 0f, -165f, 320f, 30f, 22);
+        UiFactory.Image("attackBack" + n, panel, 0f, -190f, 320f, 14f, BarBack);
+        var attackBar = FillBar("multiplayerPlayer" + ab + "AttackSkillsBar", panel, 0f, -190f, 320f, 14f);
+        if (side == 0) (s.multiplayerPlayerADefenseText, s.multiplayerPlayerADefenseSkillsBar, s.multiplayerPlayerAAttackText, s.multiplayerPlayerAAttackSkillsBar) = (defenseText, defenseBar, attackText, attackBar);
+        else (s.multiplayerPlayerBDefenseText, s.multiplayerPlayerBDefenseSkillsBar, s.multiplayerPlayerBAttackText, s.multiplayerPlayerBAttackSkillsBar) = (defenseText, defenseBar, attackText, attackBar);
         return panel.Owner;
+    }
+
+    /// <summary>The player card widget, found by name: picture, nationality flag, star, name, skills and energy.</summary>
+    static void Card(Component panel, string n)
+    {
+        var card = UiFactory.Image("playerCard" + n, panel, 0f, 40f, 320f, 170f, new Color(0.08f, 0.14f, 0.24f));
+        card.RaycastTarget = false;
+        Picture("playerCardPlayerImg" + n, card, -90f, 8f, 130f, 130f);
+        Picture("playerCardFlag" + n, card, -138f, 62f, 36f, 24f);
+        var star = UiFactory.Image("playerCardPlayerStar" + n, card, -42f, 62f, 24f, 24f, UiFactory.Gold);
+        star.RaycastTarget = false;
+        UiFactory.Text("playerCardName" + n, card, 70f, 40f, 170f, 36f, 22);
+        UiFactory.Text("playerCardSkills" + n, card, 70f, -10f, 170f, 56f, 20);
+        UiFactory.Image("playerEnergyBack" + n, card, 0f, -70f, 290f, 10f, BarBack).RaycastTarget = false;
+        var energy = FillBar("playerEnergySkillsBar" + n, card, 0f, -70f, 290f, 10f);
+        energy.RaycastTarget = false;
+    }
+
+    static RawImage Picture(string name, Component parent, float x, float y, float w, float h)
+    {
+        var image = UiFactory.Rect(name, parent, x, y, w, h).Owner.AddComponent<RawImage>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     static UiImage FillBar(string name, Component parent, float x, float y, float width, float height)
@@ -132,41 +187,47 @@ public static class MultiplayerMenuBuilder
         return bar;
     }
 
-    static SceneObject TeamPicker(Canvas canvas, MultiplayerTeamPanel teams, MultiplayerMenu menu)
+    /// <summary>The team panel: the set-up's career panel with the player beside it, framed so the
+    /// lobby does not show through, the name field and the save and close buttons.</summary>
+    static SceneObject TeamPicker(gameSettings s, MultiplayerMenu menu)
     {
-        var (root, box) = UiFactory.Dialog("chooseTeamCanvas", canvas, 760f, 480f);
-        UiFactory.Label("chooseTeamTitle", box, 0f, 190f, 700f, 60f, 36, "online.chooseTeam").Color = UiFactory.Gold;
-        teams.pickLeagueText = UiFactory.Text("pickLeagueText", box, 0f, 100f, 420f, 60f, 30);
-        UiFactory.Button("leagueAPrevButton", box, -280f, 100f, 80f, 60f, "online.prev", () => teams.onClickLeagueA(-1), UiFactory.PlainButton, 30);
-        UiFactory.Button("leagueANextButton", box, 280f, 100f, 80f, 60f, "online.next", () => teams.onClickLeagueA(1), UiFactory.PlainButton, 30);
-        teams.pickTeamText = UiFactory.Text("pickTeamText", box, 0f, 10f, 420f, 60f, 30);
-        UiFactory.Button("teamAPrevButton", box, -280f, 10f, 80f, 60f, "online.prev", () => teams.onClickTeamA(-1), UiFactory.PlainButton, 30);
-        UiFactory.Button("teamANextButton", box, 280f, 10f, 80f, 60f, "online.next", () => teams.onClickTeamA(1), UiFactory.PlainButton, 30);
+        var canvas = UiFactory.Canvas("chooseTeamCanvasLayer", 5);
+        var root = UiFactory.Fill("chooseTeamCanvas", canvas);
+        // Catches every pointer; the frame leaves a window where the player stands.
+        root.Owner.AddComponent<UiImage>().Color = Color.Clear;
+        var frame = UiFactory.Backdrop;
+        Block("chooseTeamFrameLeft", root, -640f, 100f, -360f, 360f, frame);
+        Block("chooseTeamFrameRight", root, 460f, 640f, -360f, 360f, frame);
+        Block("chooseTeamFrameTop", root, 100f, 460f, 230f, 360f, frame);
+        Block("chooseTeamFrameBottom", root, 100f, 460f, -360f, -190f, frame);
+        SetupPanelsBuilder.BuildCareerPanel(root, s, withFlowButtons: false);
 
-        UiFactory.Label("playerNameLabel", box, -200f, -80f, 220f, 50f, 24, "online.name", TextAlignment.MiddleRight);
-        var field = UiFactory.Image("playerNameField", box, 90f, -80f, 320f, 56f, new Color(1f, 1f, 1f, 0.9f));
+        UiFactory.Label("playerNameLabel", root, -470f, -300f, 160f, 50f, 22, "online.name", TextAlignment.MiddleRight);
+        var field = UiFactory.Image("playerNameField", root, -250f, -300f, 260f, 52f, new Color(1f, 1f, 1f, 0.9f));
         var input = field.Owner.AddComponent<InputField>();
-        var fieldText = UiFactory.Text("playerNameFieldText", field, 0f, 0f, 300f, 50f, 24, TextAlignment.MiddleLeft);
+        var fieldText = UiFactory.Text("playerNameFieldText", field, 0f, 0f, 244f, 48f, 22, TextAlignment.MiddleLeft);
         fieldText.Color = new Color(0.1f, 0.1f, 0.1f);
         input.TextComponent = fieldText;
         input.CharacterLimit = 32;
         var nameField = field.Owner.AddComponent<PlayerNameInputField>();
         input.OnEndEdit.AddListener(nameField.SetPlayerName);
 
-        UiFactory.Button("chooseTeamSaveButton", box, -130f, -180f, 220f, 70f, "online.save", teams.onClickMultiplayerTeamSettingsSave, UiFactory.ModeButton, 28);
-        UiFactory.Button("chooseTeamCloseButton", box, 130f, -180f, 220f, 70f, "online.close", menu.onClickCloseChooseTeamMenu, UiFactory.QuietButton, 28);
-        root.SetActive(false);
-        return root;
+        UiFactory.Button("chooseTeamSaveButton", root, 150f, -300f, 220f, 64f, "online.save", () =>
+        {
+            s.onClickMultiplayerTeamSettingsSave();
+            menu.onClickChooseTeamSave();
+        }, UiFactory.ModeButton, 28);
+        UiFactory.Button("chooseTeamCloseButton", root, 400f, -300f, 220f, 64f, "online.close", () =>
+        {
+            s.onClickMultiplayerTeamSettingsClose();
+            menu.onClickCloseChooseTeamMenu();
+        }, UiFactory.QuietButton, 28);
+        root.Owner.SetActive(false);
+        return root.Owner;
     }
 
-    static SceneObject ShopPanel(Canvas canvas, MultiplayerMenu menu)
-    {
-        var (root, box) = UiFactory.Dialog("shopCanvas", canvas, 520f, 300f);
-        UiFactory.Label("shopTitle", box, 0f, 100f, 460f, 60f, 36, "online.shop").Color = UiFactory.Gold;
-        UiFactory.Button("shopCloseButton", box, 0f, -90f, 220f, 70f, "online.close", menu.onClickCloseShopCanvas, UiFactory.QuietButton, 28);
-        root.SetActive(false);
-        return root;
-    }
+    static void Block(string name, Component parent, float left, float right, float bottom, float top, Color color)
+        => UiFactory.Image(name, parent, (left + right) / 2f, (bottom + top) / 2f, right - left, top - bottom, color).RaycastTarget = false;
 
     static SceneObject BetaPanel(Canvas canvas, MultiplayerMenu menu)
     {

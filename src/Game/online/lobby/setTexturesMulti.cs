@@ -23,7 +23,8 @@ public sealed class setTexturesMulti : Component
 
     public static void disableShadows()
     {
+        // The opponent's player is still hidden when the weather is drawn: his shadow goes out too.
         foreach (var name in new[] { "shadow1", "shadow2" })
-            SceneObject.Find(name)?.SetActive(false);
+            SceneObject.FindIncludingInactive(name)?.SetActive(false);
     }
 }

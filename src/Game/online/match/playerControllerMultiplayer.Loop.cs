@@ -67,6 +67,7 @@ public sealed partial class playerControllerMultiplayer
         playerRun();
         rulesStep();
         shotStep();
+        shotButtonsStep();
 
         // The stream letter: each later rule wins.
         if (preShotActive || shotActive) mainUpdateType = "S";
@@ -88,6 +89,7 @@ public sealed partial class playerControllerMultiplayer
 
     protected override void OnFrame()
     {
+        shotPreview.HideExpired();
         matchTarget();
         stepResends();
         if (!isMine)

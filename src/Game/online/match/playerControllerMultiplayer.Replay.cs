@@ -90,6 +90,13 @@ public sealed partial class playerControllerMultiplayer
             case "bodyMain":
                 ballRb.Position = PlayerMoves.DribbleBallSpot(rb);
                 break;
+            case "volleyShot":
+                if (!PlayerMoves.IsPlaying(animator, "3D_volley", 1f)) volleyShotUpdateBallPos();
+                break;
+            case "3D_shot_left_foot":
+            case "3D_shot_right_foot":
+                normalShotUpdateBallPos();
+                break;
         }
         var p = ballRb.Position;
         if (p.Y < BALL_MIN_VAL_y) ballRb.Position = new Vector3(p.X, BALL_MIN_VAL_y, p.Z);

@@ -58,6 +58,7 @@ public sealed partial class playerControllerMultiplayer
         rightHand = getChildWithName(Owner, "playerDownRightHand");
         playerTextureGO = getChildWithName(Owner, "playerDown" + PlayerBones.Model);
         hairPlayerDownGO = getChildWithName(Owner, "playerDown" + PlayerBones.Hair);
+        findShotHelperArt();
         Client.MinimalTimeScaleToDispatchInFixedUpdate = 0f;
 
         gkCornerPoints = new Vector3(PITCH_WIDTH_HALF, 0f, localIsMaster ? -PITCH_HEIGHT_HALF : PITCH_HEIGHT_HALF);

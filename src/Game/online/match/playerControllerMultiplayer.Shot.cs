@@ -47,6 +47,7 @@ public sealed partial class playerControllerMultiplayer
         matchStatistics.setShot("teamA");
         if (ShotGeometry.IsOnTarget(outShotEnd, goalSizes)) matchStatistics.setShotOnTarget("teamA");
 
+        drawSecondShotHelperLine();
         peerPlayer?.keeperResetForNewShot();
         sendPrepareShotRpc(plan.samples, swipeEnd, plan.beforeShotPos, plan.beforeShotRot);
         rb.Position = plan.beforeShotPos;
@@ -72,6 +73,7 @@ public sealed partial class playerControllerMultiplayer
     {
         preShotActive = true;
         shotActive = false;
+        initVolleyShot = false;
         kickWindUp = 0f;
         shotFlightMs = 0f;
         kickAnimSpeed = speed;
@@ -89,9 +91,15 @@ public sealed partial class playerControllerMultiplayer
             rb.Velocity = Vector3.Zero;
             animator.Speed = kickAnimSpeed;
             kickWindUp += GameTime.FixedDeltaTime * kickAnimSpeed;
-            if (kickWindUp < KickDelay(shotType)) return;
+            if (kickWindUp < KickDelay(shotType))
+            {
+                windUpBall();
+                return;
+            }
             preShotActive = false;
             shotActive = true;
+            isUpdateBallPosActive = false;
+            if (isMine) setShotButtonsInactive();
             shotFlightMs = 0f;
             if (ballScript != null) ballScript.whoTouchBallLastTime = isMine ? 1 : 2;
             audioManager?.PlayNoCheck("kick2");

@@ -49,14 +49,17 @@ public sealed partial class playerControllerMultiplayer
                 touchEndPos = touch.Position;
                 touchCount = 1;
                 midTouchPosIdx = 0;
+                beginTrail(touch.Position);
                 break;
             case TouchPhase.Moved when isTouchBegin:
                 touchCount++;
                 touchEndPos = touch.Position;
                 if (midTouchPosIdx < MidTouchMax) midTouchPos[midTouchPosIdx++] = touch.Position;
+                moveTrail(touch.Position);
                 break;
             case TouchPhase.Ended when isTouchBegin:
                 touchEndPos = touch.Position;
+                moveTrail(touch.Position);
                 bool swiped = touchCount > 1 && Vector2.Distance(touchStartPos, touchEndPos) > 1f;
                 clearTouch();
                 if (swiped) shootFromSwipe();

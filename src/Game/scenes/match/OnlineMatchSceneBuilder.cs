@@ -73,6 +73,7 @@ public static class OnlineMatchSceneBuilder
         var powers = BuildPowers();
         var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
+        MatchSceneBuilder.TrailTemplate(playerControllerMultiplayer.ShotTrailTemplateName, new Color(1f, 0.92f, 0.3f, 0.8f), 0.15f);
         var ballScript = ball.GetComponent<BallMovementMultiplayer>()!;
         ballScript.goalUpFlare = powers.goalUpFlare.Select(f => f.GetComponent<ParticleSystem>()!).ToArray();
         ballScript.goalDownFlare = powers.goalDownFlare.Select(f => f.GetComponent<ParticleSystem>()!).ToArray();

@@ -58,9 +58,79 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         }
         Input.SetFinger(3, new Vector2(w * 0.56f, h * 0.39f), false);
         Frames(2);
+        // the finger left a trail and the shot its path preview, which goes after 0.8 s
+        var trail = Scenes.Active.RootObjects().Where(o => o.Name.StartsWith(playerControllerMultiplayer.ShotTrailTemplateName, StringComparison.Ordinal) && o.ActiveSelf).ToList();
+        Assert.Single(trail);
+        Assert.True(trail[0].Transform.Position != Vector3.Zero);
+        Assert.Equal(29, Count(ShotPreviewLines.SegmentName));
         PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
         Frames(30);
         Assert.Single(PeerCalls, c => c.MethodName == "RPC_preShotCalc");
+        Frames(30);
+        Assert.Equal(0, Count(ShotPreviewLines.SegmentName));
+    }
+
+    static int Count(string name) => Scenes.Active.RootObjects().Count(o => o.Name == name && o.ActiveSelf);
+
+    [Fact]
+    public void Through_the_wind_up_the_ball_slides_before_the_kicking_foot_on_the_replay_too()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        var table = new Vector3[100, 2];
+        string text = OnlineShotRules.SampleFlight(Start, Mid, End, 700f, table, out _);
+        var pose = new Vector3(5f, 0.03f, 10f);
+        SendShot(text, pose);
+        PumpUntil(() => Copy.replayedKicks == 1, Host, Peer);
+
+        // the copy faces +z from the identity pose; a right-foot kick slides the ball 0.714 -> 1 m ahead and 0.3 m right
+        var seen = new List<Vector3>();
+        for (int guard = 0; Copy.preShotActive && guard < 100; guard++)
+        {
+            seen.Add(Copy.ballRb!.Position);
+            Frames(1);
+        }
+        Assert.True(seen.Count >= 5, $"{seen.Count} steps of wind-up");
+        foreach (var ball in seen)
+        {
+            Assert.InRange(ball.Y, 0.26f, 0.28f);
+            Assert.InRange(ball.X - pose.X, -0.01f, 0.31f);
+            Assert.InRange(ball.Z - pose.Z, 0.7f, 1.01f);
+        }
+        Assert.True(seen[^1].X - pose.X > 0.29f, $"the ball ends at {seen[^1]}");
+    }
+
+    [Fact]
+    public void The_shot_buttons_dim_while_the_other_player_shoots()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        var lob = Own.lobButton!;
+        var volley = Own.volleyButton!;
+        Assert.Equal(1f, lob.getNonClickedColorAlpha());
+
+        var table = new Vector3[100, 2];
+        SendShot(OnlineShotRules.SampleFlight(Start, Mid, End, 700f, table, out _), new Vector3(5f, 0.03f, 10f));
+        PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
+        Frames(2);
+        Assert.Equal((0.4f, 0.4f, 0.4f, 0.4f), (lob.getNonClickedColorAlpha(), lob.getClickedColorAlpha(), volley.getNonClickedColorAlpha(), volley.getClickedColorAlpha()));
+        PumpUntil(() => !Copy.rpc_shotActive, Host, Peer);
+        Frames(2);
+        Assert.Equal((1f, 1f), (lob.getNonClickedColorAlpha(), volley.getClickedColorAlpha()));
+    }
+
+    [Fact]
+    public void A_kick_clears_the_lob_button()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        var lob = Own.lobButton!;
+        lob.setButtonState(true);
+        Own.rb.Position = new Vector3(5f, 0.03f, -6f);
+        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        Assert.True(Own.isLobActive);
+        PumpUntil(() => Own.shotActive, Host, Peer);
+        Assert.False(lob.clicked);
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+using Skerrow.Engine;
+
+namespace Skerrow.Bench;
+
+/// <summary>A fingerprint of whole seeded friendlies: every live object's local placement and
+/// activity after every frame, folded into one number a match. Two builds that print the same
+/// fingerprints played the same matches, frame for frame; a speed-up must leave them unchanged.
+/// dotnet run -c Release --project bench -- match-fingerprint [matches]</summary>
+internal static class MatchFingerprint
+{
+    public static int Run(string[] args)
+    {
+        int matches = args.Length > 1 && int.TryParse(args[1], out var m) ? Math.Max(1, m) : 3;
+        for (int i = 0; i < matches; i++)
+        {
+            using var friendly = new HeadlessFriendly("1 MINUTE", level: 1 + i % 5, seed: 100 + i);
+            ulong hash = 14695981039346656037UL;
+            int frames = 0;
+            friendly.KickOff();
+            while (!friendly.Match.gameEnded && frames < 60 * 600)
+            {
+                friendly.Frame();
+                frames++;
+                var objects = Runtime.Objects;
+                for (int k = 0; k < objects.Count; k++)
+                {
+                    var o = objects[k];
+                    if (o.IsDestroyed) continue;
+                    var t = o.Transform;
+                    hash = Mix(hash, o.ActiveInHierarchy ? 1u : 0u);
+                    hash = Mix(hash, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
+                    hash = Mix(hash, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z);
+                    hash = Mix(hash, t.LocalRotation.W);
+                }
+            }
+            var score = friendly.Player.ScoreShown;
+            Console.WriteLine($"level {1 + i % 5} seed {100 + i}: {frames} frames, score {score.Human}-{score.Computer}, fingerprint {hash:X16}");
+        }
+        return 0;
+    }
+
+    static ulong Mix(ulong hash, float a, float b, float c) => Mix(Mix(Mix(hash, BitConverter.SingleToUInt32Bits(a)), BitConverter.SingleToUInt32Bits(b)), BitConverter.SingleToUInt32Bits(c));
+
+    static ulong Mix(ulong hash, float a) => Mix(hash, BitConverter.SingleToUInt32Bits(a));
+
+    static ulong Mix(ulong hash, uint value) => (hash ^ value) * 1099511628211UL;
+}

@@ -1,0 +1,36 @@
+using System.Reflection;
+using Jitter2;
+using Jitter2.Collision;
+
+namespace Skerrow.Engine;
+
+/// <summary>Jitter keeps the broad phase's candidate pairs in an open hash table of at least
+/// 16384 slots and walks every slot each step (narrow phase and pruning). A scene's world holds
+/// a few dozen pairs, so that walk was most of a step. A new world gets a small table instead;
+/// Jitter grows it back by itself should the pairs ever fill half of it. The pairs found, and
+/// so every contact, stay the same: only the walk is shorter.</summary>
+internal static class PairTableSize
+{
+    /// <summary>A power of two, as Jitter's probing masks slot indices with it.</summary>
+    internal const int Slots = 512;
+
+    static readonly FieldInfo? pairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    /// <summary>Shrinks the table of a world that has no pairs yet; leaves it as it is when this
+    /// Jitter version keeps its pairs otherwise.</summary>
+    internal static void Shrink(World world)
+    {
+        try
+        {
+            var set = pairsField?.GetValue(world.DynamicTree);
+            var slotsField = set?.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
+            if (set == null || slotsField == null || !slotsField.FieldType.IsArray) return;
+            if (world.DynamicTree.HashSetInfo.Count != 0 || ((Array)slotsField.GetValue(set)!).Length <= Slots) return;
+            slotsField.SetValue(set, Array.CreateInstance(slotsField.FieldType.GetElementType()!, Slots));
+        }
+        catch (Exception e) when (e is FieldAccessException or ArgumentException or TargetException)
+        {
+            Log.Warning($"Physics pair table left at its full size: {e.Message}");
+        }
+    }
+}
