@@ -1,9 +1,18 @@
 namespace Skerrow.Game.Tests.Online.Match;
 
+/// <summary>Four game processes playing for two minutes load the machine: they run alone, after
+/// the tests that run side by side, so those keep their time limits.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WholeOnlineMatches
+{
+    public const string Name = "Whole online matches";
+}
+
 /// <summary>Two headless games play a whole online match, shooting whenever they carry the ball,
 /// to the statistics panel: both count the same goals (mirrored), restart every out and goal in
 /// the same epoch, and show one panel, each machine's column A being the other's column B; on a
 /// clean link and on one that loses a tenth of its packets and jitters by 100 ms.</summary>
+[Collection(WholeOnlineMatches.Name)]
 public sealed class TwoMachineMatchTests
 {
     [Fact]
@@ -14,7 +23,8 @@ public sealed class TwoMachineMatchTests
             .Select(link => Task.Run(() =>
             {
                 using var soak = new TwoMachineSoak(link.Loss, link.Jitter);
-                return soak.Play(0, TimeSpan.FromSeconds(240), shoot: true);
+                // The limit only stops a hung run: a loaded machine plays the 90 s match slower than real time.
+                return soak.Play(0, TimeSpan.FromSeconds(600), shoot: true);
             }))
             .ToArray();
         foreach (var run in runs)
