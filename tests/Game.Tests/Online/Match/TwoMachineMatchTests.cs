@@ -1,18 +1,9 @@
 namespace Skerrow.Game.Tests.Online.Match;
 
-/// <summary>Four game processes playing for two minutes load the machine: they run alone, after
-/// the tests that run side by side, so those keep their time limits.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WholeOnlineMatches
-{
-    public const string Name = "Whole online matches";
-}
-
 /// <summary>Two headless games play a whole online match, shooting whenever they carry the ball,
 /// to the statistics panel: both count the same goals (mirrored), restart every out and goal in
 /// the same epoch, and show one panel, each machine's column A being the other's column B; on a
 /// clean link and on one that loses a tenth of its packets and jitters by 100 ms.</summary>
-[Collection(WholeOnlineMatches.Name)]
 public sealed class TwoMachineMatchTests
 {
     [Fact]
