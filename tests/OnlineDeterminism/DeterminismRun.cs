@@ -13,6 +13,9 @@ public sealed class DeterminismRun
     public OnlineShotPlan? LastShot;
     public readonly Vector3[,] LastShotTable = new Vector3[OnlineShotRules.MaxSamples, 2];
 
+    /// <summary>The keeper and shooter the [save] sections plan on, made at the first one.</summary>
+    public KeeperPlanStage? KeeperStage;
+
     public void Line(string text) => Output.Append(text).Append('\n');
 
     /// <summary>A named value as its 32 bits.</summary>

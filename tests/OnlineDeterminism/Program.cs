@@ -15,6 +15,7 @@ public static class Program
     static readonly Dictionary<string, Action<InputSection, DeterminismRun>> cases = new(StringComparer.Ordinal)
     {
         ["shot"] = ShotCase.Run,
+        ["save"] = SaveCase.Run,
     };
 
     public static int Main(string[] args)

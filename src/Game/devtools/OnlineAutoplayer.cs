@@ -8,16 +8,19 @@ namespace Skerrow.Game.DevTools;
 /// only): it presses through the main menu and the lobby like a finger would, then in the online
 /// match runs its player about his own half, dribbles whenever the ball lies there, and stands
 /// still now and then. It answers only through the input model and never writes game state. Its
-/// report goes to standard output as lines beginning "autoplay:": the match reached, each stop
+/// report goes to standard output as lines beginning "autoplay:": the room's weather as the lobby
+/// drew it, the match reached (side and weather), each stop
 /// of the own player (wall-clock milliseconds and place), and a sample every 100 ms of the own
-/// player, the other machine's player as this machine shows him, and the ball. After SECONDS of
-/// play (0: until the final whistle) it says "autoplay: done" and quits.</summary>
+/// player, the other machine's player as this machine shows him, and the ball; the connection
+/// overlay's text when it shows. After SECONDS of play (0: until the final whistle), or 3 s after
+/// the overlay, it says "autoplay: done" and quits.</summary>
 public sealed class OnlineAutoplayer
 {
     const int StickFinger = 0, PressFinger = 1, SwipeFinger = 2;
     const int PressFrames = 8;
     const double SampleEvery = 0.1;
-    const float RestSpeed = 0.05f;
+    const float StillDistance = 0.01f;
+    const double StillFor = 0.2;
 
     readonly float playSeconds;
     readonly Random random;
@@ -32,10 +35,12 @@ public sealed class OnlineAutoplayer
     bool stickDown;
 
     bool matchReported, done;
-    double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1;
+    double playStartedAt = -1, nextSample, phaseEndsAt, endedAt = -1, overlaySeenAt = -1;
     bool standing;
     bool stopReported;
-    int stillFrames;
+    Vector2 stillAt;
+    double stillSince = -1;
+    long stillSinceMs;
     Vector2 waypoint;
 
     /// <summary>Also shoots: after carrying the ball a moment, a swipe from the ball to a point of
@@ -90,7 +95,7 @@ public sealed class OnlineAutoplayer
                 PressWhenShown("onlineButton");
                 break;
             case "multiplayerMenu":
-                if (!PressWhenShown("betaCloseButton", again: true)) PressWhenShown("playButton");
+                if (!PressWhenShown("betaCloseButton", again: true) && PressWhenShown("playButton")) Say($"lobby weather {Globals.effectNumber}");
                 break;
             case OnlineMatchSceneBuilder.Scene:
                 PlayMatch();
@@ -132,9 +137,19 @@ public sealed class OnlineAutoplayer
         if (!matchReported && own.arePeersPlayerSet())
         {
             matchReported = true;
-            Say("match " + (own.isMaster ? "master" : "other"));
+            Say($"match {(own.isMaster ? "master" : "other")} weather {Globals.effectNumber}");
         }
-        if (!own.gameStarted) return;
+        var errors = Scenes.FindComponent<MultiplayerErrorsInfo>();
+        if (overlaySeenAt < 0 && errors?.infoCanvas is { ActiveInHierarchy: true })
+        {
+            overlaySeenAt = Now;
+            Say("overlay " + (errors.infoDescText?.Text ?? ""));
+        }
+        if (!own.gameStarted)
+        {
+            if (overlaySeenAt >= 0 && Now - overlaySeenAt > 3.0) Finish(own, "overlay");
+            return;
+        }
         if (playStartedAt < 0)
         {
             playStartedAt = Now;
@@ -153,13 +168,10 @@ public sealed class OnlineAutoplayer
         ReportRestart(own);
         bool timeUp = playSeconds > 0f && Now - playStartedAt >= playSeconds;
         if (own.gameEnded && endedAt < 0) endedAt = Now;
-        if (timeUp || (endedAt >= 0 && Now - endedAt > 3.0))
+        bool overlayDone = overlaySeenAt >= 0 && Now - overlaySeenAt > 3.0;
+        if (timeUp || overlayDone || (endedAt >= 0 && Now - endedAt > 3.0))
         {
-            Steer(own, Vector2.Zero);
-            done = true;
-            if (own.gameEnded) ReportPanel();
-            Say($"done {(own.gameEnded ? "ended" : "playing")} score {Globals.score1} {Globals.score2}");
-            App.Quit();
+            Finish(own, overlayDone ? "overlay" : own.gameEnded ? "ended" : "playing");
             return;
         }
         if (own.gameEnded) return;
@@ -171,7 +183,7 @@ public sealed class OnlineAutoplayer
             {
                 standing = true;
                 stopReported = false;
-                stillFrames = 0;
+                stillSince = -1;
                 phaseEndsAt = Now + 2.6;
             }
         }
@@ -233,6 +245,15 @@ public sealed class OnlineAutoplayer
         Shoot(own, ball);
     }
 
+    void Finish(playerControllerMultiplayer own, string how)
+    {
+        Steer(own, Vector2.Zero);
+        done = true;
+        if (own.gameEnded) ReportPanel();
+        Say($"done {how} score {Globals.score1} {Globals.score2}");
+        App.Quit();
+    }
+
     void BeginRun(playerControllerMultiplayer own)
     {
         standing = false;
@@ -241,23 +262,37 @@ public sealed class OnlineAutoplayer
         if (stopReported) Say($"go {WallMs}");
     }
 
-    /// <summary>Once the stopped player has stood still for a few frames: where he stands.</summary>
+    /// <summary>Once the stopped player has kept his place for a fifth of a second: where he stands,
+    /// stamped with the start of that stillness. A player still carried on (by a turn or by the
+    /// ball's pull) after the report is reported as going again, and his next stop afresh.</summary>
     void ReportStop(playerControllerMultiplayer own)
     {
-        if (stopReported) return;
-        var v = own.rb.Velocity;
-        stillFrames = new Vector2(v.X, v.Z).Length() < RestSpeed && !own.isAnyAnimationPlaying ? stillFrames + 1 : 0;
-        if (stillFrames < 3) return;
-        stopReported = true;
         var p = own.rb.Position;
-        Say($"stop {WallMs} {F(p.X)} {F(p.Z)}");
+        var here = new Vector2(p.X, p.Z);
+        if (stopReported)
+        {
+            if (Vector2.Distance(here, stillAt) <= StillDistance) return;
+            Say($"go {WallMs}");
+            stopReported = false;
+        }
+        if (stillSince < 0 || Vector2.Distance(here, stillAt) > StillDistance)
+        {
+            stillAt = here;
+            stillSince = Now;
+            stillSinceMs = WallMs;
+            return;
+        }
+        if (Now - stillSince < StillFor) return;
+        stopReported = true;
+        Say($"stop {stillSinceMs} {F(stillAt.X)} {F(stillAt.Y)}");
     }
 
     /// <summary>A point of the own half to run to, clear of the walls and the half-way line.</summary>
     Vector2 Waypoint(bool master)
     {
-        float x = (float)(random.NextDouble() * 2.0 - 1.0) * 12f;
-        float depth = 2.5f + (float)random.NextDouble() * 9f;
+        // Short of the own goal's mouth, so a carried ball is not run into it.
+        float x = (float)(random.NextDouble() * 2.0 - 1.0) * 11f;
+        float depth = 2.5f + (float)random.NextDouble() * 7.5f;
         return new Vector2(x, master ? -depth : depth);
     }
 

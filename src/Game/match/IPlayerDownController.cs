@@ -5,7 +5,7 @@ namespace Skerrow.Game;
 
 /// <summary>What the touch toggles, the keeper hold buttons and the ball ask of whichever match
 /// controller sits on "playerDown": the full match's or the small-goal drill's.</summary>
-public interface IPlayerDownController
+public interface IPlayerDownController : IKeeperHoldMoves
 {
     /// <summary>The computer's shot is flying (false where there is no computer).</summary>
     bool isCpuShotActive { get; }
@@ -20,14 +20,6 @@ public interface IPlayerDownController
     void cameraChanged(bool noLerpMove);
 
     IEnumerator flashBackground(float delayTime);
-
-    void gkMoveUpAnim();
-
-    void gkMoveDownAnim();
-
-    void gkSideLeftAnim();
-
-    void gkSideRightAnim();
 
     /// <summary>The match controller on "playerDown", whichever it is.</summary>
     static IPlayerDownController? Find() => SceneObject.Find("playerDown")?.GetComponent<IPlayerDownController>();

@@ -12,12 +12,15 @@ public abstract class KeeperHoldButton : Component, IPointerDownHandler, IPointe
 
     protected override void OnStart() => player = IPlayerDownController.Find();
 
+    /// <summary>Whose keeper the button moves: the match controller on "playerDown".</summary>
+    protected virtual IKeeperHoldMoves? keeper => player;
+
     protected override void OnFrame()
     {
-        if (buttonHold && player != null) move(player);
+        if (buttonHold && keeper is { } target) move(target);
     }
 
-    protected abstract void move(IPlayerDownController match);
+    protected abstract void move(IKeeperHoldMoves keeper);
 
     public void OnPointerDown(PointerEventData eventData) => buttonHold = true;
 

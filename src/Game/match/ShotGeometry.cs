@@ -46,6 +46,38 @@ public static class ShotGeometry
         return new Vector2(slope, intercept);
     }
 
+    /// <summary>The perpendicular through a point as (slope, intercept). A horizontal line takes
+    /// the slope 0.0001, as a vertical one does in <see cref="LineEquation"/>, so the result stays finite.</summary>
+    public static Vector2 PerpendicularLine(Vector2 line, Vector2 point)
+    {
+        float slope = line.X == 0f ? 0.0001f : line.X;
+        return new Vector2(-1f / slope, point.Y + point.X / slope);
+    }
+
+    /// <summary>The point moved by dist along the perpendicular to start-end through it, first
+    /// toward the perpendicular's point at x = 2 × width, then toward its point at x = −width.</summary>
+    public static Vector2[] PointsAwayOnPerpendicular(Vector2 start, Vector2 end, Vector2 point, float dist, float width)
+    {
+        var perpendicular = PerpendicularLine(LineEquation(start, end), point);
+        var right = new Vector2(2f * width, perpendicular.X * 2f * width + perpendicular.Y);
+        var left = new Vector2(-width, perpendicular.X * -width + perpendicular.Y);
+        return new[] { point + dist * MathHelpers.Normalized(right - point), point + dist * MathHelpers.Normalized(left - point) };
+    }
+
+    /// <summary>A shot may be taken here: clear of the walls and of the half-way line by the offset.</summary>
+    public static bool IsShotPossible(Vector3 p, float wallsOffset, float pitchHalfLength, float pitchHalfWidth)
+    {
+        float z = MathF.Abs(p.Z);
+        return wallsOffset < z && z < pitchHalfLength - wallsOffset && MathF.Abs(p.X) < pitchHalfWidth - wallsOffset;
+    }
+
+    /// <summary>The point lies in the square of the given side centred on the centre, borders included.</summary>
+    public static bool RectContains(Vector2 point, Vector2 centre, float size)
+    {
+        float half = size / 2f;
+        return point.X >= centre.X - half && point.X <= centre.X + half && point.Y >= centre.Y - half && point.Y <= centre.Y + half;
+    }
+
     public static float PointDistanceFromLine(Vector2 line, Vector2 point)
         => MathF.Abs(line.X * point.X - point.Y + line.Y) / MathF.Sqrt(1f + line.X * line.X);
 

@@ -217,31 +217,8 @@ public sealed partial class controllerRigid
     public void goalResize(bool isCpu)
     {
         if (!isCpu) return;
-        cpuGoalUp = SceneObject.Find("goalUp");
-        wallUpLeft1 = SceneObject.Find("wallUpLeft1");
-        wallUpRight1 = SceneObject.Find("wallUpRight1");
-        wallUpLeft2 = SceneObject.Find("wallUpLeft2");
-        wallUpRight2 = SceneObject.Find("wallUpRight2");
-        if (Globals.cpuGoalSize == "STANDARD") return;
-
-        wallUpLeft1?.SetActive(false);
-        wallUpRight1?.SetActive(false);
-        if (wallUpLeft2 != null)
-        {
-            wallUpLeft2.Transform.Position = new Vector3(-13.8f, 0.65f, 14.075f);
-            wallUpLeft2.Transform.LocalScale = new Vector3(12.4f, 1.3f, 0.15f);
-        }
-        if (wallUpRight2 != null)
-        {
-            wallUpRight2.Transform.Position = new Vector3(13.8f, 0.65f, 14.075f);
-            wallUpRight2.Transform.LocalScale = new Vector3(12.4f, 1.3f, 0.15f);
-        }
-        if (cpuGoalUp != null) cpuGoalUp.Transform.LocalScale = Globals.stadiumNumber == 1 ? MatchGoals.HallMediumScale : MatchGoals.GrassMediumScale;
-        // The hall's goal colliders are not parts of its model: they widen with it.
-        var hallColliders = Globals.stadiumNumber == 1 ? SceneObject.Find("goalUpStandardColliders") : null;
-        if (hallColliders != null) hallColliders.Transform.LocalScale = new Vector3(7.5f / 5.25f, 4.15f / 3.5f, 1f);
-        goalSizesCpu = new Vector3(7.5f, 4.15f, 14f);
-        Globals.cpuGoalSize = "STANDARD";
+        (cpuGoalUp, wallUpLeft1, wallUpRight1, wallUpLeft2, wallUpRight2) = UpGoalEnlargement.Find();
+        if (UpGoalEnlargement.Apply()) goalSizesCpu = UpGoalEnlargement.EnlargedGoalSize;
     }
 
     void setupLevelDependentVariables()

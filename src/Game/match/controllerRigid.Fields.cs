@@ -44,7 +44,7 @@ public sealed partial class controllerRigid : Component
     public float COMPUTER_MIN_Z_TO_GET_BALL = 0.35f;
     public const float WALLS_MIN_OFFSET = 3f;
     public float ballShotVelocity = 20f;
-    public const float joystickButtonWidth = 80f;
+    public const float joystickButtonWidth = MatchTouchLayout.KeeperButtonWidth;
     public int FANS_FLAG_MAX = 6;
     public static readonly Vector3 INCORRECT_VECTOR = new(1.1342745e38f, 1.1342745e38f, 1.1342745e38f);
     public const int MID_MAX_POS = 100;

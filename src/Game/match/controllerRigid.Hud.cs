@@ -188,7 +188,7 @@ public sealed partial class controllerRigid
         }
 
         specialButtonsScreenOffset = new Vector3(c + MathF.Abs(volley.X), volley.Y + 1.6f * c, 0f);
-        specialPowersScreenOffset = new Vector2(w - (1.2f * c + MathF.Abs(power3.X)), h - (1.2f * c + MathF.Abs(power2.Y)));
+        specialPowersScreenOffset = MatchTouchLayout.PowersCorner(w, h);
 
         powerButton1?.SetActive(false);
         powerButton2?.SetActive(false);

@@ -261,36 +261,10 @@ public sealed partial class controllerRigid
         var ballPos = ballBody.Position;
         if (body.Transform.InverseTransformPointUnscaled(ballPos).Z < 0f) return;
 
-        if (checkIfAnyAnimationPlayingContain(anim, 1f, "straight"))
-        {
-            if (checkIfAnyAnimationPlayingContain(anim, 1f, "chest")) return;
-            if (ballPos.Y > 0.8f)
-            {
-                anim.SetIKPosition(AvatarIKGoal.LeftHand, ballPos);
-                anim.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f);
-                anim.SetIKPosition(AvatarIKGoal.RightHand, ballPos);
-                anim.SetIKPositionWeight(AvatarIKGoal.RightHand, 1f);
-                return;
-            }
-        }
-
+        if (KeeperHandGoals.StraightSave(anim, checkIfAnyAnimationPlayingContain(anim, 1f, "straight"), checkIfAnyAnimationPlayingContain(anim, 1f, "chest"), ballPos)) return;
         if (!checkIfAnyAnimationPlayingContain(anim, 1f, "3D_GK_sidecatch") || !otherShotActive) return;
-
-        var upper = new Vector3(ballPos.X, ballPos.Y + BALL_NEW_RADIUS, ballPos.Z);
-        var lower = new Vector3(ballPos.X, MathF.Max(0f, ballPos.Y - BALL_NEW_RADIUS), ballPos.Z);
-        if (ballRbRightSide.Length > activeBall && ballRbRightSide[activeBall] is { } rightSide) rightSide.Transform.Position = upper;
-        if (ballRbLeftSide.Length > activeBall && ballRbLeftSide[activeBall] is { } leftSide) leftSide.Transform.Position = lower;
-
-        bool punch = animName.Contains("punch", StringComparison.Ordinal);
-        bool straight = animName.Contains("straight", StringComparison.Ordinal);
-        bool plain = !punch && !straight;
-        bool leftDive = animName.Contains("left_", StringComparison.Ordinal);
-        bool rightDive = animName.Contains("right_", StringComparison.Ordinal);
-
-        if ((punch && animName.Contains("right", StringComparison.Ordinal)) || (straight && distX >= 0f) || plain)
-            setHandGoal(anim, AvatarIKGoal.RightHand, rightPalmObject, leftDive ? upper : rightDive ? lower : ballPos);
-        if ((punch && animName.Contains("left", StringComparison.Ordinal)) || (straight && distX < 0f) || plain)
-            setHandGoal(anim, AvatarIKGoal.LeftHand, leftPalmObject, leftDive ? lower : rightDive ? upper : ballPos);
+        KeeperHandGoals.SideCatch(anim, animName, distX, ballPos, leftPalmObject, rightPalmObject,
+            ballRbLeftSide.Length > activeBall ? ballRbLeftSide[activeBall] : null, ballRbRightSide.Length > activeBall ? ballRbRightSide[activeBall] : null);
     }
 
     public SceneObject? getLeftHand() => leftHand;

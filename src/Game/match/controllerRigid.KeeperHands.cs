@@ -5,41 +5,17 @@ namespace Skerrow.Game;
 // The keeper's hands on the ball and the small questions the computer asks about its keeper.
 public sealed partial class controllerRigid
 {
-    /// <summary>A hand's goal on the target, the palm turned from the hand toward it.</summary>
-    static void setHandGoal(Animator anim, AvatarIKGoal goal, SceneObject? hand, Vector3 target)
-    {
-        anim.SetIKPosition(goal, target);
-        anim.SetIKPositionWeight(goal, 1f);
-        if (hand == null) return;
-        var look = target - hand.Transform.Position;
-        if (look.LengthSquared() < 1e-10f) return;
-        anim.SetIKRotation(goal, Rotations.LookRotation(Vector3.Normalize(look)));
-        anim.SetIKRotationWeight(goal, 1f);
-    }
-
     /// <summary>A keeper who caught a ball on his chest is not turned for two seconds.</summary>
     public bool isRotationPossible(Animator anim, string lastAnimName, float lastTimeAnimPlayed)
-        => isPlaying(anim, "3D_run", 1f) || !lastAnimName.Contains("chest", StringComparison.Ordinal) || GameTime.Time - lastTimeAnimPlayed >= 2f;
+        => KeeperMoves.RotationPossible(isPlaying(anim, "3D_run", 1f), lastAnimName, lastTimeAnimPlayed);
 
     public void gkStandStill(Animator anim, Rigidbody body) => isAnyAnimationPlaying = checkIfAnyAnimationPlaying(anim, 1f);
 
     public void slowDownGkAnimation(Animator anim, string contain, float start, float end, float slowSpeed, float orgSpeed)
-    {
-        if (!checkIfAnyAnimationPlayingContain(anim, 1f, contain)) return;
-        float n = anim.NormalizedTime;
-        anim.Speed = n >= start && n <= end ? slowSpeed : orgSpeed;
-    }
+        => KeeperMoves.SlowDown(anim, checkIfAnyAnimationPlayingContain(anim, 1f, contain), start, end, slowSpeed, orgSpeed);
 
     public void stepUpDown(Animator anim, Rigidbody body, float dist, string animName)
-    {
-        body.Position += body.Transform.Forward * dist;
-        if (!isPlaying(anim, animName, 1f)) anim.Play(animName, 0, 0f);
-    }
+        => KeeperMoves.StepUpDown(anim, body, dist, animName, isPlaying(anim, animName, 1f));
 
-    public void moveInLineInLocalSpace(Rigidbody body, float dist)
-    {
-        var local = body.Transform.InverseTransformDirection(body.Position);
-        local.X += dist;
-        body.Position = body.Transform.TransformDirection(local);
-    }
+    public void moveInLineInLocalSpace(Rigidbody body, float dist) => KeeperMoves.MoveInLineInLocalSpace(body, dist);
 }

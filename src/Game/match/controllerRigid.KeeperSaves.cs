@@ -69,35 +69,13 @@ public sealed partial class controllerRigid
     }
 
     bool keeperPlaneMeeting(SceneObject rotatedRb, Vector3 from, Vector3 direction, out Vector3 hitPointLocal, out Vector3 hitPointWorld)
-    {
-        hitPointWorld = Vector3.Zero;
-        hitPointLocal = INCORRECT_VECTOR;
-        var frame = rotatedRb.Transform;
-        var plane = new InfinitePlane(frame.Forward, frame.Position + frame.Forward * GK_STRAIGHT_PLANE_OFFSET);
-        if (direction.LengthSquared() < 1e-12f || !plane.Raycast(new Ray(from, direction), out float along)) return false;
-        hitPointWorld = from + Vector3.Normalize(direction) * along;
-        hitPointLocal = frame.InverseTransformPointUnscaled(hitPointWorld);
-        return true;
-    }
+        => KeeperPlane.LineMeeting(rotatedRb.Transform, GK_STRAIGHT_PLANE_OFFSET, from, direction, out hitPointLocal, out hitPointWorld);
 
     /// <summary>Where the curve crosses the frame; falls back on the aimed point (and the end of the
     /// flight) when it never does, returning false.</summary>
     public bool curveShotHitPoint(SceneObject rotatedRb, Vector3 start, Vector3 mid, Vector3 end, Vector3 aimedPoint, float flyTime,
         float passedTime, out float timeToHitZ, out Vector3 hitPointWorld, out Vector3 localSpace)
-    {
-        var local = keeperCurveCrossing(0f, 1f, rotatedRb, start, mid, end, out float t);
-        bool met = MathF.Abs(local.Z) <= 0.5f;
-        timeToHitZ = (t * flyTime - passedTime) / 1000f;
-        if (!met)
-        {
-            local = rotatedRb.Transform.InverseTransformPointUnscaled(aimedPoint);
-            timeToHitZ = (flyTime - passedTime) / 1000f;
-        }
-        hitPointWorld = rotatedRb.Transform.TransformPointUnscaled(local);
-        local.Z = 0f;
-        localSpace = local;
-        return met;
-    }
+        => KeeperPlane.CurveHitPoint(rotatedRb.Transform, start, mid, end, aimedPoint, flyTime, passedTime, out timeToHitZ, out hitPointWorld, out localSpace);
 
     /// <summary>The crossing with the controller's own flight times; the no-value point and 0 without one.</summary>
     public void getGkShotIntersection(SHOTVARIANT variant, SceneObject rotatedRb, Vector3 start, Vector3 mid, Vector3 end,
@@ -168,11 +146,7 @@ public sealed partial class controllerRigid
 
     /// <summary>Starts a side step toward a point beside the keeper; target matching carries him there.</summary>
     public void stepSide(Animator anim, Rigidbody body, float dist, string animName, ref Vector3 stepSideAnimOffset)
-    {
-        if (checkIfAnyAnimationPlayingContain(anim, 1f, "no_offset")) return;
-        anim.Play(animName, 0, 0f);
-        stepSideAnimOffset = body.Transform.TransformPointUnscaled(new Vector3(dist, 0f, 0f));
-    }
+        => KeeperMoves.StepSide(anim, body, dist, animName, checkIfAnyAnimationPlayingContain(anim, 1f, "no_offset"), ref stepSideAnimOffset);
 
     /// <summary>Runs along the ground toward a point, turning into the run.</summary>
     public void goAndRotateTowardRun(Rigidbody body, Animator anim, string animName, Vector3 goPoint, float runSpeed, float rotationSpeed)
@@ -245,21 +219,9 @@ public sealed partial class controllerRigid
 
     // ---- predicates ------------------------------------------------------------------------------
 
-    public bool gkTooFarToCatch(float distX, Vector3 ballInLocalRb, float minXVal) => distX > minXVal || ballInLocalRb.Z < -1.5f;
+    public bool gkTooFarToCatch(float distX, Vector3 ballInLocalRb, float minXVal) => KeeperMoves.TooFarToCatch(distX, ballInLocalRb, minXVal);
 
-    public bool gkAnimOutOfPitch(Vector3 pos)
-    {
-        if (MathF.Abs(pos.X) <= goalXOffset) return false;
-        return MathF.Abs(pos.X) > PITCH_WIDTH_HALF - 1f || MathF.Abs(pos.Z) > PITCH_HEIGHT_HALF - 1f || MathF.Abs(pos.Z) < 1f;
-    }
+    public bool gkAnimOutOfPitch(Vector3 pos) => KeeperMoves.OutOfPitch(pos, PITCH_WIDTH_HALF, PITCH_HEIGHT_HALF);
 
-    public bool correctPosIfOutOfPitch(ref Vector3 pos)
-    {
-        if (gkAnimOutOfPitch(pos)) return false;
-        float maxX = PITCH_WIDTH_HALF - gkMinDistToWalls, maxZ = PITCH_HEIGHT_HALF - gkMinDistToWalls;
-        if (MathF.Abs(pos.X) > maxX) pos.X = MathF.CopySign(maxX, pos.X);
-        if (MathF.Abs(pos.Z) > maxZ) pos.Z = MathF.CopySign(maxZ, pos.Z);
-        if (MathF.Abs(pos.Z) < 1f) pos.Z = 1f;
-        return true;
-    }
+    public bool correctPosIfOutOfPitch(ref Vector3 pos) => KeeperMoves.CorrectPosIfOutOfPitch(ref pos, PITCH_WIDTH_HALF, PITCH_HEIGHT_HALF);
 }

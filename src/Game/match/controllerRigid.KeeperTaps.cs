@@ -19,26 +19,17 @@ public sealed partial class controllerRigid
     public void updateLastGkTouchPos(Touch touch)
     {
         gkTouchPosRotatedRbWS = INCORRECT_VECTOR;
-        if (cameraComp == null || rotatedRbToBall == null) return;
-        var ray = cameraComp.ScreenPointToRay(touch.Position);
-        var frame = rotatedRbToBall.Transform;
-        if (new InfinitePlane(frame.Forward, frame.Position).Raycast(ray, out float along)) gkTouchPosRotatedRbWS = ray.GetPoint(along);
+        if (rotatedRbToBall == null) return;
+        if (KeeperPlane.TapOnPlane(cameraComp, touch.Position, rotatedRbToBall.Transform, out var world)) gkTouchPosRotatedRbWS = world;
     }
 
     /// <summary>True when the tap lies more than 7 from where the computer's shot crosses the keeper's plane.</summary>
     public bool checkIfClickTooFar(Touch touch)
     {
         if (cameraComp == null || tmpRotGO == null) return false;
-        var ray = cameraComp.ScreenPointToRay(touch.Position);
         calcGkCorrectRotationToBall(cpuPlayer.ballInitPos, rb, tmpRotGO, gkCornerPoints);
-        var frame = tmpRotGO.Transform;
-        if (!new InfinitePlane(frame.Forward, frame.Position).Raycast(ray, out float along)) return false;
-        var tap = frame.InverseTransformPointUnscaled(ray.GetPoint(along));
-
-        var crossing = keeperCurveCrossing(0f, 1f, tmpRotGO, cpuPlayer.outShotStart, cpuPlayer.outShotMid, cpuPlayer.outShotEnd, out _);
-        if (MathF.Abs(crossing.Z) > 0.5f) crossing = INCORRECT_VECTOR;
-        gkDistRealClicked = Vector3.Distance(new Vector3(tap.X, tap.Y, 0f), crossing);
-        return gkDistRealClicked > 7f && crossing != INCORRECT_VECTOR;
+        return KeeperPlane.TapTooFarFromCurve(cameraComp, touch.Position, tmpRotGO.Transform, cpuPlayer.outShotStart, cpuPlayer.outShotMid,
+            cpuPlayer.outShotEnd, ref gkDistRealClicked);
     }
 
     public bool getGkTouchDone() => gkTouchDone;
@@ -107,9 +98,7 @@ public sealed partial class controllerRigid
         gkClickHelperObject?.SetActive(true);
     }
 
-    /// <summary>Moves a rectangle so its pivot sits on a screen point.</summary>
-    static void placeOnScreen(RectTransform rect, Vector2 screenPoint)
-        => rect.AnchoredPosition += screenPoint - rect.ScreenPosition;
+    static void placeOnScreen(RectTransform rect, Vector2 screenPoint) => KeeperPlane.PlaceOnScreen(rect, screenPoint);
 
     /// <summary>A hold button walks the keeper while the ball is in the computer's half.</summary>
     void gkHoldMove(string animName, bool keeperInsidePitch)

@@ -77,56 +77,15 @@ public sealed partial class controllerRigid
     /// <summary>The computer keeper's dive speed from the level, his defence and the shot's pace.</summary>
     public float calcGkAnimSpeedBaseOnVelocity(Rigidbody? ballBody, SHOTVARIANT variant, float ShotCurveSpeedMinTime, float ShotCurveSpeedMaxTime,
         float flyTime, bool isCpuPlayer, string animName)
-    {
-        float a = 2.8f;
-        if (isCpuPlayer)
-        {
-            float k = (getLevelInterpolationReverse() + MathHelpers.InverseLerp(SKILLS_MAX_VALUE, 0f, defenseSkillsCpu)) / 2f;
-            float b = animName.Contains("punch", StringComparison.Ordinal) ? 2.5f : 1.5f;
-            a = Globals.level < 3 ? MathF.Max(1.5f, b - k) : MathF.Max(1.5f, b);
-            if (Globals.level <= 2) a = MathF.Min(3f, a);
-        }
-        if (variant == SHOTVARIANT.CURVE) return a + MathHelpers.InverseLerp(ShotCurveSpeedMaxTime, ShotCurveSpeedMinTime, flyTime);
-        float vz = MathF.Abs(ballBody?.Velocity.Z ?? 0f);
-        return a + MathHelpers.InverseLerp(0f, BALL_MAX_SPEED, vz);
-    }
+        => KeeperTimingRules.SpeedFromPace(isCpuPlayer, defenseSkillsCpu, animName, variant == SHOTVARIANT.CURVE, ShotCurveSpeedMinTime, ShotCurveSpeedMaxTime,
+            flyTime, ballBody?.Velocity.Z ?? 0f, getLevelInterpolationReverse(), BALL_MAX_SPEED);
 
     /// <summary>The computer keeper's late reaction in seconds for this shot (0 = none), drawn by level.</summary>
     public float calculateGkActionDelay(Vector3 localHitPoint, bool isCpu, string animName, SHOTVARIANT variant)
-    {
-        float d = isCpu ? defenseSkillsCpu : defenseSkillsPlayer;
-        float m = MathHelpers.Lerp(0f, 0.3f, d / 100f);
-        int e = MathHelpers.RoundToInt(10f * (1f - d / 100f));
-        bool curve = variant == SHOTVARIANT.CURVE;
+        => KeeperTimingRules.ActionDelay(localHitPoint, isCpu ? defenseSkillsCpu : defenseSkillsPlayer, activeBallBody?.Velocity.Z ?? 0f,
+            variant == SHOTVARIANT.CURVE, getLevelInterpolationReverse());
 
-        float chance, minDist, minSpeed, delay;
-        switch (Globals.level)
-        {
-            case 1: (chance, minDist, minSpeed, delay) = (100f, 0.8f, 10f, 0.2f); break;
-            case 2: (chance, minDist, minSpeed, delay) = (curve ? 60f : 90f, curve ? 3.2f : 1.5f, 16f, 0.17f); break;
-            case 3:
-                minSpeed = Rng.Range(16f, 19f);
-                minDist = Rng.Range(1.5f, 2.1f);
-                chance = Rng.Range(70, 85);
-                if (curve)
-                {
-                    chance = 50f;
-                    minDist = Rng.Range(3.6f, 4f);
-                }
-                delay = Rng.Range(0.12f, 0.16f);
-                break;
-            case 4: (chance, minDist, minSpeed, delay) = (curve ? 40f : 60f, curve ? 4.2f : 2.8f, 22f, 0.1f); break;
-            case 5: (chance, minDist, minSpeed, delay) = (curve ? 25f : 50f, curve ? 4.45f : 3.3f, 23f, 0.08f); break;
-            default: (chance, minDist, minSpeed, delay) = (20f, 3f, 26f, 0.08f + 0.12f * getLevelInterpolationReverse()); break;
-        }
-
-        int n = Rng.Range(1, 101);
-        float vz = MathF.Abs(activeBallBody?.Velocity.Z ?? 0f);
-        if (MathF.Abs(localHitPoint.X) < m + minDist || chance + e < n || vz < minSpeed + 5f * m) return 0f;
-        return delay;
-    }
-
-    public float correctTimeToStartPosByDelay(float timeToStartPos, float levelDelay) => MathF.Max(0f, timeToStartPos - levelDelay);
+    public float correctTimeToStartPosByDelay(float timeToStartPos, float levelDelay) => KeeperTimingRules.StartTimeAfterDelay(timeToStartPos, levelDelay);
 
     /// <summary>Normalised dive time by which the body must have reached its start target.</summary>
     public float calculateMatchParentGkTimePos(string animName) => MatchParentGkTimePos(animName);
@@ -134,12 +93,5 @@ public sealed partial class controllerRigid
     public static float MatchParentGkTimePos(string animName) => DiveBands.Pick(animName, (0.15f, 0.11f), (0.15f, 0.106f), (0.145f, 0.115f), 0.119f);
 
     /// <summary>A clip variant 1 to 11 by sideways distance.</summary>
-    public int gkAnimationNumber(string animName, float distX)
-    {
-        int n = 1;
-        if (animName.Contains("down", StringComparison.Ordinal) && distX >= 1.3f) n = (int)((distX - 1.3f) / 0.45f) + 1;
-        if (animName.Contains("mid", StringComparison.Ordinal) || animName.Contains("up", StringComparison.Ordinal))
-            n = distX <= 1f ? 1 : (int)((distX - 1f) / 0.45f) + 1;
-        return Math.Min(n, 11);
-    }
+    public int gkAnimationNumber(string animName, float distX) => KeeperTimingRules.AnimationNumber(animName, distX);
 }

@@ -209,12 +209,7 @@ public sealed partial class controllerRigid
         || PITCH_HEIGHT_HALF - MathF.Abs(pos.Z) <= minDist.Z
         || pos.Z <= minDist.Z;
 
-    public bool isShotPossible(Rigidbody body)
-    {
-        var p = body.Position;
-        float z = MathF.Abs(p.Z);
-        return WALLS_MIN_OFFSET < z && z < PITCH_HEIGHT_HALF - WALLS_MIN_OFFSET && MathF.Abs(p.X) < PITCH_WIDTH_HALF - WALLS_MIN_OFFSET;
-    }
+    public bool isShotPossible(Rigidbody body) => ShotGeometry.IsShotPossible(body.Position, WALLS_MIN_OFFSET, PITCH_HEIGHT_HALF, PITCH_WIDTH_HALF);
 
     public bool isTurnAnimPossible(Vector3 pos)
     {

@@ -137,20 +137,7 @@ public sealed partial class controllerRigid
         => bezierPlaneCrossing(s, e, body.Transform, startPos, midPos, endPos, overwritteZ);
 
     Vector3 bezierPlaneCrossing(float s, float e, Transform frame, Vector3 startPos, Vector3 midPos, Vector3 endPos, bool overwritteZ)
-    {
-        // Each halving narrows the window; the limit only guards against a window that never closes.
-        for (int guard = 0; guard < 64; guard++)
-        {
-            float m = (s + e) / 2f;
-            var local = frame.InverseTransformPointUnscaled(getCurveShotPos(startPos, midPos, endPos, m));
-            if (e - s <= 0.0005f || e <= s || MathF.Abs(local.Z) <= 0.1f || guard == 63)
-                return new Vector3(local.X, local.Y, overwritteZ ? m : local.Z);
-            var atEnd = frame.InverseTransformPointUnscaled(getCurveShotPos(startPos, midPos, endPos, e));
-            if (!compareSign(local.Z, atEnd.Z)) s = m;
-            else e = m;
-        }
-        return Vector3.Zero;
-    }
+        => KeeperPlane.CurveCrossing(s, e, frame, startPos, midPos, endPos, overwritteZ);
 
     /// <summary>The flight's set-up in the kick's step, then one step along the path.</summary>
     internal void updateShotFlight()

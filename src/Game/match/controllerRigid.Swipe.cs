@@ -164,21 +164,11 @@ public sealed partial class controllerRigid
         touchCount = 0;
     }
 
-    public bool checkTouchInterJoystickButtons(Vector2 touch)
-    {
-        foreach (var button in joystickButtons)
-            if (checkRectPointIntersection(touch, button.ScreenPosition, joystickButtonWidth)) return true;
-        return false;
-    }
+    public bool checkTouchInterJoystickButtons(Vector2 touch) => MatchTouchLayout.OverKeeperButton(touch, joystickButtons);
 
-    public bool isTouchInsidePowerButtons(Vector2 touch) => touch.X > specialPowersScreenOffset.X && touch.Y > specialPowersScreenOffset.Y;
+    public bool isTouchInsidePowerButtons(Vector2 touch) => MatchTouchLayout.InsidePowers(touch, specialPowersScreenOffset);
 
-    public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size)
-    {
-        float half = size / 2f;
-        return point.X >= rectCenter.X - half && point.X <= rectCenter.X + half
-            && point.Y >= rectCenter.Y - half && point.Y <= rectCenter.Y + half;
-    }
+    public bool checkRectPointIntersection(Vector2 point, Vector2 rectCenter, float size) => ShotGeometry.RectContains(point, rectCenter, size);
 
     /// <summary>The stored moved point farthest from the start-end line; the later of equals.</summary>
     public Vector2 updateMidTouchPos(Vector2 start, Vector2 end) => ShotGeometry.FarthestFromLine(start, end, midTouchPos, midTouchPosIdx);

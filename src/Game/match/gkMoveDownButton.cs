@@ -3,5 +3,5 @@ namespace Skerrow.Game;
 /// <summary>Keeps the keeper backing toward his line while held.</summary>
 public sealed class gkMoveDownButton : KeeperHoldButton
 {
-    protected override void move(IPlayerDownController match) => match.gkMoveDownAnim();
+    protected override void move(IKeeperHoldMoves keeper) => keeper.gkMoveDownAnim();
 }

@@ -3,5 +3,5 @@ namespace Skerrow.Game;
 /// <summary>Keeps the keeper walking out while held.</summary>
 public sealed class gkMoveUpButton : KeeperHoldButton
 {
-    protected override void move(IPlayerDownController match) => match.gkMoveUpAnim();
+    protected override void move(IKeeperHoldMoves keeper) => keeper.gkMoveUpAnim();
 }

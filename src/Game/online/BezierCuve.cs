@@ -94,42 +94,42 @@ public sealed class BezierCuve : Component
     public static Vector3 bezierCurvePlaneInterPoint(Rigidbody gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
         => bezierCurvePlaneInterPoint(gObject.Transform, arr, s, e, overwritteZ);
 
-    /// <summary>The same search in any object's frame (the keeper's ball-facing frame).</summary>
-    public static Vector3 bezierCurvePlaneInterPoint(Transform gObject, Vector3[,] arr, int s, int e, bool overwritteZ)
+    /// <summary>The same search in any frame (a keeper's ball-facing frame or his body).</summary>
+    public static Vector3 bezierCurvePlaneInterPoint(Transform frame, Vector3[,] arr, int s, int e, bool overwritteZ)
     {
         // refining never reads past the last row the caller allowed
         int lastRow = Math.Min(e, arr.GetLength(0) - 1);
         while (true)
         {
             int m = (s + e) / 2;
-            var L = Local(gObject, arr[m, 0]);
+            var L = frame.InverseTransformPointUnscaled(arr[m, 0]);
             if (e <= s)
             {
                 if (MathF.Abs(L.Z) < 0.1f) return overwritteZ ? L with { Z = arr[m, 1].X } : L;
-                return RefineFromRow(gObject, arr, m, lastRow, overwritteZ);
+                return RefineFromRow(frame, arr, m, lastRow, overwritteZ);
             }
             if (e - s > 1)
             {
                 if (L.Z >= 0f) s = m; else e = m;
                 continue;
             }
-            int k = Local(gObject, arr[e, 0]).Z < 0f ? s : e;
-            var K = Local(gObject, arr[k, 0]);
+            int k = frame.InverseTransformPointUnscaled(arr[e, 0]).Z < 0f ? s : e;
+            var K = frame.InverseTransformPointUnscaled(arr[k, 0]);
             // a row already on the plane needs no refining; the test is on its distance to the plane
             if (MathF.Abs(K.Z) < 0.1f) return overwritteZ ? K with { Z = arr[k, 1].X } : K;
-            return RefineFromRow(gObject, arr, k, lastRow, overwritteZ);
+            return RefineFromRow(frame, arr, k, lastRow, overwritteZ);
         }
     }
 
-    private static Vector3 RefineFromRow(Transform gObject, Vector3[,] arr, int row, int lastRow, bool overwritteZ)
+    private static Vector3 RefineFromRow(Transform frame, Vector3[,] arr, int row, int lastRow, bool overwritteZ)
     {
         // the last row has no segment after it: its own point is the best there is
         if (row + 1 > lastRow)
         {
-            var own = Local(gObject, arr[row, 0]);
+            var own = frame.InverseTransformPointUnscaled(arr[row, 0]);
             return overwritteZ ? own with { Z = arr[row, 1].X } : own;
         }
-        var point = bezierCurvePlaneInterPoint(0f, 1f, gObject, arr[row, 0], arr[row + 1, 0], overwritteZ);
+        var point = bezierCurvePlaneInterPoint(0f, 1f, frame, arr[row, 0], arr[row + 1, 0], overwritteZ);
         return overwritteZ ? point with { Z = arr[row, 1].X } : point;
     }
 
@@ -138,25 +138,25 @@ public sealed class BezierCuve : Component
     public static Vector3 bezierCurvePlaneInterPoint(float s, float e, Rigidbody rb, Vector3 startPos, Vector3 endPos, bool overwritteZ)
         => bezierCurvePlaneInterPoint(s, e, rb.Transform, startPos, endPos, overwritteZ);
 
-    public static Vector3 bezierCurvePlaneInterPoint(float s, float e, Transform rb, Vector3 startPos, Vector3 endPos, bool overwritteZ)
+    public static Vector3 bezierCurvePlaneInterPoint(float s, float e, Transform frame, Vector3 startPos, Vector3 endPos, bool overwritteZ)
     {
         while (true)
         {
             float m = (s + e) * 0.5f;
-            var V = getCurveShotPosLocal(rb, startPos, endPos, m);
+            var V = getCurveShotPosLocal(frame, startPos, endPos, m);
             if (e - s <= 0.0005f || e == s || e < s || MathF.Abs(V.Z) <= 0.1f)
                 return new Vector3(V.X, V.Y, overwritteZ ? m : V.Z);
-            var W = getCurveShotPosLocal(rb, startPos, endPos, e);
+            var W = getCurveShotPosLocal(frame, startPos, endPos, e);
             if (Globals.compareSign(V.Z, W.Z)) e = m; else s = m;
         }
     }
 
     /// <summary>The point start + (end − start) × clamp(t, 0, 1), in the body's frame.</summary>
     public static Vector3 getCurveShotPosLocal(Rigidbody gObject, Vector3 startPos, Vector3 endPos, float currentTime)
-        => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
+        => getCurveShotPosLocal(gObject.Transform, startPos, endPos, currentTime);
 
-    public static Vector3 getCurveShotPosLocal(Transform gObject, Vector3 startPos, Vector3 endPos, float currentTime)
-        => Local(gObject, startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
+    public static Vector3 getCurveShotPosLocal(Transform frame, Vector3 startPos, Vector3 endPos, float currentTime)
+        => frame.InverseTransformPointUnscaled(startPos + (endPos - startPos) * MathHelpers.Clamp01(currentTime));
 
     /// <summary>The last sampled row before the ball first overlaps the hidden keeper's body, or
     /// the walk's first row when that row already overlaps.</summary>
@@ -178,6 +178,4 @@ public sealed class BezierCuve : Component
     }
 
     private static Vector3 Local(Rigidbody body, Vector3 world) => Globals.InverseTransformPointUnscaled(body.Transform, world);
-
-    private static Vector3 Local(Transform frame, Vector3 world) => Globals.InverseTransformPointUnscaled(frame, world);
 }

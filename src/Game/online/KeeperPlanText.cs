@@ -27,15 +27,29 @@ public static class KeeperPlanText
     public const float MinAngle = -360f, MaxAngle = 720f;
     public static readonly string[] StepNames = { "3D_GK_step_left_no_offset_nocpu", "3D_GK_step_right_no_offset_nocpu" };
 
-    static string F(float v) => v.ToString("G7", CultureInfo.InvariantCulture);
-    static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
-    static void V(StringBuilder s, Vector3 v) => s.Append('|').Append(F(v.X)).Append('|').Append(F(v.Y)).Append('|').Append(F(v.Z));
+    [ThreadStatic] static StringBuilder? builder;
 
-    /// <summary>The plan's text; null when any number in it is not finite (such a plan is not sent).</summary>
+    static void F(StringBuilder s, float v) => s.Append(CultureInfo.InvariantCulture, $"{v:G7}");
+    static void I(StringBuilder s, int v) => s.Append(CultureInfo.InvariantCulture, $"{v}");
+    static void V(StringBuilder s, Vector3 v)
+    {
+        s.Append('|');
+        F(s, v.X);
+        s.Append('|');
+        F(s, v.Y);
+        s.Append('|');
+        F(s, v.Z);
+    }
+
+    /// <summary>The plan's text; null when the plan breaks a rule its reader holds (a number that
+    /// is not finite among them): such a plan is not sent. The text is the only allocation.</summary>
     public static string? Write(KeeperPlan plan)
     {
-        var s = new StringBuilder(256);
-        s.Append("R|").Append(I(plan.turnLoops));
+        if (!Fits(plan)) return null;
+        var s = builder ??= new StringBuilder(512);
+        s.Clear();
+        s.Append("R|");
+        I(s, plan.turnLoops);
         V(s, plan.turnPos);
         V(s, plan.turnRot);
         s.Append(":S|").Append(plan.stepName);
@@ -45,18 +59,43 @@ public static class KeeperPlanText
         }
         else
         {
-            s.Append('|').Append(F(plan.stepCycles)).Append('|').Append(I(plan.stepPositions.Count));
+            s.Append('|');
+            F(s, plan.stepCycles);
+            s.Append('|');
+            I(s, plan.stepPositions.Count);
             foreach (var p in plan.stepPositions) V(s, p);
         }
-        s.Append(":A|").Append(plan.diveName).Append('|').Append(F(plan.diveSpeed)).Append('|').Append(F(plan.diveDelay))
-            .Append('|').Append(F(plan.matchingTime));
+        s.Append(":A|").Append(plan.diveName).Append('|');
+        F(s, plan.diveSpeed);
+        s.Append('|');
+        F(s, plan.diveDelay);
+        s.Append('|');
+        F(s, plan.matchingTime);
         V(s, plan.diveStart);
-        s.Append('|').Append(F(plan.lastGkDistX));
+        s.Append('|');
+        F(s, plan.lastGkDistX);
         V(s, plan.divePos);
         V(s, plan.diveRot);
-        string text = s.ToString();
-        return TryRead(text, out _, out _) ? text : null;
+        return s.Length > MaxLength ? null : s.ToString();
     }
+
+    /// <summary>The reader's rules, checked on the plan itself.</summary>
+    static bool Fits(KeeperPlan plan)
+    {
+        if (plan.turnLoops < 0 || plan.turnLoops > MaxLoops || !InHallFinite(plan.turnPos) || !IsAngles(plan.turnRot)) return false;
+        if (plan.stepName != "NUL")
+        {
+            int n = plan.stepPositions.Count;
+            if (Array.IndexOf(StepNames, plan.stepName) < 0 || n < 1 || n > MaxSteps) return false;
+            if (!(plan.stepCycles >= 0f && plan.stepCycles <= n)) return false;
+            foreach (var p in plan.stepPositions) if (!InHallFinite(p)) return false;
+        }
+        return IsDive(plan.diveName) && plan.diveSpeed > 0f && plan.diveSpeed <= 10f && plan.diveDelay >= 0f && plan.diveDelay <= 2f
+            && plan.matchingTime >= 0f && plan.matchingTime <= 1f && float.IsFinite(plan.lastGkDistX)
+            && InHallFinite(plan.diveStart) && InHallFinite(plan.divePos) && IsAngles(plan.diveRot);
+    }
+
+    static bool InHallFinite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) && OnlineMessageChecks.InHall(p);
 
     /// <summary>Reads a whole plan; a text breaking any rule is refused whole with the rule given.</summary>
     public static bool TryRead(string? text, out KeeperPlan plan, out string refusal)

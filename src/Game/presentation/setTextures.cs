@@ -30,10 +30,8 @@ public sealed class setTextures : Component
     float lastTimeWallsAdsChanged;
     public int wallsAdsMaterialIdx;
     public float wallsAdsChangTime = 10f;
-    public const int MAX_WALLS_ADS = 3;
-    Color[] wallsAdsTopMaterialColors = Array.Empty<Color>();
-    Texture2D?[] wallsAdsTexture = Array.Empty<Texture2D?>();
-    Material? wallsAdsMaterial, wallsAdsMaterialTransparent, wallsAdsTopMaterial, wallsAdsTopMaterialTransparent;
+    public const int MAX_WALLS_ADS = AdvertWalls.MAX_WALLS_ADS;
+    AdvertWalls? walls;
 
     int lastScoreFlareStarted;
     float lastTimeParticleStart;
@@ -45,8 +43,6 @@ public sealed class setTextures : Component
     public int teamHostID = 1;
 
     public static readonly string[] groundFilesNames = { "GrassShader_2", "GrassShader_3" };
-    static readonly string[] advertPictures = { "wallsAds/banner1", "wallsAds/banner4", "wallsAds/banner3" };
-    static readonly string[] advertTopColours = { "#cd1b1b", "#dfb60a", "#cd1b1b" };
 
     static readonly Dictionary<string, string> flareColours = new(StringComparer.Ordinal)
     {
@@ -83,8 +79,6 @@ public sealed class setTextures : Component
             initWallsMaterials();
             if (Globals.numGameOpened > 1 || Globals.numMatchesInThisSession >= 3) playWheatherEffect();
             intGroundMaterials();
-            setWallsTopColors();
-            setWallsAdsTexture();
             setWallsMaterial(0);
         }
         lastTimeWallsAdsChanged = GameTime.Time;
@@ -101,13 +95,7 @@ public sealed class setTextures : Component
     {
         if (!IsGrassDressing) return;
         float now = GameTime.Time;
-        if (now - lastTimeWallsAdsChanged > wallsAdsChangTime && !isTrainingActive && !isBonusActive)
-        {
-            setWallsMaterial(wallsAdsMaterialIdx);
-            lastTimeWallsAdsChanged = now;
-            wallsAdsMaterialIdx = (wallsAdsMaterialIdx + 1) % MAX_WALLS_ADS;
-        }
-        if (isBonusActive) setWallsMaterial(wallsAdsMaterialIdx);
+        AdvertWalls.Rotate(walls, ref wallsAdsMaterialIdx, ref lastTimeWallsAdsChanged, wallsAdsChangTime, isTrainingActive, isBonusActive);
 
         if (Globals.graphicsQuality != "LOW" && Globals.graphicsQuality != "VERY LOW"
             && !isTrainingActive && !isBonusActive && !isFlarePlaying
@@ -159,15 +147,7 @@ public sealed class setTextures : Component
         Globals.level = 3;
     }
 
-    void initWallsMaterials()
-    {
-        wallsAdsTopMaterialColors = new Color[MAX_WALLS_ADS];
-        wallsAdsTexture = new Texture2D?[MAX_WALLS_ADS];
-        wallsAdsMaterial = graphics.getMaterial("wallsAds/wallsAdsMaterial");
-        wallsAdsMaterialTransparent = graphics.getMaterial("wallsAds/wallsAdsMaterialTransparent");
-        wallsAdsTopMaterial = graphics.getMaterial("wallsAds/wallsAdsColorMaterial");
-        wallsAdsTopMaterialTransparent = graphics.getMaterial("wallsAds/wallsAdsColorMaterialTransparent");
-    }
+    void initWallsMaterials() => walls = new AdvertWalls(graphics);
 
     void playWheatherEffect()
     {
@@ -193,30 +173,11 @@ public sealed class setTextures : Component
         if (ground != null) graphics.setMaterialElement(ground, graphics.getMaterial("Ground/Material/" + groundFilesNames[row]), 0);
     }
 
-    void setWallsTopColors()
-    {
-        for (int i = 0; i < MAX_WALLS_ADS; i++)
-            wallsAdsTopMaterialColors[i] = Color.TryParseHex(advertTopColours[i], out var c) ? c : Color.Red;
-    }
-
-    void setWallsAdsTexture()
-    {
-        for (int i = 0; i < MAX_WALLS_ADS; i++) wallsAdsTexture[i] = graphics.getTexture(advertPictures[i]);
-    }
-
     /// <summary>Shows advert i on every wall section: the materials are shared.</summary>
-    void setWallsMaterial(int i)
-    {
-        if (i < 0 || i >= wallsAdsTexture.Length) return;
-        if (wallsAdsMaterial != null) wallsAdsMaterial.MainTexture = wallsAdsTexture[i];
-        if (wallsAdsMaterialTransparent != null) wallsAdsMaterialTransparent.MainTexture = wallsAdsTexture[i];
-        var colour = wallsAdsTopMaterialColors[i];
-        if (wallsAdsTopMaterial != null) graphics.setMaterialColor(wallsAdsTopMaterial, colour.WithAlpha(1f));
-        if (wallsAdsTopMaterialTransparent != null) graphics.setMaterialColor(wallsAdsTopMaterialTransparent, colour.WithAlpha(0.55f));
-    }
+    void setWallsMaterial(int i) => walls?.Show(i);
 
     /// <summary>The advert now on the walls (for the checks of the rotation).</summary>
-    public int shownAdvert => wallsAdsMaterial?.MainTexture is { } t ? Array.IndexOf(wallsAdsTexture, t) : -1;
+    public int shownAdvert => walls?.Shown ?? -1;
 
     void setPlayersTextures()
     {

@@ -36,6 +36,7 @@ public sealed class CommandLineTests : IDisposable
             ($"--headless --data-dir {file}/sub", "cannot be made"),
             ($"--data-dir {folder}/data --screenshot {file}/shot.png", "is a file, not a folder"),
             ($"--headless --data-dir {folder}/data --scene noSuchScene", "No scene named 'noSuchScene'"),
+            ($"--data-dir {folder}/data --autoplay 5", "--autoplay needs --headless"),
         };
         foreach (var (args, message) in cases)
         {
@@ -53,7 +54,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--frames", "--screenshot", "--seed", "--debug", "--photo-mode", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--frames", "--screenshot", "--seed", "--debug", "--photo-mode", "--autoplay", "--help" })
             Assert.Contains(option, output);
         foreach (var scene in new[] { "logoScene", "menu", "keeperPractice" })
             Assert.Contains(scene, output);

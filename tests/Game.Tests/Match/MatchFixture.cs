@@ -22,6 +22,7 @@ public abstract class MatchFixture : IDisposable
         App.DataFolder = Folder;
         Preferences.Open(Folder);
         Globals.resetToDefaults();
+        Skerrow.Game.Tests.State.TestLanguage.English();
         GameServices.UseDesktopServices();
         Resources.AssetRoot = AssetRoot();
         AudioClipLoader.Register();

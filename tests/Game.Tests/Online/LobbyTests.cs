@@ -131,6 +131,8 @@ public sealed class LobbyTests : LobbyFixture
         Assert.Equal("redorange_stripes", Obj("multiTeamBModel").GetComponent<MeshRenderer>()!.SharedMaterials[1].Name);
         Assert.Equal(("Filip Zanini", "D:72\nA:56"), (TextOf("playerCardName2"), TextOf("playerCardSkills2")));
         Assert.Equal(0.9f, Obj("playerEnergySkillsBar2").GetComponent<UiImage>()!.FillAmount, 3);
+        // Our card league team's playing card has spent its match energy under the online save.
+        Assert.InRange(Skerrow.Engine.Preferences.GetInt(Globals.playerADesc.Split(':')[0] + "_energy_" + Globals.multiplayerSaveName, -1), 96, 98);
         Assert.Same(Resources.Load<Texture2D>("playersCard/f8_s5_b2_t5_hblack13"), Obj("playerCardPlayerImg2").GetComponent<RawImage>()!.Texture);
         Assert.True(SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!.sounds.Single(s => s.name == "elementAppear").source!.IsPlaying);
         // The master's weather, stadium colours and stoppage time are this machine's now.

@@ -20,9 +20,7 @@ public abstract class FreshState : IDisposable
         App.DataFolder = Folder;
         Preferences.Open(Folder);
         Globals.resetToDefaults();
-        // A test that picks a language must not leave it to the next one.
-        Skerrow.Engine.Localisation.SelectedIndex = 0;
-        LANGUAGE_NS.Languages.initLangs();
+        TestLanguage.English();
         DesktopSettings.Current = new DesktopSettings();
         GameServices.UseDesktopServices();
         GameServices.Leaderboard = Leaderboard;

@@ -83,26 +83,24 @@ public static class OnlineStadiumDressing
         renderer!.SharedMaterial = copy;
     }
 
-    /// <summary>The waving fans' flags in the master team's flag colour, from the room's shared
-    /// stadium colours ("fans|banner|flag"). A colour with no picture leaves the flag as it is.</summary>
+    public const int AUDIENCE_MATERIALS_CYCLE = 14;
+    public const string GRASS_BANNER_MARKER = "flagStands";
+
+    /// <summary>The stands in the master team's colours ("fans|banner|flag", which the other
+    /// machine received from the master): spectators, banners and the fans' flags. Received
+    /// colours become picture names only when they are plain names.</summary>
     public static void updateStadiumTextures(bool localIsMaster)
     {
         if (Globals.stadiumNumber != 0 && Globals.stadiumNumber != 1) return;
-        var parts = (Globals.stadiumColorTeamA ?? "").Split('|');
-        if (parts.Length < 3) return;
-        string flagColour = parts[2];
-        if (!IsPlainName(flagColour))
+        var colours = Globals.stadiumColorTeamA ?? "";
+        if (colours.Split('|').Any(c => c.Length > 0 && !IsPlainName(c)))
         {
-            Log.Warning($"Online stadium: flag colour '{flagColour}' is not a known name; the flags keep their look.");
+            Log.Warning($"Online stadium: the colours '{colours}' are not known names; the stands keep their look.");
             return;
         }
-        var texture = Resources.Load<Texture2D>("FlagsFans/" + flagColour);
-        if (texture == null) return;
-        for (int j = 4; j < 4 + playerControllerMultiplayer.FANS_FLAG_MAX; j++)
-        {
-            var material = SceneObject.FindIncludingInactive("flag" + j)?.GetComponent<MeshRenderer>()?.SharedMaterial;
-            if (material != null) material.MainTexture = texture;
-        }
+        string league = (localIsMaster ? Globals.leagueName : Globals.teamBleague) ?? "";
+        var flags = Enumerable.Range(4, playerControllerMultiplayer.FANS_FLAG_MAX).Select(j => SceneObject.FindIncludingInactive("flag" + j)).ToList();
+        StadiumCrowdDressing.Dress(colours, new StadiumCrowdDressing.Style(AUDIENCE_MATERIALS_CYCLE, GRASS_BANNER_MARKER, false, Globals.isPlayerCardLeague(league)), flags);
     }
 
     /// <summary>Letters, digits and '_' only, so a received name never leaves the asset folder.</summary>

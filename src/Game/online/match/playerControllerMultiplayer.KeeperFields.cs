@@ -83,12 +83,4 @@ public sealed partial class playerControllerMultiplayer
         => controllerRigid.TimeToGkAction(animName, timeToHitZ, animSpeed, 0f, ref timeToStartPos);
 
     public float calculateMatchParentGkTimePos(string animName) => controllerRigid.MatchParentGkTimePos(animName);
-
-    // ---- entry points the tap fills in ------------------------------------------------------
-
-    /// <summary>The tap's points on the keeper planes from a screen position.</summary>
-    public void updateLastGkTouchPos(Vector2 touchPos)
-    {
-        gkTouchPosRotatedRbWS = gkTouchPosRbWS = Globals.INCORRECT_VECTOR;
-    }
 }

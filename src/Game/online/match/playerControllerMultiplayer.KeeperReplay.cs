@@ -11,11 +11,19 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The turn of the plan being replayed is over.</summary>
     public bool gkTurnDone;
 
+    float gkMovesStepTime = float.NaN;
+
     /// <summary>The keeper routine of one physics step: plans the save once (own avatar), then
     /// replays the plan text; shooter is the avatar whose shot is defended.</summary>
     public void gkMoves(playerControllerMultiplayer shooter)
     {
         if (!gkTouchDone) return;
+        // One replay step per physics step, whichever part of the step calls it.
+        if (GameTime.InFixedStep)
+        {
+            if (GameTime.FixedTime == gkMovesStepTime) return;
+            gkMovesStepTime = GameTime.FixedTime;
+        }
         if (keeperAnimationBlocking())
         {
             // Blocked until the ball is all but there: no plan can come, so the tap counts for nothing.

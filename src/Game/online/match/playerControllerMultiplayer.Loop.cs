@@ -83,7 +83,8 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         updateBallPossessionMatchStatistics();
-        if (!isAnyAnimationPlaying && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
+        // The keeper's plan turns him itself while it runs.
+        if (!isAnyAnimationPlaying && !keeperReplayRunning && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
             RblookAt(rb, playerDirection);
     }
 
@@ -164,6 +165,7 @@ public sealed partial class playerControllerMultiplayer
             for (int i = 0; i < isFixedUpdate; i++) cameraMovement(false, -1);
         }
         isFixedUpdate = 0;
+        keeperTouchAfterAnimation();
     }
 
     /// <summary>Keeps the player inside his own half and the pitch.</summary>

@@ -23,7 +23,7 @@ public sealed partial class playerControllerMultiplayer
     public bool isExtraGoals;
 
     /// <summary>The small goals beside the goal this avatar keeps count while a power stands.</summary>
-    public void setExtraGoals_2(bool active) => isExtraGoals = active;
+    public void setExtraGoals_2(bool active) => setExtraGoals(active, goalSizes);
 
     public bool isShotCurve() => shotvariant == SHOTVARIANT.CURVE;
 }

@@ -308,6 +308,7 @@ public sealed partial class playerControllerMultiplayer
         replayKickPos = prepareShotJustBeforeShotPos;
         replayKickRot = prepareShotJustBeforeShotRot;
         replayShotLag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
+        replayShotSentAt = info.SentServerTime;
         recordPeerShot(outShotEnd);
     }
 

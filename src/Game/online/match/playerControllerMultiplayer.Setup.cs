@@ -16,7 +16,7 @@ public sealed partial class playerControllerMultiplayer
         ForceOnlineOptions();
         AllAnimationsNames.AddRange(PlayerMoves.GeneralAnimationNames);
         RunAnimationsNames.AddRange(PlayerMoves.RunTurnAnimationNames);
-        Globals.initSkills(out attackSkillsPlayer, out _, out defenseSkillsPlayer, out _, out cumulativeStrengthPlayer, out _, false);
+        Globals.initSkills(out attackSkillsPlayer, out _, out defenseSkillsPlayer, out defenseSkillsCpu, out cumulativeStrengthPlayer, out _, false);
         var ball = SceneObject.Find("ball1");
         ballRb = ball?.GetComponent<Rigidbody>();
         ballScript = ball?.GetComponent<BallMovementMultiplayer>();
@@ -65,10 +65,11 @@ public sealed partial class playerControllerMultiplayer
         maxTimeToShot = DigitsOf(Globals.maxTimeToShotStr, 9);
         timeOfGameInSec = DigitsOf(Globals.matchTime, 90) * (Globals.matchTime.Contains("SECONDS", StringComparison.Ordinal) ? 1 : 60);
         stoppageTime = Globals.stoppageTime;
-        if (Globals.cpuGoalSize != "STANDARD") Globals.cpuGoalSize = "STANDARD";
+        goalResize(true);
         audioManager = SceneObject.Find("AudioManager")?.GetComponent<AudioManagerMultiNS.AudioManager>();
         m_MainCamera = SceneObject.Find("MainCamera");
         cameraComp = m_MainCamera?.GetComponent<Camera>();
+        initKeeperTouch();
 
         if (isMine)
         {
@@ -121,6 +122,13 @@ public sealed partial class playerControllerMultiplayer
             rpc_ballPos = ballRb.Position;
         }
         if (isMine) controllerRigid.sendGameStartedEvent();
+        if (isMine) shareHandIkWithPrediction();
+    }
+
+    /// <summary>The career's enlarged up goal, once, as in the single-player match.</summary>
+    public void goalResize(bool isCpu)
+    {
+        if (isCpu && UpGoalEnlargement.Apply()) goalSizesCpu = UpGoalEnlargement.EnlargedGoalSize;
     }
 
     void ballInitialization()

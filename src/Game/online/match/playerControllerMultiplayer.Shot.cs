@@ -12,6 +12,7 @@ public sealed partial class playerControllerMultiplayer
     public Vector3 replayKickPos;
     public Quaternion replayKickRot = Quaternion.Identity;
     public float replayShotLag;
+    double replayShotSentAt = double.NaN;
 
     /// <summary>Kicks this copy replayed; one per shot message.</summary>
     public int replayedKicks;
@@ -74,6 +75,7 @@ public sealed partial class playerControllerMultiplayer
         preShotActive = true;
         shotActive = false;
         initVolleyShot = false;
+        initPreShot = true;
         kickWindUp = 0f;
         shotFlightMs = 0f;
         kickAnimSpeed = speed;
@@ -96,7 +98,7 @@ public sealed partial class playerControllerMultiplayer
                 windUpBall();
                 return;
             }
-            preShotActive = false;
+            preShotActive = initPreShot = false;
             shotActive = true;
             isUpdateBallPosActive = false;
             if (isMine) setShotButtonsInactive();
@@ -108,7 +110,7 @@ public sealed partial class playerControllerMultiplayer
         bool over = OnlineShotRules.FlightAt(prepareShotPos, prepareShotMaxIdx, timeofBallFly, shotFlightMs, out var position, out var velocity);
         ballRb.Position = position;
         ballRb.Velocity = velocity;
-        shotPercent = MathHelpers.Clamp01(shotFlightMs / timeofBallFly);
+        shotPercent = curveShotFlyPercent = MathHelpers.Clamp01(shotFlightMs / timeofBallFly);
         shotFlightMs += GameTime.FixedDeltaTime * 1000f;
         if (over) shotActive = false;
     }
@@ -122,6 +124,8 @@ public sealed partial class playerControllerMultiplayer
             rpc_preShotCalc = false;
             rb.Position = replayKickPos;
             rb.Rotation = replayKickRot;
+            // the wait from the message's arrival to this step is lag too
+            if (double.IsFinite(replayShotSentAt)) replayShotLag = OnlineMessageChecks.Lag(Client.Time, replayShotSentAt);
             startKick(setShotAnimSpeed(shotType, replayShotLag));
             replayedKicks++;
         }

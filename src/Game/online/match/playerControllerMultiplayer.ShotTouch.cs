@@ -22,6 +22,7 @@ public sealed partial class playerControllerMultiplayer
     public void updateTouch()
     {
         if (!isMine || Input.TouchCount == 0) return;
+        if (updateKeeperTouch()) return;
         if (preShotActive || shotActive || !playerOnBall)
         {
             clearTouch();

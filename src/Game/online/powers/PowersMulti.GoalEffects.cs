@@ -179,6 +179,7 @@ public sealed partial class PowersMulti
         }
         bool up = targetsUp(isMaster, removePower);
         swapGoal(up, realScale, enlarged: true);
+        if (removePower && !isMaster) playerMainScript?.peerPlayer?.recalculateCornerPoints(realScale);
         announce("enlargeGoal");
         StartRoutine(rollbackEnlargeGoal(delay, StandardGoalSize, up, removePower));
         if (removePower) StartRoutine(fillAmountImg(delay, 2));
@@ -190,13 +191,19 @@ public sealed partial class PowersMulti
         (up ? goalUp : goalDown)?.SetActive(!enlarged);
         (up ? goalUpBigger : goalDownBigger)?.SetActive(enlarged);
         Powers.flareTo(up ? goalUpFlare : goalDownFlare, enlarged ? FlareEnlargedHeight : FlareHeight);
-        if (up) isCpuGoalEnlarge = enlarged;
+        if (up)
+        {
+            isCpuGoalEnlarge = enlarged;
+            playerMainScript?.peerPlayer?.recalculateCornerPoints(size);
+        }
         else
         {
             isPlayerGoalEnlarge = enlarged;
             // The controller keeps its goal line's z; a power changes only width and height.
             var match = playerMainScript;
-            if (match != null) match.goalSizes = new Vector3(size.X, size.Y, match.goalSizes.Z);
+            if (match == null) return;
+            match.goalSizes = new Vector3(size.X, size.Y, match.goalSizes.Z);
+            match.recalculateCornerPoints(size);
         }
     }
 

@@ -29,7 +29,7 @@ public static class MatchTouchControlsBuilder
         knob.RaycastTarget = false;
         var joystick = background.Owner.AddComponent<joystick1>();
 
-        float d = g / 2.1f + 0.5f * b;
+        float d = KeeperButtonOffset(g, b);
         Hold<gkMoveUpButton>("gkMoveUpButton", background.Transform, new Vector2(0f, d), g, "^");
         Hold<gkMoveDownButton>("gkMoveDownButton", background.Transform, new Vector2(0f, -d), g, "v");
         Hold<gkSideLeftButton>("gkSideLeftButton", background.Transform, new Vector2(-d, 0f), g, "<");
@@ -75,7 +75,10 @@ public static class MatchTouchControlsBuilder
         return image.Owner.AddComponent<T>();
     }
 
-    static void Hold<T>(string name, Transform background, Vector2 position, float size, string caption) where T : Component, new()
+    /// <summary>How far the keeper buttons sit from the joystick's centre.</summary>
+    public static float KeeperButtonOffset(float buttonSize, float joystickSize) => buttonSize / 2.1f + 0.5f * joystickSize;
+
+    public static void Hold<T>(string name, Transform background, Vector2 position, float size, string caption) where T : Component, new()
     {
         var image = Image(name, background, Centre, Centre, position, new Vector2(size, size), ButtonColour);
         Text(name + "Caption", image.Transform, Vector2.Zero, new Vector2(size, size), 22, caption);

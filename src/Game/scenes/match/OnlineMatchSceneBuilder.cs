@@ -48,7 +48,7 @@ public static class OnlineMatchSceneBuilder
         cameraComponent.FarClip = 400f;
         camera.Transform.Position = new Vector3(0f, 5.5f, -20.95f);
         camera.Transform.Rotation = Rotations.Euler(17f, 0f, 0f);
-        camera.AddComponent<setTexturesMulti>();
+        var dressing = camera.AddComponent<setTexturesMulti>();
 
         // The stands and walls go into the group that the machine which is not the master turns.
         var stadiumObjects = Empty("stadiumObjects", null, OnlineStadiumDressing.MasterStadiumObjects);
@@ -59,6 +59,14 @@ public static class OnlineMatchSceneBuilder
         cameraComponent.BackgroundColor = look.Background;
         var sun = SceneObject.Find("sunLight");
         if (sun != null) sun.Name = "DirectionalLight1";
+        // The online stands' banners go by their own name.
+        for (int i = 0; i < stadiumObjects.Transform.ChildCount; i++)
+        {
+            var part = stadiumObjects.Transform.GetChild(i).Owner;
+            if (part.Name.StartsWith("flagWall_", StringComparison.Ordinal))
+                part.Name = OnlineStadiumDressing.GRASS_BANNER_MARKER + part.Name["flagWall".Length..];
+        }
+
         for (int j = 0; j < playerControllerMultiplayer.FANS_FLAG_MAX && j < look.FansFlags.Length; j++)
         {
             look.FansFlags[j].Name = "flag" + (j + 4);
@@ -67,10 +75,16 @@ public static class OnlineMatchSceneBuilder
 
         Solid("floor", null, new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), look.Surround, bounciness: 0.6f);
         BuildBoards(stadiumObjects.Transform, look.Board);
+        // The boards wear the shared advert materials, which the dressing turns over.
+        StadiumDressingParts.DressAdvertWalls();
         Empty("standsFences", null, new Vector3(OnlineStadiumDressing.MasterFencesX, 0f, OnlineStadiumDressing.MasterFencesZ));
         Empty("pitchBorders", null, Vector3.Zero);
         MatchGoals.BuildSameSize();
+        // The room's weather, above the whole hall.
+        dressing.rainParticle.Add(StadiumDressingParts.Rain());
+        dressing.snowParticle.Add(StadiumDressingParts.Snow());
         var powers = BuildPowers();
+        BuildUnusedObjects(scene);
         var ball = MatchSceneBuilder.BuildBall<BallMovementMultiplayer>(new Vector3(0f, 0.3f, -2f));
         ball.Layer = OnlineBallLayer; // the hidden balls of the save prediction fly through it
         MatchSceneBuilder.TrailTemplate(playerControllerMultiplayer.ShotTrailTemplateName, new Color(1f, 0.92f, 0.3f, 0.8f), 0.15f);
@@ -86,6 +100,21 @@ public static class OnlineMatchSceneBuilder
         var menuOption = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
         BuildHud(powers, menuOption);
         ConnectionOverlayBuilder.BuildWaitingPanel(ConnectionOverlayBuilder.BuildErrorsInfo(onlineMatchScene: true), menuOption);
+    }
+
+    /// <summary>Each goal's cross lines, the powers' goals' included, for the side that does not use them.</summary>
+    static void BuildUnusedObjects(Scene scene)
+    {
+        var unused = new SceneObject("disableUnusedObjects").AddComponent<DisableUnusedObjects>();
+        var all = new List<SceneObject>();
+        void Visit(Transform t)
+        {
+            all.Add(t.Owner);
+            for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i));
+        }
+        foreach (var root in scene.RootObjects()) Visit(root.Transform);
+        unused.goalDownCrossLine.AddRange(all.Where(o => o.Name is "goalDownBallCrossLine" or "LineGoalDown"));
+        unused.goalUpCrossLine.AddRange(all.Where(o => o.Name is "goalUpBallCrossLine" or "LineGoalUp"));
     }
 
     /// <summary>"extraPowers" with its fixed network view and what its powers switch.</summary>
@@ -133,6 +162,18 @@ public static class OnlineMatchSceneBuilder
         }
     }
 
+    /// <summary>The own keeper's controls: the helper circle's look and the four hold buttons round the joystick.</summary>
+    static void BuildKeeperControls(RawImage helper, Transform joystickBackground, float buttonSize, float joystickSize)
+    {
+        helper.Texture = Resources.Load<Texture2D>(Art.MatchHudArt.CirclePath) ?? Art.MatchHudArt.PaintCircle();
+        helper.Color = new Color(1f, 1f, 1f, 0.7f);
+        float d = MatchTouchControlsBuilder.KeeperButtonOffset(buttonSize, joystickSize);
+        MatchTouchControlsBuilder.Hold<gkMoveUpButtonMulti>("gkMoveUpButton", joystickBackground, new Vector2(0f, d), buttonSize, "^");
+        MatchTouchControlsBuilder.Hold<gkMoveDownButtonMulti>("gkMoveDownButton", joystickBackground, new Vector2(0f, -d), buttonSize, "v");
+        MatchTouchControlsBuilder.Hold<gkSideLeftButtonMulti>("gkSideLeftButton", joystickBackground, new Vector2(-d, 0f), buttonSize, "<");
+        MatchTouchControlsBuilder.Hold<gkSideRightButtonMulti>("gkSideRightButton", joystickBackground, new Vector2(d, 0f), buttonSize, ">");
+    }
+
     static void BuildHud(PowersMulti powers, MultiplayerMenuOption menuOption)
     {
         var canvasObject = new SceneObject("UICanvas") { Tag = "MainCanvas" };
@@ -162,6 +203,7 @@ public static class OnlineMatchSceneBuilder
         var background = Image("joystickBG", container.Transform, BottomLeft, new Vector2(1f, 0f), new Vector2(g + b, g), new Vector2(b, b), new Color(0.07f, 0.23f, 0.3f, 0.55f));
         Image("joystickButton", background.Transform, Centre, Centre, Vector2.Zero, new Vector2(k, k), Color.FromBytes(17, 59, 77)).RaycastTarget = false;
         background.Owner.AddComponent<joystick1>();
+        BuildKeeperControls(helper, background.Transform, g, b);
 
         MatchTouchControlsBuilder.Toggle<buttonLobMulti>("lob_button", root, BottomRight, new Vector2(-c / 2.1f, 0.125f * c), c, "L", "lobButtonText");
         MatchTouchControlsBuilder.Toggle<buttonVolleyMulti>("volley_button", root, BottomRight, new Vector2(1.2f * -c / 2.1f, 0.125f * c + 1.1f * c), c, "V", "volleyButtonText");

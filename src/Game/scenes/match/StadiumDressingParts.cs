@@ -54,7 +54,7 @@ public static class StadiumDressingParts
 
     /// <summary>The advert walls wear the shared advert materials, so one change shows on all of them;
     /// each standing wall carries a strip on top in the advert's colour.</summary>
-    static void DressAdvertWalls()
+    public static void DressAdvertWalls()
     {
         var advert = Resources.Load<Material>("wallsAds/wallsAdsMaterial");
         var lying = Resources.Load<Material>("wallsAds/wallsAdsMaterialTransparent");
@@ -125,7 +125,7 @@ public static class StadiumDressingParts
         return system;
     }
 
-    static ParticleSystem Rain()
+    public static ParticleSystem Rain()
     {
         var rain = new SceneObject("rain");
         rain.Transform.Position = new Vector3(0f, 24f, 0f);
@@ -143,7 +143,7 @@ public static class StadiumDressingParts
         return system;
     }
 
-    static ParticleSystem Snow()
+    public static ParticleSystem Snow()
     {
         var snow = new SceneObject("snow");
         snow.Transform.Position = new Vector3(0f, 24f, 0f);

@@ -146,6 +146,32 @@ public sealed class KeeperSavePlanTests
     }
 
     [Theory]
+    [InlineData("missed ray", 700f, false)]
+    [InlineData("blocked to the end", 850f, true)]
+    [InlineData("blocked, time left", 0f, true)]
+    public void A_tap_that_cannot_be_planned_is_no_tap_and_the_routine_stops(string why, float passedMs, bool blocked)
+    {
+        K.isMine = true;
+        ShotThrough(-2f, 1.2f, 900f, passedMs);
+        stage.Tap(2f, 1.2f);
+        if (!blocked) K.gkTouchPosRotatedRbWS = Globals.INCORRECT_VECTOR;
+        else
+        {
+            K.animator.Play("3D_GK_step_left", 0, 0f);
+            K.animator.Update(0f);
+        }
+        K.gkMovesActive = true;
+        K.gkMoves(stage.Shooter);
+
+        bool waits = why == "blocked, time left";
+        Assert.Equal(waits, K.gkTouchDone);
+        Assert.Equal(waits, K.gkMovesActive);
+        Assert.False(K.initGKPreparation);
+        Assert.False(K.predictGkCollisionActive);
+        Assert.Equal("", K.gkOperations);
+    }
+
+    [Theory]
     [InlineData(2.2f, 2.3f, "right_up")]
     [InlineData(2.2f, 2.6f, "rightpunch_up")]
     [InlineData(3f, 2.3f, "rightpunch_up")]

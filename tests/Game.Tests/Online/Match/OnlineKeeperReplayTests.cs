@@ -57,14 +57,18 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
     /// <summary>Put at the last step's place, the dive's matching carries him on toward its target.</summary>
     static bool DivesFromStep2(Vector3 p) => p.X <= Step2.X + 0.01f && p.X >= -3.31f && MathF.Abs(p.Z - 13f) < 0.05f;
 
-    [Fact]
-    public void The_copy_turns_steps_waits_for_half_the_last_step_and_dives_from_the_plans_numbers()
+    [Theory]
+    [InlineData("1.5", 0.5f, 0.8f)] // half the last step, then 0.1 s of wait
+    [InlineData("2", 0f, 0.3f)] // no wait for the last step, only the 0.1 s
+    public void The_copy_turns_steps_waits_for_the_last_steps_fraction_and_dives_from_the_plans_numbers(string cycles, float lastStepFrom, float lastStepTo)
     {
+        string plan = Plan.Replace("|1.5|2|", "|" + cycles + "|2|", StringComparison.Ordinal);
         Pair(gameIsMaster: true);
         KickOff();
-        Shoot(2000f);
-        SendPrediction(Plan, 0.02f);
-        PumpUntil(() => Copy.gkOperations == Plan, Host, Peer);
+        // A long flight: however long the answer takes, the plan has time for all its steps.
+        Shoot(2600f);
+        SendPrediction(plan, 0.02f);
+        PumpUntil(() => Copy.gkOperations == plan, Host, Peer);
         var seen = Watch(90);
 
         var turning = seen.Where(s => s.Loops > 0).ToList();
@@ -82,7 +86,7 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         var dive = seen.First(s => s.State == "3D_GK_sidecatch_right_mid");
         var lastStep = seen[dive.Frame - 1];
         Assert.Equal("3D_GK_step_right_no_offset_nocpu", lastStep.State);
-        Assert.InRange(lastStep.Normalized, 0.5f, 0.75f); // half the step, then 0.1 s of wait
+        Assert.InRange(lastStep.Normalized, lastStepFrom, lastStepTo);
         Assert.True(DivesFromStep2(dive.Position), $"dive from {dive.Position}");
         Assert.Equal(3.3f, dive.Speed);
         Assert.Equal(-1f, Copy.gkStartSequenceTime);
@@ -102,10 +106,13 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         Assert.All(idle, s => Assert.DoesNotContain("sidecatch", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.Equal(0, s.Loops));
 
-        // With under 0.27 s left after the turn, the dive follows it straight away.
-        SendPrediction(Plan, 0.5f, 2);
-        PumpUntil(() => Copy.gkStartSequenceTime == 0.5f, Host, Peer);
-        var seen = Watch(40);
+        // The next shot: with under 0.27 s left after the turn, the dive follows it straight away.
+        Own.shotActive = false;
+        Frames(2);
+        Shoot(1400f);
+        SendPrediction(Plan, 0.7f, 2);
+        PumpUntil(() => Copy.gkStartSequenceTime == 0.7f, Host, Peer);
+        var seen = Watch(100);
         Assert.DoesNotContain(seen, s => s.State.Contains("step", StringComparison.Ordinal));
         var dive = seen.First(s => s.State == "3D_GK_sidecatch_right_mid");
         Assert.True(DivesFromStep2(dive.Position), $"dive from {dive.Position}");

@@ -20,9 +20,13 @@ public sealed class SoakMachine
     public string Output { get; }
     public string Error { get; }
     public bool? IsMaster { get; }
+    /// <summary>The room's weather number as this machine has it in the match.</summary>
+    public byte? Weather { get; }
     public bool KickedOff { get; }
     /// <summary>The "done" line: "ended" or "playing", then the score as this machine counts it.</summary>
     public string? Done { get; }
+    /// <summary>The connection overlay's text, when it showed.</summary>
+    public string? Overlay { get; }
     public IReadOnlyList<Sample> Samples { get; }
     public IReadOnlyList<Stop> Stops { get; }
 
@@ -40,9 +44,13 @@ public sealed class SoakMachine
             if (w.Length < 2 || w[0] != "autoplay:") continue;
             switch (w[1])
             {
-                case "match": IsMaster = w[2] == "master"; break;
+                case "match":
+                    IsMaster = w[2] == "master";
+                    if (w.Length >= 5) Weather = byte.Parse(w[4], CultureInfo.InvariantCulture);
+                    break;
                 case "kick-off": KickedOff = true; break;
                 case "done": Done = string.Join(' ', w.Skip(2)); break;
+                case "overlay": Overlay = string.Join(' ', w.Skip(2)); break;
                 case "stop": stops.Add((L(w[2]), new Vector2(F(w[3]), F(w[4])), long.MaxValue)); break;
                 case "go" when stops.Count > 0: stops[^1] = stops[^1] with { Go = L(w[2]) }; break;
                 case "sample" when w.Length >= 14:

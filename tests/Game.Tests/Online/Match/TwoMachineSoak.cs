@@ -62,8 +62,9 @@ public sealed class TwoMachineSoak : IDisposable
         return machine;
     }
 
-    /// <summary>The checks every run must pass: both exited cleanly, met as master and other,
-    /// kicked off and played to their end, and logged no error or exception.</summary>
+    /// <summary>The checks every run must pass: both exited cleanly, met as master and other under
+    /// one weather, kicked off and played to their end without the connection overlay, and logged
+    /// no error or exception.</summary>
     public static void AssertPlayedCleanly(SoakMachine a, SoakMachine b)
     {
         foreach (var m in new[] { a, b })
@@ -71,10 +72,12 @@ public sealed class TwoMachineSoak : IDisposable
             Assert.True(m.ExitCode == 0, $"{m}; log ends: {string.Join(" / ", m.Error.Split('\n').TakeLast(10))}");
             Assert.True(m.KickedOff, $"{m} never kicked off");
             Assert.NotNull(m.Done);
+            Assert.True(m.Overlay == null, $"{m} ended under the overlay: {m.Overlay}");
             Assert.Empty(m.Problems);
         }
         Assert.NotNull(a.IsMaster);
         Assert.NotEqual(a.IsMaster, b.IsMaster);
+        Assert.Equal(a.Weather, b.Weather);
     }
 
     /// <summary>Each time one player stood still, his copy on the other machine lay within the
@@ -89,10 +92,17 @@ public sealed class TwoMachineSoak : IDisposable
                 var settled = other.Samples.Where(s => s.Ms >= stop.Ms + within.TotalMilliseconds && s.Ms <= stop.GoMs).ToList();
                 foreach (var s in settled)
                     Assert.True(Vector2.Distance(s.Copy, stop.At) < distance,
-                        $"{player.Name} stopped at {stop.At} (ms {stop.Ms}); {other.Name} showed him at {s.Copy} {s.Ms - stop.Ms} ms later");
+                        $"{player.Name} stopped at {stop.At} (ms {stop.Ms}); {other.Name} showed him at {s.Copy} {s.Ms - stop.Ms} ms later. "
+                        + $"Distance by ms after the stop on {other.Name}: {Track(other, stop)}");
             }
         }
     }
+
+    /// <summary>The copy's distance from a stopped player over the stop, sample by sample; a gap
+    /// between two times much over 100 ms is that machine's frames stalling.</summary>
+    static string Track(SoakMachine other, SoakMachine.Stop stop)
+        => string.Join(" ", other.Samples.Where(s => s.Ms >= stop.Ms - 300 && s.Ms <= stop.GoMs)
+            .Select(s => $"{s.Ms - stop.Ms}:{Vector2.Distance(s.Copy, stop.At):0.00}"));
 
     /// <summary>Wherever the ball stood still on both machines at once, it lay in one place; the
     /// number of such samples is returned.</summary>
