@@ -35,11 +35,13 @@ public sealed class TwoMachineMatchTests
         Assert.Equal(scoreA, (scoreB.other, scoreB.own));
         Assert.True(scoreA.own > 0 && scoreA.other > 0, $"{a}: goals on one side only");
 
-        // Every restart began the same epoch on both machines, one after the other.
-        var epochsA = Restarts(a);
-        var epochsB = Restarts(b);
-        Assert.Equal(Enumerable.Range(1, epochsA.Count).Select(e => (short)e), epochsA);
-        Assert.Equal(epochsA, epochsB);
+        // Every restart began the same epoch on both machines, one after the other. An out in the
+        // last seconds may restart on one machine just before the final whistle reaches it.
+        var (fewer, more) = Restarts(a).Count <= Restarts(b).Count ? (Restarts(a), Restarts(b)) : (Restarts(b), Restarts(a));
+        Assert.Equal(Enumerable.Range(1, more.Count).Select(e => (short)e), more);
+        Assert.Equal(fewer, more.Take(fewer.Count));
+        Assert.InRange(more.Count - fewer.Count, 0, 1);
+        Assert.NotEmpty(fewer);
 
         // One panel: this machine's column A is the other's column B.
         var panelA = Words(a, "panel");
