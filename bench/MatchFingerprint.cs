@@ -2,9 +2,11 @@ using Skerrow.Engine;
 
 namespace Skerrow.Bench;
 
-/// <summary>A fingerprint of whole seeded friendlies: every live object's local placement and
-/// activity after every frame, folded into one number a match. Two builds that print the same
-/// fingerprints played the same matches, frame for frame; a speed-up must leave them unchanged.
+/// <summary>A fingerprint of whole seeded friendlies: after every frame, the placement of every
+/// body and of every bone of every animated figure of the scene, folded into one
+/// number a match. Two builds that print the same fingerprints played the same matches, frame for
+/// frame; a speed-up must leave them unchanged. Effects (trails, lines, panels) are left out, so a
+/// pool may reuse their objects.
 /// dotnet run -c Release --project bench -- match-fingerprint [matches]</summary>
 internal static class MatchFingerprint
 {
@@ -17,26 +19,35 @@ internal static class MatchFingerprint
             ulong hash = 14695981039346656037UL;
             int frames = 0;
             friendly.KickOff();
+            var watched = new List<Transform>();
+            foreach (var o in Runtime.Objects)
+            {
+                if (o.IsDestroyed) continue;
+                if (o.GetComponent<Rigidbody>() != null) watched.Add(o.Transform);
+                if (o.GetComponent<Animator>() != null) AddTree(o.Transform, watched);
+            }
             while (!friendly.Match.gameEnded && frames < 60 * 600)
             {
                 friendly.Frame();
                 frames++;
-                var objects = Runtime.Objects;
-                for (int k = 0; k < objects.Count; k++)
+                foreach (var t in watched)
                 {
-                    var o = objects[k];
-                    if (o.IsDestroyed) continue;
-                    var t = o.Transform;
-                    hash = Mix(hash, o.ActiveInHierarchy ? 1u : 0u);
+                    hash = Mix(hash, t.Owner.ActiveInHierarchy ? 1u : 0u);
                     hash = Mix(hash, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
                     hash = Mix(hash, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z);
                     hash = Mix(hash, t.LocalRotation.W);
                 }
             }
             var score = friendly.Player.ScoreShown;
-            Console.WriteLine($"level {1 + i % 5} seed {100 + i}: {frames} frames, score {score.Human}-{score.Computer}, fingerprint {hash:X16}");
+            Console.WriteLine($"level {1 + i % 5} seed {100 + i}: {frames} frames, score {score.Human}-{score.Computer}, {watched.Count} placements, fingerprint {hash:X16}");
         }
         return 0;
+    }
+
+    static void AddTree(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        foreach (var child in t.Children) AddTree(child, into);
     }
 
     static ulong Mix(ulong hash, float a, float b, float c) => Mix(Mix(Mix(hash, BitConverter.SingleToUInt32Bits(a)), BitConverter.SingleToUInt32Bits(b)), BitConverter.SingleToUInt32Bits(c));

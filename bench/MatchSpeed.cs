@@ -4,7 +4,8 @@ namespace Skerrow.Bench;
 
 /// <summary>Whole "1 MINUTE" friendlies between the computer and the autoplayer, run as fast as
 /// the loop allows, intro to final whistle: the simulated time over the wall time, the mean cost
-/// of a play frame and the gen-2 collections during play.
+/// of a play frame, the bytes allocated a play frame (the final whistle's own frame, which saves
+/// the result, apart) and the gen-2 collections during play.
 /// dotnet run -c Release --project bench -- match-speed [matches]</summary>
 internal static class MatchSpeed
 {
@@ -21,7 +22,7 @@ internal static class MatchSpeed
         var playFrameMs = new List<double>();
         var playCpuMs = new List<double>();
         int gen2 = 0;
-        long bytes = 0, frames = 0;
+        long bytes = 0, frames = 0, whistleBytes = 0;
         for (int i = 0; i < matches; i++)
         {
             var r = Play(level: 1 + i % 5, seed: 100 + i);
@@ -30,7 +31,8 @@ internal static class MatchSpeed
             playCpuMs.Add(r.PlayCpu * 1000.0 / r.PlayFrames);
             gen2 += r.Gen2InPlay;
             bytes += r.Allocated;
-            frames += r.PlayFrames;
+            frames += r.PlayFrames - 1;
+            whistleBytes += r.Whistle;
             Console.WriteLine($"level {1 + i % 5}: {r.Frames} frames ({r.Simulated:F1} s) in {r.Wall * 1000.0:F0} ms = {r.Simulated / r.Wall:F0}x real time;"
                 + $" play frame {r.PlayWall * 1000.0 / r.PlayFrames:F4} ms; {r.BytesPerPlayFrame} B allocated a play frame; gen-2 in play {r.Gen2InPlay}; score {r.Score}");
         }
@@ -41,7 +43,7 @@ internal static class MatchSpeed
         // Processor time is steadier than wall time on a busy machine (other threads of the process count too).
         Console.WriteLine($"mean processor time a play frame: {playCpuMs.Average():F4} ms");
         double perFrame = (double)bytes / Math.Max(1, frames);
-        Console.WriteLine($"allocated a play frame over all matches: {perFrame:F1} B (goal 0) {(bytes == 0 ? "met" : "NOT met")}");
+        Console.WriteLine($"allocated a play frame over all matches: {perFrame:F1} B (goal 0) {(bytes == 0 ? "met" : "NOT met")}; the final whistle's frame: {whistleBytes / matches} B a match");
         Console.WriteLine($"gen-2 collections during play: {gen2} (goal 0) {(gen2 == 0 ? "met" : "NOT met")}");
         return 0;
     }
@@ -53,7 +55,7 @@ internal static class MatchSpeed
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2.0;
     }
 
-    readonly record struct Result(int Frames, double Simulated, double Wall, int PlayFrames, double PlayWall, double PlayCpu, int Gen2InPlay, long Allocated, long BytesPerPlayFrame, string Score);
+    readonly record struct Result(int Frames, double Simulated, double Wall, int PlayFrames, double PlayWall, double PlayCpu, int Gen2InPlay, long Allocated, long BytesPerPlayFrame, long Whistle, string Score);
 
     static Result Play(int level, int seed)
     {
@@ -65,12 +67,16 @@ internal static class MatchSpeed
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var playStart = Stopwatch.GetTimestamp();
         int playFrames = 0;
+        long whistle = 0;
         while (!friendly.Match.gameEnded && playFrames < 60 * 600)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             friendly.Frame();
             playFrames++;
+            if (friendly.Match.gameEnded) whistle = GC.GetAllocatedBytesForCurrentThread() - frameStart;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        // The whistle's frame saves the result and opens the end panels: counted apart from play.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - whistle;
         double playWall = Stopwatch.GetElapsedTime(playStart).TotalSeconds;
         double playCpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalSeconds;
         int gen2 = GC.CollectionCount(2) - gen2Before;
@@ -78,6 +84,6 @@ internal static class MatchSpeed
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         int frames = friendly.Host.FramesRun;
         var score = friendly.Player.ScoreShown;
-        return new Result(frames, frames / 60.0, wall, playFrames, playWall, playCpu, gen2, allocated, allocated / Math.Max(1, playFrames), $"{score.Human}-{score.Computer}");
+        return new Result(frames, frames / 60.0, wall, playFrames, playWall, playCpu, gen2, allocated, allocated / Math.Max(1, playFrames - 1), whistle, $"{score.Human}-{score.Computer}");
     }
 }

@@ -177,6 +177,12 @@ public sealed class Animator : Component
         bound = false;
         bones = new(StringComparer.Ordinal);
         restPose = new();
+        boneNames = Array.Empty<string>();
+        boneTransforms = Array.Empty<Transform>();
+        restPoses = Array.Empty<(Quaternion, Vector3)>();
+        clipTracks = new();
+        lastClip = null;
+        lastTracks = null;
         floats = new(floats, StringComparer.Ordinal);
         bools = new(bools, StringComparer.Ordinal);
         triggers = new(triggers, StringComparer.Ordinal);
@@ -325,6 +331,9 @@ public sealed class Animator : Component
         bound = true;
         bones.Clear();
         restPose.Clear();
+        clipTracks.Clear();
+        lastClip = null;
+        lastTracks = null;
         foreach (var state in controller.States.Values)
             foreach (var bone in state.Clip.Tracks.Keys)
             {
@@ -347,6 +356,57 @@ public sealed class Animator : Component
                 restPose[t] = (t.LocalRotation, t.LocalPosition);
             }
         }
+        boneNames = new string[bones.Count];
+        boneTransforms = new Transform[bones.Count];
+        restPoses = new (Quaternion, Vector3)[bones.Count];
+        int i = 0;
+        foreach (var (bone, t) in bones)
+        {
+            boneNames[i] = bone;
+            boneTransforms[i] = t;
+            restPoses[i] = restPose[t];
+            i++;
+        }
+        // Every state's tracks are found now, with the figure, rather than at each first play.
+        foreach (var state in controller.States.Values) TracksOf(state.Clip);
+    }
+
+    // The bound bones in order, and per clip its track of each (null where it has none), so a
+    // frame's pose is sampled without looking bone names up.
+    string[] boneNames = Array.Empty<string>();
+    Transform[] boneTransforms = Array.Empty<Transform>();
+    (Quaternion Rotation, Vector3 Position)[] restPoses = Array.Empty<(Quaternion, Vector3)>();
+    Dictionary<AnimationClip, ClipTracks> clipTracks = new();
+
+    sealed class ClipTracks
+    {
+        public BoneTrack?[] Tracks = Array.Empty<BoneTrack?>();
+        public int TrackCount = -1;
+    }
+
+    AnimationClip? lastClip;
+    ClipTracks? lastTracks;
+
+    BoneTrack?[] TracksOf(AnimationClip clip)
+    {
+        // A clip plays for many frames: the last one asked for is kept at hand.
+        ClipTracks? entry;
+        if (ReferenceEquals(clip, lastClip)) entry = lastTracks!;
+        else
+        {
+            if (!clipTracks.TryGetValue(clip, out entry)) clipTracks[clip] = entry = new ClipTracks();
+            lastClip = clip;
+            lastTracks = entry;
+        }
+        // A clip given a new track after it was first played is looked up again.
+        if (entry.TrackCount != clip.Tracks.Count)
+        {
+            entry.TrackCount = clip.Tracks.Count;
+            entry.Tracks = new BoneTrack?[boneNames.Length];
+            for (int i = 0; i < boneNames.Length; i++)
+                entry.Tracks[i] = clip.Tracks.TryGetValue(boneNames[i], out var track) ? track : null;
+        }
+        return entry.Tracks;
     }
 
     void SamplePose()
@@ -355,13 +415,16 @@ public sealed class Animator : Component
         float weight = next == null ? 0f : MathHelpers.Clamp01(transitionElapsed / MathF.Max(1e-4f, transitionDuration));
         float t0 = current.Clip.ClipTime(time);
         float t1 = next?.Clip.ClipTime(nextTime) ?? 0f;
-        foreach (var (bone, transform) in bones)
+        var tracks0 = TracksOf(current.Clip);
+        var tracks1 = next != null && weight > 0f ? TracksOf(next.Clip) : null;
+        for (int i = 0; i < boneTransforms.Length; i++)
         {
-            var rest = restPose[transform];
-            var (rotation, position) = Pose(current.Clip, bone, t0, rest);
-            if (next != null && weight > 0f)
+            var transform = boneTransforms[i];
+            var rest = restPoses[i];
+            var (rotation, position) = Pose(tracks0[i], t0, rest);
+            if (tracks1 != null)
             {
-                var (r1, p1) = Pose(next.Clip, bone, t1, rest);
+                var (r1, p1) = Pose(tracks1[i], t1, rest);
                 rotation = Quaternion.Slerp(rotation, r1, weight);
                 position = Vector3.Lerp(position, p1, weight);
             }
@@ -370,9 +433,9 @@ public sealed class Animator : Component
         }
     }
 
-    static (Quaternion, Vector3) Pose(AnimationClip clip, string bone, float t, (Quaternion Rotation, Vector3 Position) rest)
+    static (Quaternion, Vector3) Pose(BoneTrack? track, float t, (Quaternion Rotation, Vector3 Position) rest)
     {
-        if (!clip.Tracks.TryGetValue(bone, out var track) || track.KeyCount == 0) return (rest.Rotation, rest.Position);
+        if (track == null || track.KeyCount == 0) return (rest.Rotation, rest.Position);
         var (rotation, position) = track.Sample(t);
         return (rest.Rotation * rotation, position ?? rest.Position);
     }

@@ -42,7 +42,7 @@ public sealed class BoneTrack
         if (t <= times[0]) return (rotations[0], positions[0]);
         int last = times.Count - 1;
         if (t >= times[last]) return (rotations[last], positions[last]);
-        int hi = times.BinarySearch(t);
+        int hi = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(times).BinarySearch(t);
         if (hi >= 0) return (rotations[hi], positions[hi]);
         hi = ~hi;
         int lo = hi - 1;

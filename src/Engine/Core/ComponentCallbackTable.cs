@@ -17,8 +17,12 @@ internal static class ComponentCallbackTable
         if (Overrides(type, "OnFixedStep")) flags |= ComponentCallbacks.FixedStep;
         if (Overrides(type, "OnAfterAnimation")) flags |= ComponentCallbacks.AfterAnimation;
         if (Overrides(type, "OnIkPass")) flags |= ComponentCallbacks.IkPass;
-        if (Overrides(type, "OnContactEnter") || Overrides(type, "OnContactStay") || Overrides(type, "OnContactExit"))
+        if (Overrides(type, "OnContactEnter")) flags |= ComponentCallbacks.ContactEnter;
+        if (Overrides(type, "OnContactStay")) flags |= ComponentCallbacks.ContactStay;
+        if (Overrides(type, "OnContactExit")) flags |= ComponentCallbacks.ContactExit;
+        if ((flags & (ComponentCallbacks.ContactEnter | ComponentCallbacks.ContactStay | ComponentCallbacks.ContactExit)) != 0)
             flags |= ComponentCallbacks.Contacts;
+        if (type.IsDefined(typeof(ContactsNotKeptAttribute), inherit: true)) flags |= ComponentCallbacks.SharesContacts;
         if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"))
             flags |= ComponentCallbacks.Triggers;
         if (Overrides(type, "OnApplicationPause") || Overrides(type, "OnApplicationFocus"))

@@ -12,4 +12,9 @@ internal enum ComponentCallbacks
     Contacts = 16,
     Triggers = 32,
     Application = 64,
+    ContactEnter = 128,
+    ContactStay = 256,
+    ContactExit = 512,
+    /// <summary>The type is marked <see cref="ContactsNotKeptAttribute"/>.</summary>
+    SharesContacts = 1024,
 }

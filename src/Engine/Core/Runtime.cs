@@ -21,6 +21,16 @@ internal static class Runtime
     public static IReadOnlyList<SceneObject> Objects => objects;
     public static IReadOnlyList<Component> Components => components;
 
+    // The components with a frame, step or after-animation callback, in creation order: the loop
+    // walks these few instead of every component of the scene, thousands of them, each frame.
+    static readonly List<Component> frameComponents = new();
+    static readonly List<Component> fixedStepComponents = new();
+    static readonly List<Component> afterAnimationComponents = new();
+
+    public static IReadOnlyList<Component> FrameComponents => frameComponents;
+    public static IReadOnlyList<Component> FixedStepComponents => fixedStepComponents;
+    public static IReadOnlyList<Component> AfterAnimationComponents => afterAnimationComponents;
+
     /// <summary>While deferred (scene building, copying), new components wait until the whole
     /// batch exists, so their creation step sees every reference set.</summary>
     public static bool CreationDeferred => deferDepth > 0;
@@ -40,6 +50,9 @@ internal static class Runtime
             if (!obj.IsDestroyed && obj.Transform.Parent == null) DestroyNow(obj);
         objects.Clear();
         components.Clear();
+        frameComponents.Clear();
+        fixedStepComponents.Clear();
+        afterAnimationComponents.Clear();
         pendingCreations.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
@@ -58,6 +71,10 @@ internal static class Runtime
     {
         component.CreationIndex = nextIndex++;
         components.Add(component);
+        var callbacks = component.Callbacks;
+        if ((callbacks & ComponentCallbacks.Frame) != 0) frameComponents.Add(component);
+        if ((callbacks & ComponentCallbacks.FixedStep) != 0) fixedStepComponents.Add(component);
+        if ((callbacks & ComponentCallbacks.AfterAnimation) != 0) afterAnimationComponents.Add(component);
         if (CreationDeferred || !component.Owner.ActiveInHierarchy) pendingCreations.Add(component);
         else Create(component);
     }
@@ -186,6 +203,9 @@ internal static class Runtime
         needsCompaction = false;
         objects.RemoveAll(objectGone);
         components.RemoveAll(componentGone);
+        frameComponents.RemoveAll(componentGone);
+        fixedStepComponents.RemoveAll(componentGone);
+        afterAnimationComponents.RemoveAll(componentGone);
     }
 
     // ---- look-ups ------------------------------------------------------------------------------

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Skerrow.Engine;
 
 /// <summary>An object of a scene: a name, a tag, a layer, a transform in the hierarchy and the
@@ -149,7 +151,21 @@ public sealed class SceneObject
         {
             for (int i = 0; i < components.Count; i++) Runtime.OnBecameInactive(components[i]);
         }
-        foreach (var child in Transform.Children.ToArray()) child.Owner.RefreshActive();
+        // The callbacks above may reparent children; walk a copy, from a pool, as this runs for
+        // every object a panel shows or hides.
+        var children = Transform.Children;
+        int count = children.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++) copy[i] = children[i];
+            for (int i = 0; i < count; i++) copy[i].Owner.RefreshActive();
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+        }
     }
 
     internal int RootIndex()

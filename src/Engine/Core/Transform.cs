@@ -18,8 +18,25 @@ public sealed class Transform
     public Transform Root => Parent?.Root ?? this;
     public string Name => Owner.Name;
 
-    /// <summary>Bumped on every change of this transform or an ancestor, so followers can cache.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes on every change of this transform or an ancestor, so followers can cache.</summary>
+    public int Version => (int)HierarchyStamp;
+
+    // A change stamps the changed transform alone, from one counter for all; a transform's version
+    // is the newest stamp along its parent chain. Posing a figure thus costs one stamp a bone, not
+    // a walk of every bone below it.
+    static long lastStamp;
+    long stamp;
+
+    long HierarchyStamp
+    {
+        get
+        {
+            long newest = stamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p.stamp > newest) newest = p.stamp;
+            return newest;
+        }
+    }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
@@ -186,9 +203,5 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
-    void Touch()
-    {
-        Version++;
-        foreach (var child in children) child.Touch();
-    }
+    void Touch() => stamp = ++lastStamp;
 }

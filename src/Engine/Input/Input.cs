@@ -146,7 +146,10 @@ public static class Input
 
     static Finger AddFinger(int fingerId, Vector2 position)
     {
-        var f = new Finger { Id = fingerId, Position = position, PreviousPosition = position };
+        var f = spareFingers.Count > 0 ? spareFingers.Pop() : new Finger();
+        f.Id = fingerId;
+        f.Position = f.PreviousPosition = position;
+        f.Down = f.DownNow = f.DownBefore = f.TapPending = false;
         int at = 0;
         while (at < fingers.Count && fingers[at].Id < fingerId) at++;
         fingers.Insert(at, f);
@@ -242,9 +245,16 @@ public static class Input
                 touches.Add(new Touch(id, f.Position, p == TouchPhase.Began ? Vector2.Zero : f.Position - f.PreviousPosition, p));
             f.PreviousPosition = f.Position;
         }
-        fingers.RemoveAll(fingerGone);
+        for (int i = fingers.Count - 1; i >= 0; i--)
+        {
+            var f = fingers[i];
+            if (f.DownNow || f.DownBefore || f.TapPending) continue;
+            fingers.RemoveAt(i);
+            spareFingers.Push(f);
+        }
     }
 
     static readonly List<Key> tapsReleasing = new();
-    static readonly Predicate<Finger> fingerGone = f => !f.DownNow && !f.DownBefore && !f.TapPending;
+    // Lifted fingers wait here for the next press, so a touch makes nothing new.
+    static readonly Stack<Finger> spareFingers = new();
 }

@@ -19,6 +19,7 @@ public static class Localisation
             int index = Math.Clamp(value, 0, Locales.Count - 1);
             if (index == selected) return;
             selected = index;
+            foreach (var text in labelTexts.ToArray()) text.RefreshLabel();
             LocaleChanged?.Invoke();
         }
     }
@@ -26,6 +27,14 @@ public static class Localisation
     public static string SelectedLocale => Locales[selected];
 
     public static event Action? LocaleChanged;
+
+    // Enabled texts, in the order they were enabled, kept in a list rather than as handlers of the
+    // event: a panel shown or hidden would otherwise build a new handler list for each text.
+    static readonly List<UiText> labelTexts = new();
+
+    internal static void Follow(UiText text) => labelTexts.Add(text);
+
+    internal static void Unfollow(UiText text) => labelTexts.Remove(text);
 
     /// <summary>Set once the locales are ready; callers wait on <see cref="Initialization"/>.</summary>
     public static bool IsInitialized { get; private set; }
@@ -88,5 +97,6 @@ public static class Localisation
         selected = 0;
         IsInitialized = false;
         LocaleChanged = null;
+        labelTexts.Clear();
     }
 }

@@ -89,22 +89,23 @@ public static class EngineLoop
             }
 
             EventSystem.ProcessPointers();
-            var components = Runtime.Components;
+            var components = Runtime.FrameComponents;
             int count = components.Count;
             for (int i = 0; i < count; i++)
             {
                 var c = components[i];
-                if ((c.Callbacks & ComponentCallbacks.Frame) != 0 && c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnFrame());
+                if (c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnFrame());
             }
             Runtime.DelayedCalls.Run();
             Runtime.Routines.Run(RoutinePhase.Frame);
 
             AnimationSystem.Update(GameTime.FrameDeltaTime);
+            components = Runtime.AfterAnimationComponents;
             count = components.Count;
             for (int i = 0; i < count; i++)
             {
                 var c = components[i];
-                if ((c.Callbacks & ComponentCallbacks.AfterAnimation) != 0 && c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnAfterAnimation());
+                if (c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnAfterAnimation());
             }
             AnimationSystem.RunIkPass();
 
@@ -127,12 +128,12 @@ public static class EngineLoop
         try
         {
             RunHooks();
-            var components = Runtime.Components;
+            var components = Runtime.FixedStepComponents;
             int count = components.Count;
             for (int i = 0; i < count; i++)
             {
                 var c = components[i];
-                if ((c.Callbacks & ComponentCallbacks.FixedStep) != 0 && c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnFixedStep());
+                if (c.Started && c.IsActiveAndEnabled) Safe(c, static x => x.OnFixedStep());
             }
             Scenes.Active.StepPhysics(GameTime.FixedDeltaTime);
             Runtime.Routines.Run(RoutinePhase.FixedStep);

@@ -2,7 +2,8 @@ namespace Skerrow.Engine;
 
 /// <summary>A touch between two colliders as one side's contact callback sees it. An enter or exit
 /// contact may be kept; a stay contact is the same object refilled for every stay of the step, so
-/// a callback keeps what it needs of it, not the contact.</summary>
+/// a callback keeps what it needs of it, not the contact. Components marked
+/// <see cref="ContactsNotKeptAttribute"/> get the refilled one for enters and exits too.</summary>
 public sealed class Contact
 {
     internal Contact(Collider self, Collider other)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -101,14 +102,74 @@ public sealed class PhysicsWorld : IDisposable
     {
         foreach (var (collider, added) in staticChanges)
         {
-            if (collider.Follower is { } old) DropFollower(old);
+            if (collider.Follower is { } old) ParkFollower(old);
+            if (collider.IsDestroyed && parked.Remove(collider, out var gone)) world.Remove(gone.Follower.Body);
             DropTrigger(collider);
             if (!added || !collider.IsActiveAndEnabled || !colliders.Contains(collider)) continue;
             collider.BoundBody = null;
             if (collider.IsTrigger) AddTrigger(collider, null);
-            else AddFollower(collider, null);
+            else if (!UnparkFollower(collider)) AddFollower(collider, null);
         }
         staticChanges.Clear();
+    }
+
+    // A static collider hidden during play (a power's goal, shown and hidden again and again)
+    // keeps its body and shape here, out of the broad phase, to come back without new ones.
+    readonly Dictionary<Collider, Parked> parked = new();
+
+    readonly record struct Parked(Follower Follower, Vector3 Scale, Vector3 Center, Quaternion Rotation, float Bounciness, float Friction);
+
+    void ParkFollower(Follower follower)
+    {
+        var c = follower.Collider;
+        if (follower.Owner != null || parked.ContainsKey(c)) { DropFollower(follower); return; }
+        // As when dropped: the shape is forgotten first, so the touches it ends are not reported.
+        shapesById.Remove(follower.Shape.ShapeId);
+        follower.Body.RemoveShape(follower.Shape, MassInertiaUpdateMode.Preserve);
+        followers.Remove(follower);
+        followerByBody.Remove(follower.Body);
+        c.Follower = null;
+        EndPairsSilently(c);
+        parked[c] = new Parked(follower, follower.Scale, c.ScaledCenter, c.ShapeRotation, c.Bounciness, c.Friction);
+    }
+
+    /// <summary>Makes, and keeps aside, the bodies of the hidden static colliders under an object
+    /// (a goal a power shows later), so showing them during play makes nothing new. They are kept
+    /// until the world is next built whole.</summary>
+    public void PrepareHidden(SceneObject root)
+    {
+        if (disposed) return;
+        EnsureBuilt();
+        foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (c.IsDestroyed || c.IsActiveAndEnabled || c.IsTrigger || c.Follower != null || parked.ContainsKey(c) || c.AttachedRigidbody != null) continue;
+            AddFollower(c, null);
+            ParkFollower(c.Follower!);
+        }
+    }
+
+    /// <summary>Brings a parked body back when its collider is the same shape as when it left.</summary>
+    bool UnparkFollower(Collider c)
+    {
+        if (!parked.Remove(c, out var p)) return false;
+        var f = p.Follower;
+        var t = c.Transform;
+        if (p.Scale != t.LossyScale || p.Center != c.ScaledCenter || p.Rotation != c.ShapeRotation || p.Bounciness != c.Bounciness || p.Friction != c.Friction)
+        {
+            world.Remove(f.Body);
+            return false;
+        }
+        f.Body.Position = t.Position.ToJ();
+        f.Body.Orientation = t.Rotation.ToJ();
+        // A new number, so the shape orders its contacts (by number) as a newly made one would.
+        Unsafe.AsRef(in f.Shape.ShapeId) = World.RequestId();
+        f.Body.AddShape(f.Shape, MassInertiaUpdateMode.Preserve);
+        f.Version = t.Version;
+        followers.Add(f);
+        c.Follower = f;
+        followerByBody[f.Body] = f;
+        shapesById[f.Shape.ShapeId] = f.Shape;
+        return true;
     }
 
     /// <summary>Takes a static collider's body out of the world; its touches end silently, as in a rebuild.
@@ -178,7 +239,14 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rb in dynamicBodies) rb.StoreState();
         foreach (var rb in dynamicBodies)
             if (rb.Body != null) { world.Remove(rb.Body); rb.Body = null; }
-        foreach (var f in followers) world.Remove(f.Body);
+        // A collider hidden while the world waits for this rebuild must not keep a body that is gone.
+        foreach (var f in followers)
+        {
+            world.Remove(f.Body);
+            f.Collider.Follower = null;
+        }
+        foreach (var p in parked.Values) world.Remove(p.Follower.Body);
+        parked.Clear();
         arbiterEvents.Clear(); // removing bodies ends their arbiters; the touches are checked again below
         foreach (var rb in bodies) rb.Body = null;
         dynamicBodies.Clear();
@@ -648,17 +716,24 @@ public sealed class PhysicsWorld : IDisposable
         events.Clear();
     }
 
-    Contact? stayContact;
+    Contact? sharedContact;
 
     void DeliverContact(PendingEvent e, Collider self, Collider other, Vector3 normal, Vector3 relativeVelocity)
     {
-        CollectReceivers(self, ComponentCallbacks.Contacts);
-        if (receivers.Count == 0) return;
-        // Stays come every step for every resting touch: they share one refilled contact.
-        Contact contact;
-        if (e.Kind == EventKind.ContactStay)
+        var kind = e.Kind switch
         {
-            contact = stayContact ??= new Contact(self, other);
+            EventKind.ContactEnter => ComponentCallbacks.ContactEnter,
+            EventKind.ContactStay => ComponentCallbacks.ContactStay,
+            _ => ComponentCallbacks.ContactExit,
+        };
+        CollectReceivers(self, kind);
+        if (receivers.Count == 0) return;
+        // Stays come every step for every resting touch: they share one refilled contact, as do
+        // enters and exits heard only by components that keep no contact.
+        Contact contact;
+        if (e.Kind == EventKind.ContactStay || AllReceiversShareContacts())
+        {
+            contact = sharedContact ??= new Contact(self, other);
             contact.This = self;
             contact.Other = other;
         }
@@ -692,6 +767,13 @@ public sealed class PhysicsWorld : IDisposable
                 default: EngineLoop.Safe(c, other, static (x, o) => x.OnTriggerExit(o)); break;
             }
         }
+    }
+
+    bool AllReceiversShareContacts()
+    {
+        for (int i = 0; i < receivers.Count; i++)
+            if ((receivers[i].Callbacks & ComponentCallbacks.SharesContacts) == 0) return false;
+        return true;
     }
 
     /// <summary>Components of the collider's object, then of its body's object when that is another.</summary>

@@ -37,7 +37,15 @@ public sealed class TrailRenderer : Component
         pointTimes.Clear();
     }
 
-    protected internal override void OnStart() => Record();
+    protected internal override void OnStart()
+    {
+        // Room for a point every frame at 60 frames a second, so a trail does not grow its lists mid-play.
+        float seconds = float.IsFinite(Time) ? Math.Clamp(Time, 0f, 60f) : 0f;
+        int room = (int)(seconds * 60f) + 2;
+        points.EnsureCapacity(room);
+        pointTimes.EnsureCapacity(room);
+        Record();
+    }
 
     protected internal override void OnAfterAnimation() => Record();
 

@@ -16,9 +16,20 @@ public static class EventSystem
         public readonly PointerEventData Data;
         /// <summary>The topmost raycast target under the pointer as of this frame.</summary>
         public SceneObject? OverUi;
+
+        public void Clear()
+        {
+            OverUi = null;
+            var d = Data;
+            d.Position = d.Delta = d.PressPosition = Vector2.Zero;
+            d.PointerPress = d.PointerPressRaw = d.PointerDrag = d.PointerEnter = null;
+            d.IsPressed = d.Dragging = d.EligibleForClick = false;
+            d.UseDragThreshold = true;
+        }
     }
 
     static readonly Dictionary<int, PointerState> pointers = new();
+    static readonly Dictionary<int, PointerState> lifted = new();
     static readonly List<UiNode> frameNodes = new();
     static readonly List<UiNode> queryNodes = new();
     static readonly HashSet<int> seen = new();
@@ -47,6 +58,7 @@ public static class EventSystem
     internal static void Reset()
     {
         pointers.Clear();
+        lifted.Clear();
         frameNodes.Clear();
         queryNodes.Clear();
         FocusedField = null;
@@ -77,7 +89,10 @@ public static class EventSystem
             UpdateHover(state, null);
             gone.Add(id);
         }
-        foreach (var id in gone) pointers.Remove(id);
+        foreach (var id in gone)
+        {
+            if (pointers.Remove(id, out var state)) lifted[id] = state;
+        }
 
         // The mouse hovers without a button held, once a host has shown there is one.
         var position = Input.MousePosition;
@@ -94,7 +109,11 @@ public static class EventSystem
 
     static PointerState State(int id)
     {
-        if (!pointers.TryGetValue(id, out var state)) pointers[id] = state = new PointerState(id);
+        if (pointers.TryGetValue(id, out var state)) return state;
+        // A finger that comes down again takes its lifted state back, as good as new.
+        if (lifted.Remove(id, out state)) state.Clear();
+        else state = new PointerState(id);
+        pointers[id] = state;
         return state;
     }
 

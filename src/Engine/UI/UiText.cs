@@ -37,13 +37,13 @@ public sealed class UiText : UiGraphic
 
     protected internal override void OnEnabled()
     {
-        Localisation.LocaleChanged += RefreshLabel;
+        Localisation.Follow(this);
         RefreshLabel();
     }
 
-    protected internal override void OnDisabled() => Localisation.LocaleChanged -= RefreshLabel;
+    protected internal override void OnDisabled() => Localisation.Unfollow(this);
 
-    void RefreshLabel()
+    internal void RefreshLabel()
     {
         if (labelKey != null) Text = Localisation.Label(labelKey);
     }

@@ -6,6 +6,7 @@ namespace Skerrow.Game;
 /// curved shots at the human's goal one after another, keeps the helper circle on each shot's
 /// crossing and takes the player's keeper taps. When no tap came by the middle of a flight it taps
 /// on the crossing itself, so an unattended run still shows the dives.</summary>
+[ContactsNotKept]
 public sealed class KeeperPracticeShots : Component
 {
     public float pauseBetweenShots = 2.5f;

@@ -1,3 +1,4 @@
+using graphicsCommonNS;
 using GlobalsNS;
 using Skerrow.Engine;
 
@@ -17,5 +18,13 @@ public static class MatchHudTexts
     {
         if (mainTime != null) mainTime.Text = "00:00";
         if (timeToShot != null) timeToShot.Text = "0";
+    }
+
+    /// <summary>A team's flag (or its logo when it is the customised team) in each image.</summary>
+    public static void Flags(GraphicsCommon graphics, string team, params RawImage?[] images)
+    {
+        string path = graphics.getFlagPath(team);
+        foreach (var image in images)
+            if (image != null) graphics.setFlagRawImage(image, path);
     }
 }

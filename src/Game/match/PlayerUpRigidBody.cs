@@ -3,6 +3,7 @@ using Skerrow.Engine;
 namespace Skerrow.Game;
 
 /// <summary>On the computer player's body: remembers that it ran into a wall or a goal.</summary>
+[ContactsNotKept]
 public sealed class PlayerUpRigidBody : Component
 {
     public bool collisionWithWall;

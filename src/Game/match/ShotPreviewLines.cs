@@ -38,10 +38,7 @@ public sealed class ShotPreviewLines
             if (!segments[i].IsDestroyed && !segments[i].ActiveSelf) index = i;
         if (index < 0)
         {
-            var created = new SceneObject(SegmentName);
-            created.AddComponent<LineRenderer>();
-            segments.Add(created);
-            hideAt.Add(0f);
+            NewSegment();
             index = segments.Count - 1;
         }
         var segment = segments[index];
@@ -55,6 +52,24 @@ public sealed class ShotPreviewLines
         points[1] = end;
         line.SetPositions(points);
         hideAt[index] = GameTime.Time + duration;
+    }
+
+    /// <summary>Hidden segments for this many previews, made with the scene rather than at the first swipes.</summary>
+    public void Prepare(int previews)
+    {
+        for (int i = 0; i < previews * SegmentsPerCurve; i++) NewSegment().SetActive(false);
+    }
+
+    const int SegmentsPerCurve = 29;
+
+    SceneObject NewSegment()
+    {
+        var created = new SceneObject(SegmentName);
+        // Room for its two points from the start.
+        created.AddComponent<LineRenderer>().PositionCount = 2;
+        segments.Add(created);
+        hideAt.Add(0f);
+        return created;
     }
 
     /// <summary>Hides the segments whose time is up; called every frame.</summary>

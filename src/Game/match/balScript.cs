@@ -4,6 +4,7 @@ namespace Skerrow.Game;
 
 /// <summary>Developer test: when the ball touches something other than the floor, logs every
 /// collider, triggers too, overlapping the ball.</summary>
+[ContactsNotKept]
 public sealed class balScript : Component
 {
     public Rigidbody? rb;

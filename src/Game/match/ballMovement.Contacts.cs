@@ -211,8 +211,11 @@ public sealed partial class ballMovement
             playerDownLastGkCollision = now;
             if (isHandOrBody(contact))
             {
-                var local = main.InverseTransformPointUnscaled(main.getRbTransform(), Transform.Position);
-                Log.Debug("#DBGNOCPUPLAYERCOL HIT ballPos " + Transform.Position + " other " + contact.OtherName + " ballRbLoc " + local);
+                if (Log.Enabled)
+                {
+                    var local = main.InverseTransformPointUnscaled(main.getRbTransform(), Transform.Position);
+                    Log.Debug("#DBGNOCPUPLAYERCOL HIT ballPos " + Transform.Position + " other " + contact.OtherName + " ballRbLoc " + local);
+                }
                 if (now - lastTimeGkCollisionUpdatePlayer > 1f)
                 {
                     ballVelocityChange(false, contact);

@@ -7,6 +7,7 @@ namespace Skerrow.Game;
 /// <summary>The match ball's contact script on "ball1": the only place goals are added during
 /// play, and the time stamps and flags of the ball's contacts that the match, the computer,
 /// the commentary and the bonus round read.</summary>
+[ContactsNotKept]
 public sealed partial class ballMovement : Component
 {
     public controllerRigid? playerMainScript;

@@ -79,6 +79,8 @@ public sealed partial class controllerRigid
 
         initFlagsAndNames();
         secondShotLineMaterial = Resources.Load<Material>(Art.MatchHudArt.ShotLinePath);
+        shotPreview.Prepare(2);
+        SwipeTrail.Prepare(drawPrefabShotTrail);
 
         dressStadium();
         setScoresText();

@@ -238,13 +238,11 @@ public sealed partial class controllerRigid
     void initFlagsAndNames()
     {
         string a = Globals.teamAname ?? "", b = Globals.teamBname ?? "";
-        foreach (var (image, team) in new[] { (flagImage1, a), (flagImage2, b), (teamAflagIntro, a), (teamBflagIntro, b) })
-            if (image != null) graphics.setFlagRawImage(image, graphics.getFlagPath(team));
+        MatchHudTexts.Flags(graphics, a, flagImage1, teamAflagIntro, teamAflagStatisticsImage);
+        MatchHudTexts.Flags(graphics, b, flagImage2, teamBflagIntro, teamBflagStatisticsImage);
         if (teamAIntroText != null) teamAIntroText.Text = a;
         if (teamBIntroText != null) teamBIntroText.Text = b;
         calculateAndSetWinTieMatchIntroValues(cumulativeStrengthPlayer, cumulativeStrengthCpu);
-        if (teamAflagStatisticsImage != null) graphics.setFlagRawImage(teamAflagStatisticsImage, graphics.getFlagPath(a));
-        if (teamBflagStatisticsImage != null) graphics.setFlagRawImage(teamBflagStatisticsImage, graphics.getFlagPath(b));
         if (teamAStatisticsText != null) teamAStatisticsText.Text = a;
         if (teamBStatisticsText != null) teamBStatisticsText.Text = b;
     }

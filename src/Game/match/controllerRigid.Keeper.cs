@@ -144,7 +144,7 @@ public sealed partial class controllerRigid
         timeToCorrectPos = calculateMatchParentGkTimePos(name);
         interruptSideAnimation(anim, body);
         anim.Speed = animAdjustSpeed;
-        anim.Play(DiveClips.Prefix + name, 0, 0f);
+        anim.Play(diveState(name), 0, 0f);
         anim.Update(0f);
 
         startPos = body.Transform.TransformPointUnscaled(new Vector3(shiftedX, 0f, 0f));
@@ -277,4 +277,16 @@ public sealed partial class controllerRigid
     public SceneObject? getCpuRightPalm() => cpuRightPalm;
     public string getLastGkAnimPlayed() => lastGkAnimName;
     public float getGkLastDistXCord() => lastGkDistX;
+
+    static readonly Dictionary<string, string> diveStates = diveStateTable();
+
+    static Dictionary<string, string> diveStateTable()
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var dive in DiveClips.Table) table.TryAdd(dive.Name, DiveClips.Prefix + dive.Name);
+        return table;
+    }
+
+    /// <summary>The animator state of a dive's name, joined once.</summary>
+    static string diveState(string name) => diveStates.TryGetValue(name, out var state) ? state : DiveClips.Prefix + name;
 }

@@ -136,9 +136,11 @@ public sealed partial class controllerRigid
             }
             return "straight_up";
         }
-        if (v < 0.8f) return side + (u <= 4f ? "_down" : "punch_down");
-        if (v < 1.6f) return side + (u <= 4.5f ? "_mid" : "punch_mid");
-        return side + (u >= 2f && u <= 2.5f && v < 2.5f ? "_up" : "punch_up");
+        // Whole names rather than joined ones: this is asked every frame while a keeper waits.
+        bool left = side == "left";
+        if (v < 0.8f) return u <= 4f ? (left ? "left_down" : "right_down") : (left ? "leftpunch_down" : "rightpunch_down");
+        if (v < 1.6f) return u <= 4.5f ? (left ? "left_mid" : "right_mid") : (left ? "leftpunch_mid" : "rightpunch_mid");
+        return u >= 2f && u <= 2.5f && v < 2.5f ? (left ? "left_up" : "right_up") : (left ? "leftpunch_up" : "rightpunch_up");
     }
 
     /// <summary>How far the dive's own movement carries the body sideways: the dive starts that much nearer the middle.</summary>

@@ -273,6 +273,18 @@ public sealed partial class Powers
             if (i < objects.Length) objects[i]?.SetActive(true);
     }
 
+    bool goalCollidersPrepared;
+
+    /// <summary>The physics makes the bodies of the hall's power goal colliders once play is under
+    /// way and keeps them aside, rather than making them when a power begins.</summary>
+    void prepareGoalColliders()
+    {
+        goalCollidersPrepared = true;
+        if (!inHall) return;
+        foreach (var set in new[] { goalUpExtraGoalsColliders, goalUpEnlargeColliders, goalDownExtraGoalsColliders, goalDownEnlargeColliders })
+            if (set != null && !set.ActiveSelf) Physics.World.PrepareHidden(set);
+    }
+
     static void swapColliders(SceneObject? off, SceneObject? on)
     {
         off?.SetActive(false);

@@ -112,6 +112,7 @@ public sealed partial class Powers : Component
     {
         if (powersOff) isPowerEnable = false;
         if (!isPowerEnable) return;
+        if (!goalCollidersPrepared && GameTime.FixedTime > 0f) prepareGoalColliders();
         var match = playerMainScript;
         if (match != null)
         {

@@ -71,6 +71,39 @@ public class MathTests
         Assert.True(Vector3.Distance(child.Transform.Position, new Vector3(1, 0, 0)) < 1e-5f);
     }
 
+    [Fact]
+    public void A_transform_version_changes_with_any_change_up_its_parents_and_with_nothing_else()
+    {
+        EngineLoop.Reset();
+        var root = new SceneObject("root");
+        var arm = new SceneObject("arm", root.Transform);
+        var hand = new SceneObject("hand", arm.Transform);
+        var other = new SceneObject("other");
+        var watched = hand.Transform;
+        int seen = watched.Version;
+        bool Changed()
+        {
+            bool changed = watched.Version != seen;
+            seen = watched.Version;
+            return changed;
+        }
+        other.Transform.Position = new Vector3(1, 2, 3);
+        Assert.False(Changed());
+        root.Transform.LocalRotation = Rotations.Euler(0, 30, 0);
+        Assert.True(Changed());
+        arm.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.True(Changed());
+        hand.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Assert.True(Changed());
+        // Moved under another parent, and that parent moved afterwards.
+        hand.Transform.SetParent(other.Transform);
+        Assert.True(Changed());
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.False(Changed());
+        other.Transform.LocalPosition = new Vector3(0, 0, 9);
+        Assert.True(Changed());
+    }
+
     [Theory]
     [InlineData("#C36868", 0xC3, 0x68, 0x68, 0xFF)]
     [InlineData("C3686880", 0xC3, 0x68, 0x68, 0x80)]

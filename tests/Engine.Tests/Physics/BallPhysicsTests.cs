@@ -135,6 +135,24 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void Components_that_keep_no_contact_read_the_same_touches_and_kept_ones_stay_whole()
+    {
+        // The post is heard by a marked reader alone, the ball by a marked reader and a keeping log.
+        var post = Post("goalUpPostCollider1", new Vector3(0, 1.2f, 5f));
+        var postReader = post.AddComponent<ContactReader>();
+        var (ball, _, log) = Ball(new Vector3(0, 1f, 0), new Vector3(0, 0, 20f), gravity: false);
+        var ballReader = ball.AddComponent<ContactReader>();
+        Host().RunFrames(50);
+
+        Assert.Equal(new[] { "enter ball1 +z", "exit ball1" }, postReader.Heard);
+        Assert.Equal(new[] { "enter goalUpPostCollider1 -z", "exit goalUpPostCollider1" }, ballReader.Heard);
+        // The log kept its contacts; later touches did not write over them.
+        Assert.NotSame(log.Entered[0], log.Exited[0]);
+        Assert.Equal("goalUpPostCollider1", log.Entered[0].OtherName);
+        Assert.True(log.Entered[0].Normal.Z < -0.9f, $"ball normal {log.Entered[0].Normal}");
+    }
+
+    [Fact]
     public void A_ball_crossing_a_goal_line_trigger_enters_once_and_leaves_once()
     {
         var line = new SceneObject("goalUpBallCrossLine");
@@ -267,6 +285,45 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_wall_hidden_and_shown_again_stops_the_ball_at_the_size_it_has_when_shown()
+    {
+        var wall = new SceneObject("wallNorth");
+        wall.Transform.Position = new Vector3(0, 1f, 5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.2f);
+        var (_, body, _) = Ball(new Vector3(0, 1f, 0), Vector3.Zero, gravity: false);
+        var host = Host();
+        // Where the ball thrown at the wall from in front of it ends up.
+        float Throw(float x)
+        {
+            body.Position = new Vector3(x, 1f, 0f);
+            body.Velocity = new Vector3(0, 0, 15f);
+            host.RunFrames(40);
+            return body.Position.Z;
+        }
+        void Show(bool shown)
+        {
+            wall.SetActive(shown);
+            host.Step();
+        }
+        Assert.True(Throw(0f) < 5f);
+        Show(false);
+        Assert.True(Throw(0f) > 5f, "a hidden wall stopped the ball");
+        Show(true);
+        Assert.True(Throw(0f) < 5f, "the wall shown again let the ball through");
+        Assert.True(Throw(2f) > 5f, "the narrow wall stopped a ball beside it");
+        Show(false);
+        wall.Transform.LocalScale = new Vector3(6f, 1f, 1f);
+        Show(true);
+        Assert.True(Throw(2f) < 5f, "the widened wall let a ball beside it through");
+
+        // Hidden in the frame a new body makes the whole world be built again, then shown.
+        Ball(new Vector3(-8f, 1f, 0), Vector3.Zero, gravity: false);
+        Show(false);
+        Show(true);
+        Assert.True(Throw(0f) < 5f, "the wall shown after a rebuild let the ball through");
+    }
+
+    [Fact]
     public void A_collider_switched_to_a_trigger_lets_the_ball_through_and_reports_it()
     {
         var floor = Floor();
@@ -379,6 +436,18 @@ public sealed class ContactLog : Component
     protected internal override void OnTriggerEnter(Collider other) => TriggerEntered.Add(other.Name);
     protected internal override void OnTriggerStay(Collider other) => TriggerStays++;
     protected internal override void OnTriggerExit(Collider other) => TriggerExited.Add(other.Name);
+}
+
+/// <summary>Reads each enter and exit during the call and keeps only words about it.</summary>
+[ContactsNotKept]
+public sealed class ContactReader : Component
+{
+    public List<string> Heard { get; } = new();
+
+    protected internal override void OnContactEnter(Contact contact)
+        => Heard.Add($"enter {contact.OtherName} {(contact.Normal.Z > 0.9f ? "+z" : contact.Normal.Z < -0.9f ? "-z" : "?")}");
+
+    protected internal override void OnContactExit(Contact contact) => Heard.Add($"exit {contact.OtherName}");
 }
 
 public sealed class TriggerLog : Component

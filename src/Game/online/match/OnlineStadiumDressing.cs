@@ -52,10 +52,10 @@ public static class OnlineStadiumDressing
         }
 
         // From this end the up goal is the near one: it is the see-through one.
-        SetFirstMaterial("goalDown_PostCrossbar", false);
-        SetFirstMaterial("goalUp_PostCrossbar", true);
-        SetFirstMaterial("goalDownNet", false);
-        SetFirstMaterial("goalUpNet", true);
+        SetGoalLook("goalDown_PostCrossbar", net: false, seeThrough: false);
+        SetGoalLook("goalUp_PostCrossbar", net: false, seeThrough: true);
+        SetGoalLook("goalDownNet", net: true, seeThrough: false);
+        SetGoalLook("goalUpNet", net: true, seeThrough: true);
         if (!street)
         {
             Off("LineGoalDown");
@@ -72,6 +72,13 @@ public static class OnlineStadiumDressing
     {
         var o = SceneObject.FindIncludingInactive(name);
         if (o != null) o.Transform.Rotation = rotation;
+    }
+
+    /// <summary>The goal's frame or net material, which every piece of that goal shares, takes the near or far look.</summary>
+    static void SetGoalLook(string name, bool net, bool seeThrough)
+    {
+        var material = SceneObject.FindIncludingInactive(name)?.GetComponent<MeshRenderer>()?.SharedMaterial;
+        if (material != null) MatchGoals.SetSeeThrough(material, net, seeThrough);
     }
 
     static void SetFirstMaterial(string name, bool seeThrough)

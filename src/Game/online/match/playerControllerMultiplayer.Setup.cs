@@ -1,3 +1,4 @@
+using graphicsCommonNS;
 using GlobalsNS;
 using Skerrow.Engine;
 using Skerrow.Game.Online;
@@ -86,6 +87,7 @@ public sealed partial class playerControllerMultiplayer
             if (Globals.PITCHTYPE != "STREET") OnlineStadiumDressing.updateStadiumTextures(localIsMaster);
             setScoresText();
             initPanels();
+            initTeamFlags();
             if (m_MainCamera != null)
             {
                 var cam = m_MainCamera.Transform;
@@ -129,6 +131,24 @@ public sealed partial class playerControllerMultiplayer
     public void goalResize(bool isCpu)
     {
         if (isCpu && UpGoalEnlargement.Apply()) goalSizesCpu = UpGoalEnlargement.EnlargedGoalSize;
+    }
+
+    /// <summary>Both teams' flags on the score box, the intro and the statistics panel. An opponent
+    /// with a team of his own making shows the logo placeholder, as in the lobby.</summary>
+    static void initTeamFlags()
+    {
+        static RawImage? raw(string name) => SceneObject.FindIncludingInactive(name)?.GetComponent<RawImage>();
+        var graphics = new GraphicsCommon();
+        MatchHudTexts.Flags(graphics, Globals.teamAname ?? "", raw("flagImage_1"), raw("teamAflagIntro"), raw("teamAflagStatisticsImage"));
+        RawImage?[] teamB = { raw("flagImage_2"), raw("teamBflagIntro"), raw("teamBflagStatisticsImage") };
+        if (!Globals.teamBCustomize)
+        {
+            MatchHudTexts.Flags(graphics, Globals.teamBname ?? "", teamB);
+            return;
+        }
+        var logo = graphics.getTexture("others/logoFile");
+        foreach (var image in teamB)
+            if (image != null) image.Texture = logo;
     }
 
     void ballInitialization()
@@ -184,10 +204,12 @@ public sealed partial class playerControllerMultiplayer
 
     static readonly string[] HudNames = { "lob_button", "volley_button", "camera_button", "timePanel", "flagPanel", "joystick" };
 
-    /// <summary>The match controls and panels, hidden through the intro.</summary>
+    /// <summary>The match controls and panels with the power buttons, hidden through the intro
+    /// and once the statistics panel comes.</summary>
     public void SetHudShown(bool shown)
     {
         foreach (var name in HudNames) SceneObject.FindIncludingInactive(name)?.SetActive(shown);
+        SceneObject.FindIncludingInactive("extraPowers")?.GetComponent<PowersMulti>()?.showButtons(shown);
     }
 
     public void setScoresText()

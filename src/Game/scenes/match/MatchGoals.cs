@@ -102,22 +102,39 @@ public static class MatchGoals
     }
 
     /// <summary>The online hall's goals: both mouths 4.7 half wide and 3.1 high, with their goal
-    /// lines, the named frame and net holders the side dressing recolours, the painted lines and
-    /// the obstacle walls (off).</summary>
+    /// lines, the painted lines and the obstacle walls (off). Each goal has a frame and a net
+    /// material of its own, held by "goal*_PostCrossbar" and "goal*Net", so the side dressing can
+    /// make the near one see-through; the master looks from behind the down goal.</summary>
     public static void BuildSameSize()
     {
-        var white = Mat("goalFrame", new Color(0.96f, 0.96f, 0.96f));
-        var net = Mat("goalNet", new Color(1f, 1f, 1f, 0.35f), transparent: true);
         foreach (var (side, sign) in new[] { ("Up", +1), ("Down", -1) })
         {
+            bool near = sign < 0;
+            var white = Mat("goalFrame", FrameColour);
+            var net = Mat("goalNet", NetColour, transparent: true);
+            SetSeeThrough(white, net: false, near);
+            SetSeeThrough(net, net: true, near);
             var model = Model("goal" + side, sign, GrassDownScale, false);
             Frame(model, side, sign, 0f, DownSize, white, net, visuals: true, colliders: true);
             Visual("goal" + side + "_PostCrossbar", model.Transform, new Vector3(0f, DownSize.Y + PostThickness, sign * 14f), new Vector3(2f * DownSize.X, 0.02f, 0.02f), white);
-            Visual("goal" + side + "Net", model.Transform, new Vector3(0f, DownSize.Y / 2f, sign * (14f + Depth)), new Vector3(2f * DownSize.X, DownSize.Y, 0.01f), net);
-            Visual("LineGoal" + side, null, new Vector3(0f, 0.011f, sign * 14f), new Vector3(2f * DownSize.X, 0.005f, 0.08f), white);
-            var wall = Solid("wallGoal" + side + "Obstacle1", null, new Vector3(0f, DownSize.Y / 2f, sign * 13.4f), new Vector3(2f * DownSize.X, DownSize.Y, 0.25f), Mat("goalWall", new Color(0.55f, 0.6f, 0.7f)), 0.5f);
+            // The net's own pieces draw it; this one only holds the material, drawn twice it would thicken the net.
+            var holder = Visual("goal" + side + "Net", model.Transform, new Vector3(0f, DownSize.Y / 2f, sign * (14f + Depth)), new Vector3(2f * DownSize.X, DownSize.Y, 0.01f), net);
+            holder.GetComponent<MeshFilter>()!.Mesh = null;
+            Visual("LineGoal" + side, null, new Vector3(0f, 0.011f, sign * 14f), new Vector3(2f * DownSize.X, 0.005f, 0.08f), Mat("goalLine", FrameColour));
+            var wall = Solid("wallGoal" + side + "Obstacle1", null, new Vector3(0f, DownSize.Y / 2f, sign * 13.4f), new Vector3(2f * DownSize.X, DownSize.Y, 0.25f), Mat("goalWall", new Color(0.55f, 0.6f, 0.7f, near ? 0.35f : 1f), transparent: near), 0.5f);
             wall.SetActive(false);
         }
+    }
+
+    static readonly Color FrameColour = new(0.96f, 0.96f, 0.96f), NetColour = new(1f, 1f, 1f, 0.35f);
+
+    /// <summary>A goal's frame or net material as the far goal shows it, or faint enough to
+    /// look through when the camera stands behind it.</summary>
+    public static void SetSeeThrough(Material material, bool net, bool seeThrough)
+    {
+        var look = net ? NetColour : FrameColour;
+        material.Color = look.WithAlpha(!seeThrough ? look.A : net ? 0.1f : 0.3f);
+        material.Transparent = net || seeThrough;
     }
 
     /// <summary>What the online powers switch at each end, all off: the bigger goals and the small

@@ -68,6 +68,38 @@ public sealed class SwipeInputTests : ShotFixture
     }
 
     [Fact]
+    public void A_later_swipe_draws_with_the_faded_trail_and_the_same_preview_and_makes_no_garbage()
+    {
+        StartMatch();
+        Layout();
+        Vector2[] path = { new(640f, 200f), new(660f, 260f), new(700f, 330f), new(690f, 400f) };
+        // What the game allocates, the test's own counting left out.
+        long SwipeAndPreview()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Drag(path);
+            Host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(29, Count("shotPreviewLine"));
+            before = GC.GetAllocatedBytesForCurrentThread();
+            RunSeconds(1f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Match.secondShotLineDone = false;
+            Match.updateTouchEndFinished = false;
+            return allocated;
+        }
+        SwipeAndPreview();
+        var first = Match.trailShoot;
+        int objects = Scenes.Active.RootObjects().Count();
+
+        long allocated = SwipeAndPreview();
+
+        Assert.Same(first, Match.trailShoot);
+        Assert.Equal(objects, Scenes.Active.RootObjects().Count());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_tap_counts_two_and_its_middle_point_is_its_start()
     {
         StartMatch();

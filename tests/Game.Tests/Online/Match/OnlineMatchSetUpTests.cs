@@ -42,6 +42,67 @@ public sealed class OnlineMatchSetUpTests : OnlineMatchFixture
         Assert.Equal(gameIsMaster ? 1f : -1f, Own.playerDirection.Z);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Both_teams_flags_show_on_the_score_box_the_intro_and_the_statistics_panel(bool gameIsMaster)
+    {
+        Skerrow.Game.Art.ArtCatalogue.RegisterAll();
+        ShellAssetCatalogue.RegisterAll();
+        Globals.initTeamLeagueNameHash();
+        Globals.teamAname = "Brazil";
+        Globals.teamBname = "Argentina";
+        Pair(gameIsMaster);
+
+        static Texture2D? flag(string name) => SceneObject.FindIncludingInactive(name)!.GetComponent<RawImage>()!.Texture;
+        var neutral = Resources.Load<Texture2D>("Flags/" + ShellAssetCatalogue.NeutralFlagPath);
+        var (a, b) = (flag("flagImage_1"), flag("flagImage_2"));
+        Assert.NotNull(a);
+        Assert.NotNull(b);
+        Assert.NotSame(neutral, a);
+        Assert.NotSame(neutral, b);
+        Assert.NotSame(a, b);
+        Assert.All(new[] { "teamAflagIntro", "teamAflagStatisticsImage" }, name => Assert.Same(a, flag(name)));
+        Assert.All(new[] { "teamBflagIntro", "teamBflagStatisticsImage" }, name => Assert.Same(b, flag(name)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_goal_in_front_of_the_camera_is_see_through_and_the_far_goal_looks_alike_on_both_machines(bool gameIsMaster)
+    {
+        Pair(gameIsMaster);
+
+        var (near, far) = gameIsMaster ? ("Down", "Up") : ("Up", "Down");
+        static Material look(string name) => SceneObject.FindIncludingInactive(name)!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        // Every piece of a goal wears the material the dressing changed.
+        Assert.Same(look("goal" + near + "Net"), look("goal" + near + "NetBack"));
+        Assert.Same(look("goal" + far + "_PostCrossbar"), look("goal" + far + "PostColliderLeft"));
+
+        var (farFrame, farNet) = (look("goal" + far + "PostColliderLeft"), look("goal" + far + "NetTop"));
+        var (nearFrame, nearNet) = (look("goal" + near + "PostColliderRight"), look("goal" + near + "NetBack"));
+        Assert.Equal((1f, false), (farFrame.Color.A, farFrame.Transparent));
+        Assert.Equal(0.35f, farNet.Color.A, 3);
+        Assert.True(nearFrame.Transparent && nearFrame.Color.A < 0.5f);
+        Assert.True(nearNet.Color.A < farNet.Color.A);
+    }
+
+    [Fact]
+    public void The_power_buttons_come_with_the_match_controls_and_leave_when_the_statistics_panel_comes()
+    {
+        Pair(gameIsMaster: true);
+        var buttons = SceneObject.FindIncludingInactive("extraPowers")!.GetComponent<PowersMulti>()!.powerButtons;
+        Assert.All(buttons, b => Assert.False(b!.ActiveSelf));
+        Own.realTime = 9.9f;
+        KickOff();
+        Assert.All(buttons, b => Assert.True(b!.ActiveSelf));
+
+        Own.currentTimeOfGame = Own.timeOfGameInSec + 5f;
+        PumpUntil(() => Own.gameEnded && Own.realTime > 2.6f, Host, Peer);
+        Assert.False(SceneObject.FindIncludingInactive("joystick")!.ActiveSelf);
+        Assert.All(buttons, b => Assert.False(b!.ActiveSelf));
+    }
+
     [Fact]
     public void Focus_loss_and_minimising_do_not_pause_the_online_match()
     {
