@@ -30,11 +30,17 @@ public static class KeeperHandGoals
     public static void SideCatch(Animator anim, string dive, float distX, Vector3 ball, Transform? leftHand, Transform? rightHand,
         SceneObject? leftMarker, SceneObject? rightMarker)
     {
+        PlaceMarkers(ball, leftMarker, rightMarker);
+        if (VirtualHandReach.RightActs(dive, distX)) Reach(anim, AvatarIKGoal.RightHand, rightHand, new Vector3(ball.X, VirtualHandReach.TargetHeight(dive, true, ball), ball.Z));
+        if (VirtualHandReach.LeftActs(dive, distX)) Reach(anim, AvatarIKGoal.LeftHand, leftHand, new Vector3(ball.X, VirtualHandReach.TargetHeight(dive, false, ball), ball.Z));
+    }
+
+    /// <summary>The ball's side markers over (right) and under (left) it, never below the ground.</summary>
+    public static void PlaceMarkers(Vector3 ball, SceneObject? leftMarker, SceneObject? rightMarker)
+    {
         float r = Globals.BALL_NEW_RADIUS;
         if (rightMarker != null) rightMarker.Transform.Position = new Vector3(ball.X, ball.Y + r, ball.Z);
         if (leftMarker != null) leftMarker.Transform.Position = new Vector3(ball.X, MathF.Max(0f, ball.Y - r), ball.Z);
-        if (VirtualHandReach.RightActs(dive, distX)) Reach(anim, AvatarIKGoal.RightHand, rightHand, new Vector3(ball.X, VirtualHandReach.TargetHeight(dive, true, ball), ball.Z));
-        if (VirtualHandReach.LeftActs(dive, distX)) Reach(anim, AvatarIKGoal.LeftHand, leftHand, new Vector3(ball.X, VirtualHandReach.TargetHeight(dive, false, ball), ball.Z));
     }
 
     /// <summary>A hand's goal on the target, the palm turned from the hand toward it.</summary>

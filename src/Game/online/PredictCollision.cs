@@ -304,41 +304,15 @@ public sealed class PredictCollision : Component
         ReachHands(animator, ballRb.Position, shotActive, distX, rb, anim);
     }
 
+    /// <summary>The keepers' one hand rule, with the dive the prediction planned deciding the straight
+    /// and side-catch tests.</summary>
     static void ReachHands(Animator animator, Vector3 ball, bool shotActive, float distX, Rigidbody rb, string anim)
     {
         if (rb.Transform.InverseTransformPointUnscaled(ball).Z < 0f) return; // behind the keeper's plane
         string n = predictedAnimName;
-        if (Has(n, "straight"))
-        {
-            if (Has(n, "chest")) return;
-            if (ball.Y > 0.8f)
-            {
-                Goal(animator, AvatarIKGoal.LeftHand, ball);
-                Goal(animator, AvatarIKGoal.RightHand, ball);
-                return;
-            }
-        }
+        if (KeeperHandGoals.StraightSave(animator, Has(n, "straight"), Has(n, "chest"), ball)) return;
         if (!Has(n, "3D_GK_sidecatch") || !shotActive) return;
-        PlaceMarkers(ball);
-        if (VirtualHandReach.RightActs(anim, distX)) Aim(animator, AvatarIKGoal.RightHand, rightHand, ball, anim, true);
-        if (VirtualHandReach.LeftActs(anim, distX)) Aim(animator, AvatarIKGoal.LeftHand, leftHand, ball, anim, false);
-    }
-
-    static void Aim(Animator animator, AvatarIKGoal goal, Transform? hand, Vector3 ball, string anim, bool right)
-    {
-        var target = new Vector3(ball.X, VirtualHandReach.TargetHeight(anim, right, ball), ball.Z);
-        Goal(animator, goal, target);
-        if (hand == null) return;
-        var look = (VirtualHandReach.LooksAtBall(anim) ? ball : target) - hand.Position;
-        if (look.LengthSquared() <= 0f) return;
-        animator.SetIKRotationWeight(goal, 1f);
-        animator.SetIKRotation(goal, Rotations.LookRotation(look));
-    }
-
-    static void Goal(Animator animator, AvatarIKGoal goal, Vector3 at)
-    {
-        animator.SetIKPositionWeight(goal, 1f);
-        animator.SetIKPosition(goal, at);
+        KeeperHandGoals.SideCatch(animator, anim, distX, ball, leftHand, rightHand, ballRbLeftSide, ballRbRightSide);
     }
 
     /// <summary>Moves the hidden keeper's hand objects themselves toward the ball, a bounded way.</summary>
@@ -359,18 +333,11 @@ public sealed class PredictCollision : Component
             }
         }
         if (!Has(n, "3D_GK_sidecatch") || !shotActive) return;
-        PlaceMarkers(b);
+        KeeperHandGoals.PlaceMarkers(b, ballRbLeftSide, ballRbRightSide);
         if (rightHand != null && VirtualHandReach.RightActs(anim, distX))
             rightHand.Position = VirtualHandReach.ManualStep(rightHandOrgPos, rightHand.Position, new Vector3(b.X, VirtualHandReach.TargetHeight(anim, true, b), b.Z));
         if (leftHand != null && VirtualHandReach.LeftActs(anim, distX))
             leftHand.Position = VirtualHandReach.ManualStep(leftHandOrgPos, leftHand.Position, new Vector3(b.X, VirtualHandReach.TargetHeight(anim, false, b), b.Z));
-    }
-
-    static void PlaceMarkers(Vector3 ball)
-    {
-        float r = Globals.BALL_NEW_RADIUS;
-        if (ballRbRightSide != null) ballRbRightSide.Transform.Position = new Vector3(ball.X, ball.Y + r, ball.Z);
-        if (ballRbLeftSide != null) ballRbLeftSide.Transform.Position = new Vector3(ball.X, MathF.Max(0f, ball.Y - r), ball.Z);
     }
 
     static bool Has(string text, string part) => text.Contains(part, StringComparison.Ordinal);

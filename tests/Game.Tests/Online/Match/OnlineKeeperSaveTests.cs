@@ -41,7 +41,8 @@ public sealed class OnlineKeeperSaveTests : OnlineMatchFixture
         for (int f = 0; f < 120 && Own.gkTouchDone; f++)
         {
             Frames(1);
-            Own.gkMoves(Copy);
+            // the owner step runs the keeper routine once it has taken the tap; until then, the test does
+            if (!Own.gkMovesActive) Own.gkMoves(Copy);
             first ??= Own.gkOperations;
             Assert.Equal(first, Own.gkOperations); // planned once
             loops.Add(Own.gkRotationLoops);

@@ -117,14 +117,19 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
             Copy.rpc_shotActive = false;
         }
 
-        // the button calls its move every frame while held
+        // a finger on the button walks him out, frame after frame
         place(-11f, 3f);
-        var button = SceneObject.Find("gkMoveUpButton")!.GetComponent<gkMoveUpButtonMulti>()!;
-        button.buttonHold = true;
-        ball.Position = new Vector3(0f, 0.3f, 3f);
-        Frames(1);
-        button.buttonHold = false;
+        var at = SceneObject.Find("gkMoveUpButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        for (int i = 0; i < 3; i++)
+        {
+            ball.Position = new Vector3(0f, 0.3f, 3f);
+            Input.SetFinger(Finger, at, true);
+            Frames(1);
+        }
         Assert.Equal("3D_walk", anim.CurrentStateName);
+        Assert.Equal(-1, Own.joystick!.pointerId);
+        Input.SetFinger(Finger, at, false);
+        Frames(1);
     }
 
     [Fact]
@@ -148,5 +153,36 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
         Copy.setExtraGoals_2(true);
         Assert.True(Copy.isExtraGoals);
         Assert.Equal(14f, Copy.gkCornerPoints.Z);
+    }
+
+    [Fact]
+    public void A_straight_ball_meets_the_plane_ahead_only_when_it_comes_at_him_and_never_in_an_endless_time()
+    {
+        Pair(gameIsMaster: true);
+        var frame = Own.rotatedRbToBall!;
+        frame.Transform.Position = new Vector3(0f, 0f, -12f);
+        frame.Transform.Rotation = Quaternion.Identity;
+        var ball = Own.ballRb!;
+        var table = new Vector3[100, 2];
+
+        ball.Position = new Vector3(1f, 1f, -2f);
+        ball.Velocity = new Vector3(0f, 0f, -20f);
+        var hit = Own.getBallHitRbPoint(frame, SHOTVARIANT.STRAIGHT, Vector3.Zero, Vector3.Zero, Vector3.Zero, table, 0);
+        Assert.True(Vector3.Distance(new Vector3(1f, 1f, -11.4f), hit) < 1e-3f, $"{hit}");
+        Assert.True(Own.straightShotHitPoint(frame, out var local, out _, out float time));
+        Assert.Equal(9.4f / 20f, time, 4);
+        Assert.Equal(0f, local.Z);
+
+        // moving away from him, or across the pitch: no hit point
+        ball.Velocity = new Vector3(0f, 0f, 20f);
+        Assert.Equal(Globals.INCORRECT_VECTOR, Own.getBallHitRbPoint(frame, SHOTVARIANT.STRAIGHT, Vector3.Zero, Vector3.Zero, Vector3.Zero, table, 0));
+        ball.Velocity = new Vector3(5f, 0f, 0f);
+        Assert.False(Own.straightShotHitPoint(frame, out _, out _, out time));
+        Assert.Equal(0f, time);
+
+        // the line form from a ball on the centre line: a ratio of 0, not an infinite one
+        Own.straightShotHitPoint(frame, new Vector3(1f, 1f, 0f), new Vector3(1f, 1f, -14f), out _, out var world, out time);
+        Assert.Equal(-11.4f, world.Z, 3);
+        Assert.Equal(0f, time);
     }
 }
