@@ -16,6 +16,7 @@ public static class Program
     {
         ["shot"] = ShotCase.Run,
         ["save"] = SaveCase.Run,
+        ["contact"] = ContactCase.Run,
     };
 
     public static int Main(string[] args)

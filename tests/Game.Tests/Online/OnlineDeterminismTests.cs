@@ -9,11 +9,13 @@ public sealed class OnlineDeterminismTests
 {
     static string Cases => Path.Combine(AppContext.BaseDirectory, "cases");
 
-    [Fact]
-    public void Two_processes_print_the_expected_bits_whatever_the_culture()
+    [Theory]
+    [InlineData("online-moments")]
+    [InlineData("keeper-contact")]
+    public void Two_processes_print_the_expected_bits_whatever_the_culture(string name)
     {
-        string input = Path.Combine(Cases, "online-moments.txt");
-        byte[] expected = File.ReadAllBytes(Path.Combine(Cases, "online-moments.expected.txt"));
+        string input = Path.Combine(Cases, name + ".txt");
+        byte[] expected = File.ReadAllBytes(Path.Combine(Cases, name + ".expected.txt"));
 
         var first = Run(input);
         var second = Run(input, "--decimal-comma");
@@ -22,7 +24,7 @@ public sealed class OnlineDeterminismTests
         Assert.Equal(0, second.Code);
         Assert.Equal(first.Output, second.Output);
         // A mismatch after a deliberate change to the shot rules: regenerate with
-        // dotnet exec OnlineDeterminism.dll cases/online-moments.txt > cases/online-moments.expected.txt
+        // dotnet exec OnlineDeterminism.dll cases/NAME.txt > cases/NAME.expected.txt
         Assert.Equal(Text(expected), Text(first.Output));
         Assert.Equal(expected, first.Output);
     }

@@ -63,8 +63,10 @@ public sealed partial class playerControllerMultiplayer
         playerOutOfPitch(rb, ref prevRbPos);
         corectBallPositionOnBall();
 
+        if (!peerShooting) gkLock = false;
         if (gameEnded) return;
-        playerRun();
+        if (!gkLock) playerRun();
+        keeperStep();
         rulesStep();
         shotStep();
         shotButtonsStep();
@@ -76,6 +78,7 @@ public sealed partial class playerControllerMultiplayer
         if (isMaster && isBallOut) mainUpdateType = "P";
         if (isBallOut) mainUpdateType = "P";
         sendMainUpdate();
+        applyPredictedKeeperContact();
 
         if (isBallOut)
         {

@@ -18,8 +18,8 @@ public sealed partial class playerControllerMultiplayer
         }
 
         // The keeper contact, the other keeper's plan and the shot replay take over while a shot is on.
+        keeperContactStep(o);
         keeperReplayStep(o);
-        if (o.shotActive && keeperContactStep(o)) return;
         if (isWaitGoalActive && (!o.shotActive && ballRb != null && MathF.Abs(ballRb.Position.Z) > 14f))
         {
             Globals.score1 = goalNewScore;
@@ -46,10 +46,6 @@ public sealed partial class playerControllerMultiplayer
         }
         if (!rpc_playerOnBallActive) isUpdateBallPosActive = false;
     }
-
-    /// <summary>The predicted keeper contact of the other machine and its keeper plan; true when
-    /// the step is over. Filled in with the keeper's contact prediction.</summary>
-    bool keeperContactStep(playerControllerMultiplayer own) => false;
 
     /// <summary>The replay of the other player's shot from its message.</summary>
     partial void RPCshot();

@@ -40,17 +40,20 @@ public sealed class OnlineKeeperSaveTests : OnlineMatchFixture
         var states = new List<(string State, Vector3 Position)>();
         for (int f = 0; f < 120 && Own.gkTouchDone; f++)
         {
-            Frames(1);
-            // the owner step runs the keeper routine once it has taken the tap; until then, the test does
-            if (!Own.gkMovesActive) Own.gkMoves(Copy);
-            first ??= Own.gkOperations;
+            Frames(1); // the owner step runs the keeper routine
+            if (Own.gkOperations.Length > 0) first ??= Own.gkOperations; // a frame may hold no physics step
+            if (first == null) continue;
             Assert.Equal(first, Own.gkOperations); // planned once
             loops.Add(Own.gkRotationLoops);
             states.Add((Own.animator.CurrentStateName, Own.rb.Position));
         }
         Assert.True(KeeperPlanText.TryRead(first, out var plan, out string why), why);
-        Assert.True(Own.predictGkCollisionActive);
         Assert.False(Own.gkTouchDone);
+        // the contact prediction that followed the plan went out with its text
+        PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_GK_COLLISION_PREDICT"), Host, Peer);
+        var sent = PeerCalls.First(c => c.MethodName == "RPC_GK_COLLISION_PREDICT").Values;
+        Assert.Equal(first, (string)sent[5]);
+        Assert.InRange((float)sent[3], 0f, 1f);
 
         Assert.InRange(plan.turnLoops, 15, 25);
         Assert.Equal(Enumerable.Range(0, plan.turnLoops).Reverse(), loops.Distinct().Where(l => l < plan.turnLoops));
@@ -60,8 +63,9 @@ public sealed class OnlineKeeperSaveTests : OnlineMatchFixture
         Assert.True(dive > 0, string.Join(" ", states.Select(s => s.State).Distinct()));
         var from = plan.stepPositions[^1];
         var at = states[dive].Position;
-        Assert.True(at.X <= from.X + 0.01f && at.X >= plan.diveStart.X - 0.01f, $"dive from {at}, last step {from}, target {plan.diveStart}");
-        Assert.True(Rotations.Angle(Own.rb.Rotation, Rotations.Euler(plan.diveRot)) < 0.01f);
+        // seen at the end of the frame the dive began in, its first motion carried him a little on
+        Assert.True(at.X <= from.X + 0.01f && at.X >= plan.diveStart.X - 0.1f, $"dive from {at}, last step {from}, target {plan.diveStart}");
+        Assert.True(Rotations.Angle(Own.rb.Rotation, Rotations.Euler(plan.diveRot)) < 0.01f, $"{Rotations.ToEuler(Own.rb.Rotation)} vs {plan.diveRot}");
         Assert.Equal(plan.diveSpeed, Own.animator.Speed);
     }
 }

@@ -32,13 +32,14 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
     protected static playerControllerMultiplayer Copy => Globals.player2MainScript!;
 
     /// <summary>Both machines in one room and in the match scene, both avatars made and paired
-    /// (or, without the peer's avatar, the own avatar alone and waiting).</summary>
-    protected void Pair(bool gameIsMaster, bool peerAvatar = true)
+    /// (or, without the peer's avatar, the own avatar alone and waiting). The other machine may
+    /// reach the relay through a lossy link's port.</summary>
+    protected void Pair(bool gameIsMaster, bool peerAvatar = true, int? peerPort = null)
     {
         Peer = NewClient();
         Peer.ScriptedSceneName = OnlineMatchSceneBuilder.Scene;
         Peer.RemoteCallReceived += PeerCalls.Add;
-        Assert.True(Peer.ConnectTo("127.0.0.1", Relay.Port));
+        Assert.True(Peer.ConnectTo("127.0.0.1", peerPort ?? Relay.Port));
         PumpUntil(() => Peer.IsConnectedAndReady, Peer);
         var (first, second) = gameIsMaster ? (Game, Peer) : (Peer, Game);
         first.CreateRoom("duel");
