@@ -5,6 +5,8 @@ namespace Skerrow.Engine;
 public sealed class AudioClip
 {
     float[] data;
+    /// <summary>The samples are another clip's too: the first write copies them.</summary>
+    bool shared;
 
     AudioClip(string name, int frames, int channels, int frequency)
     {
@@ -14,6 +16,19 @@ public sealed class AudioClip
         Frequency = frequency;
         data = new float[(long)frames * channels];
     }
+
+    AudioClip(AudioClip source)
+    {
+        Name = source.Name;
+        Samples = source.Samples;
+        Channels = source.Channels;
+        Frequency = source.Frequency;
+        data = source.data;
+        shared = source.shared = true;
+    }
+
+    /// <summary>A clip of its own over the same samples; writing to either copies them first.</summary>
+    internal AudioClip ShareSamples() => new(this);
 
     public string Name { get; set; }
     /// <summary>Frames per second (sample rate).</summary>
@@ -56,6 +71,11 @@ public sealed class AudioClip
         long start = (long)Math.Max(0, offsetFrames) * Channels;
         if (start >= data.Length) return;
         int count = (int)Math.Min(samples.Length, data.Length - start);
+        if (shared)
+        {
+            data = (float[])data.Clone();
+            shared = false;
+        }
         for (int i = 0; i < count; i++) data[start + i] = Math.Clamp(samples[i], -1f, 1f);
         Version++;
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace Skerrow.Engine;
 
@@ -10,11 +11,21 @@ public static class WavDecoder
     const ushort FormatFloat = 3;
     const ushort FormatExtensible = 0xFFFE;
 
+    // Decoded files, kept across engine resets (tests and benchmarks build a match again and
+    // again); a file changed on disk is decoded anew. Each load gets a clip of its own.
+    static readonly ConcurrentDictionary<string, (long Length, DateTime Written, AudioClip Clip)> decoded = new(StringComparer.Ordinal);
+
     public static AudioClip? LoadFile(string path)
     {
         byte[] bytes;
+        long length;
+        DateTime written;
         try
         {
+            var info = new FileInfo(path);
+            length = info.Length;
+            written = info.LastWriteTimeUtc;
+            if (decoded.TryGetValue(path, out var known) && known.Length == length && known.Written == written) return known.Clip.ShareSamples();
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -22,7 +33,9 @@ public static class WavDecoder
             Log.Warning($"Sound file '{path}' could not be read: {e.Message}");
             return null;
         }
-        return Decode(bytes, Path.GetFileNameWithoutExtension(path));
+        var clip = Decode(bytes, Path.GetFileNameWithoutExtension(path));
+        if (clip != null && bytes.LongLength == length) decoded[path] = (length, written, clip.ShareSamples());
+        return clip;
     }
 
     public static AudioClip? Decode(ReadOnlySpan<byte> bytes, string name = "clip")

@@ -53,6 +53,15 @@ public sealed class Texture2D
 
     public void Apply() => Version++;
 
+    /// <summary>A texture of its own with this one's size, pixels and settings.</summary>
+    public Texture2D Copy()
+    {
+        var copy = new Texture2D(Width, Height) { Name = Name, Repeat = Repeat };
+        pixels.CopyTo(copy.pixels, 0);
+        copy.Apply();
+        return copy;
+    }
+
     /// <summary>Decodes a PNG (or any image stb reads); null when the bytes are not an image.</summary>
     public static Texture2D? FromPng(byte[] data, string name = "texture")
     {

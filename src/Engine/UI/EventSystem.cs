@@ -70,9 +70,11 @@ public static class EventSystem
     /// <summary>Once a frame, before the frame callbacks.</summary>
     internal static void ProcessPointers()
     {
-        UiTree.Collect(frameNodes);
-        seen.Clear();
         var touches = Input.AllTouches;
+        // With no finger, no pointer left to end and no mouse, nothing below looks at the interface.
+        if (touches.Count > 0 || pointers.Count > 0 || mouseSeen || Input.MousePosition != Vector2.Zero) UiTree.Collect(frameNodes);
+        else frameNodes.Clear();
+        seen.Clear();
         for (int i = 0; i < touches.Count; i++)
         {
             seen.Add(touches[i].FingerId);

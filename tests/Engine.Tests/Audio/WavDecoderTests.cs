@@ -63,6 +63,31 @@ public class WavDecoderTests
         Assert.Equal(0, clip.GetData(frame, 5));
     }
 
+    [Fact]
+    public void A_file_loaded_again_gives_clips_of_their_own_and_a_changed_file_is_read_anew()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"skerrow-wav-{Guid.NewGuid():N}.wav");
+        try
+        {
+            File.WriteAllBytes(path, WavFile.Build(1, 1, 8, 16, WavFile.Pcm16(1000, 2000, 3000)));
+            var first = WavDecoder.LoadFile(path)!;
+            first.SetData(new[] { 0.5f }, 0);
+            var second = WavDecoder.LoadFile(path)!;
+            Assert.Equal(1000 / 32768f, second.Data[0], 1e-7f);
+            Assert.Equal(0.5f, first.Data[0], 1e-7f);
+
+            File.WriteAllBytes(path, WavFile.Build(1, 1, 8, 16, WavFile.Pcm16(-4000, 2000, 3000, 4000)));
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+            var third = WavDecoder.LoadFile(path)!;
+            Assert.Equal(4, third.Samples);
+            Assert.Equal(-4000 / 32768f, third.Data[0], 1e-7f);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     public static TheoryData<string, byte[]> Malformed => new()
     {
         { "empty", Array.Empty<byte>() },

@@ -56,6 +56,8 @@ public static class OnlineStadiumDressing
         SetGoalLook("goalUp_PostCrossbar", net: false, seeThrough: true);
         SetGoalLook("goalDownNet", net: true, seeThrough: false);
         SetGoalLook("goalUpNet", net: true, seeThrough: true);
+        foreach (var name in new[] { "goalUpBigger", "smallGoalUpLeft", "smallGoalUpRight", "goalDownBigger", "smallGoalDownLeft", "smallGoalDownRight" })
+            if (SceneObject.FindIncludingInactive(name) is { } piece) MatchGoals.SetSeeThrough(piece, name.Contains("Up", StringComparison.Ordinal));
         if (!street)
         {
             Off("LineGoalDown");

@@ -10,16 +10,24 @@ public static class CourtTexture
     public const float Width = 44f, Length = 32f;
     const int PixelsPerMetre = 16;
 
+    // A surface depends on its painter and line colour alone, so each is painted once a run and
+    // every match gets a copy (painting it is a good part of building a match).
+    static readonly Dictionary<(string Name, Func<float, float, Color> Surface, Color Line), Texture2D> painted = new();
+
     public static Texture2D Paint(string name, Func<float, float, Color> surface, Color line)
     {
+        lock (painted)
+            if (painted.TryGetValue((name, surface, line), out var known)) return known.Copy();
         int w = (int)(Width * PixelsPerMetre), h = (int)(Length * PixelsPerMetre);
         const float half = 0.06f;
-        return MatchSceneParts.Paint(name, w, h, (px, py) =>
+        var texture = MatchSceneParts.Paint(name, w, h, (px, py) =>
         {
             float x = (px + 0.5f) / PixelsPerMetre - Width / 2f;
             float z = (py + 0.5f) / PixelsPerMetre - Length / 2f;
             return IsLine(x, z, half) ? line : surface(x, z);
         });
+        lock (painted) painted[(name, surface, line)] = texture.Copy();
+        return texture;
     }
 
     static bool IsLine(float x, float z, float half)

@@ -128,6 +128,14 @@ public static class MatchGoals
 
     static readonly Color FrameColour = new(0.96f, 0.96f, 0.96f), NetColour = new(1f, 1f, 1f, 0.35f);
 
+    /// <summary>Every goal frame and net material drawn under the object takes the near or far look.</summary>
+    public static void SetSeeThrough(SceneObject goal, bool seeThrough)
+    {
+        foreach (var renderer in goal.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.SharedMaterial is { Name: "goalFrame" or "goalNet" } material)
+                SetSeeThrough(material, material.Name == "goalNet", seeThrough);
+    }
+
     /// <summary>A goal's frame or net material as the far goal shows it, or faint enough to
     /// look through when the camera stands behind it.</summary>
     public static void SetSeeThrough(Material material, bool net, bool seeThrough)
@@ -150,12 +158,19 @@ public static class MatchGoals
     public static OnlinePowerPieces BuildOnlinePowerPieces()
     {
         var built = new OnlinePowerPieces();
-        var white = Mat("goalFrame", new Color(0.96f, 0.96f, 0.96f));
-        var net = Mat("goalNet", new Color(1f, 1f, 1f, 0.35f), transparent: true);
+        // One frame and one net look per end, the down end (the master's near one) see-through.
+        var looks = new Dictionary<int, (Material Frame, Material Net)>();
+        foreach (int sign in new[] { +1, -1 })
+        {
+            var (frame, net) = (Mat("goalFrame", FrameColour), Mat("goalNet", NetColour, transparent: true));
+            SetSeeThrough(frame, net: false, sign < 0);
+            SetSeeThrough(net, net: true, sign < 0);
+            looks[sign] = (frame, net);
+        }
         foreach (var (side, sign) in new[] { ("Up", +1), ("Down", -1) })
         {
             var bigger = Model("goal" + side + "Bigger", sign, GrassDownScale, false);
-            Frame(bigger, side, sign, 0f, UpEnlargedSize, white, net, visuals: true, colliders: true);
+            Frame(bigger, side, sign, 0f, UpEnlargedSize, looks[sign].Frame, looks[sign].Net, visuals: true, colliders: true);
             bigger.SetActive(false);
             if (sign > 0) built.goalUpBigger = bigger;
             else built.goalDownBigger = bigger;
@@ -166,7 +181,7 @@ public static class MatchGoals
             int sign = i < 2 ? +1 : -1;
             float side = i % 2 == 0 ? -1f : 1f;
             var obj = new SceneObject("smallGoal" + (sign > 0 ? "Up" : "Down") + (side < 0 ? "Left" : "Right"));
-            Frame(obj, sign > 0 ? "Up" : "Down", sign, side * (DownSize.X + 0.35f + small.X), small, white, net, visuals: true, colliders: true);
+            Frame(obj, sign > 0 ? "Up" : "Down", sign, side * (DownSize.X + 0.35f + small.X), small, looks[sign].Frame, looks[sign].Net, visuals: true, colliders: true);
             obj.SetActive(false);
             built.smallGoal[i] = obj;
         }

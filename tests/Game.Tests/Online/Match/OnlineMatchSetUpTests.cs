@@ -85,6 +85,11 @@ public sealed class OnlineMatchSetUpTests : OnlineMatchFixture
         Assert.Equal(0.35f, farNet.Color.A, 3);
         Assert.True(nearFrame.Transparent && nearFrame.Color.A < 0.5f);
         Assert.True(nearNet.Color.A < farNet.Color.A);
+        // The bigger goal a power puts up at either end looks the same as the goal it replaces.
+        static Material[] looks(string name) => SceneObject.FindIncludingInactive(name)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.SharedMaterial!).ToArray();
+        Assert.Contains(looks("goal" + near + "Bigger"), m => m.Name == "goalFrame" && m.Color.A == nearFrame.Color.A);
+        Assert.Contains(looks("goal" + far + "Bigger"), m => m.Name == "goalFrame" && m.Color.A == 1f);
+        Assert.DoesNotContain(looks("goal" + far + "Bigger"), m => m.Name == "goalFrame" && m.Color.A < 1f);
     }
 
     [Fact]
