@@ -358,10 +358,10 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var rb in dynamicBodies)
                 if (rb.Body != null) rb.PreStepVelocity = rb.Body.Velocity.ToN();
             world.Step(h, multiThread: false);
-            int first = events.Count;
             CollectContacts();
+            int triggers = events.Count;
             TestTriggers();
-            SortByPair(events, first, static e => new PairKey(e.A, e.B));
+            SortByPair(events, triggers, byPair);
         }
 
         foreach (var rb in dynamicBodies) FinishDynamicBody(rb, dt);
@@ -370,9 +370,11 @@ public sealed class PhysicsWorld : IDisposable
         int stays = events.Count;
         foreach (var (key, touch) in touching)
             if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.ContactStay, key.A, key.B, touch.Point, touch.Normal, VelocityOf(key.A) - VelocityOf(key.B)));
+        SortByPair(events, stays, byPair);
+        stays = events.Count;
         foreach (var key in overlapping)
             if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.TriggerStay, key.A, key.B, default, default, default));
-        SortByPair(events, stays, static e => new PairKey(e.A, e.B));
+        SortByPair(events, stays, byPair);
 
         Deliver();
     }
@@ -942,10 +944,13 @@ public sealed class PhysicsWorld : IDisposable
 
     readonly record struct PendingEvent(EventKind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
+    static readonly Func<PendingEvent, PairKey> byPair = static e => new PairKey(e.A, e.B);
+
     /// <summary>Jitter reports the pairs of one step in no fixed order, and the callbacks of one
     /// step can depend on their order (the first of two keeper colliders a ball meets decides the
-    /// deflection), so they go out by the colliders' creation. Stable: the events of one pair keep
-    /// their order. An insertion sort: a step holds few events and this allocates nothing.</summary>
+    /// deflection), so each run of contacts, and of triggers, goes out by the colliders' creation;
+    /// contacts still come before triggers. Stable: the events of one pair keep their order. An
+    /// insertion sort: a step holds few events and this allocates nothing.</summary>
     static void SortByPair<T>(List<T> list, int start, Func<T, PairKey> keyOf)
     {
         for (int i = start + 1; i < list.Count; i++)
