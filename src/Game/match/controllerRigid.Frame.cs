@@ -131,6 +131,9 @@ public sealed partial class controllerRigid
         }
     }
 
+    // Named once: the chants start during play, where a joined name would be garbage.
+    static readonly string[] fansChantNames = { "fanschant0", "fanschant1", "fanschant2", "fanschant3", "fanschant4" };
+
     void crowdLoops()
     {
         if (audioManager == null) return;
@@ -138,13 +141,13 @@ public sealed partial class controllerRigid
         {
             int c = Rng.Range(3, 5);
             if (!audioManager.isPlayingByName("fanschant3") && !audioManager.isPlayingByName("fanschant4"))
-                audioManager.Play("fanschant" + c, 0.32f);
+                audioManager.Play(fansChantNames[c], 0.32f);
         }
         else if (timeLoops % 1000 == 0)
         {
             int r = Rng.Range(0, 4);
             int n = r + 1 == 2 ? 4 : r + 1;
-            audioManager.Play("fanschant" + n, 0.3f);
+            audioManager.Play(fansChantNames[n], 0.3f);
             if (n == 3) audienceReactionsScript?.playOneOfApplause(10f, 1.8f);
             if (n == 4) audienceReactionsScript?.playCelebration2();
         }

@@ -9,20 +9,28 @@ namespace Skerrow.Game;
 /// each other and an end always returns to the goal the match began with.</summary>
 public sealed class PowerGoalEnd
 {
-    readonly Func<IEnumerable<SceneObject?>> parts;
+    readonly Action<List<SceneObject?>> collectParts;
     readonly Func<Vector3> getSize;
     readonly Action<Vector3> setSize;
     readonly Action? afterChange;
-    readonly List<(object key, Action apply)> changes = new();
-    readonly Dictionary<SceneObject, (bool active, Vector3 position, Vector3 scale)> kept = new();
+    // Sized for a whole end up front: a power starting mid-match makes no garbage growing them.
+    readonly List<(object key, Action apply)> changes = new(8);
+    readonly Dictionary<SceneObject, (bool active, Vector3 position, Vector3 scale)> kept = new(32);
+    readonly List<SceneObject?> partsFound = new(32);
     Vector3 keptSize;
 
-    public PowerGoalEnd(Func<IEnumerable<SceneObject?>> parts, Func<Vector3> getSize, Action<Vector3> setSize, Action? afterChange = null)
+    /// <summary>The parts are collected afresh into a reused list each time the look is kept.</summary>
+    public PowerGoalEnd(Action<List<SceneObject?>> collectParts, Func<Vector3> getSize, Action<Vector3> setSize, Action? afterChange = null)
     {
-        this.parts = parts;
+        this.collectParts = collectParts;
         this.getSize = getSize;
         this.setSize = setSize;
         this.afterChange = afterChange;
+    }
+
+    public PowerGoalEnd(Func<IEnumerable<SceneObject?>> parts, Func<Vector3> getSize, Action<Vector3> setSize, Action? afterChange = null)
+        : this(list => list.AddRange(parts()), getSize, setSize, afterChange)
+    {
     }
 
     public bool IsChanged => changes.Count > 0;
@@ -33,23 +41,39 @@ public sealed class PowerGoalEnd
     public void Begin(object key, Action apply)
     {
         if (!IsChanged) keep();
-        changes.RemoveAll(c => ReferenceEquals(c.key, key));
+        removeChange(key);
         changes.Add((key, apply));
         rebuild();
     }
 
     public void End(object key)
     {
-        if (changes.RemoveAll(c => ReferenceEquals(c.key, key)) == 0) return;
+        if (removeChange(key) == 0) return;
         rebuild();
         if (!IsChanged) kept.Clear();
+    }
+
+    /// <summary>Removes the changes under this key, keeping the others' order; how many went.</summary>
+    int removeChange(object key)
+    {
+        int removed = 0;
+        for (int i = changes.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(changes[i].key, key)) continue;
+            changes.RemoveAt(i);
+            removed++;
+        }
+        return removed;
     }
 
     void keep()
     {
         kept.Clear();
-        foreach (var part in parts())
+        partsFound.Clear();
+        collectParts(partsFound);
+        foreach (var part in partsFound)
             if (part != null) kept[part] = (part.ActiveSelf, part.Transform.LocalPosition, part.Transform.LocalScale);
+        partsFound.Clear();
         keptSize = getSize();
     }
 

@@ -28,23 +28,38 @@ public sealed partial class Powers
 
     /// <summary>The computer's end: its goal, what stands around it, and the controller's size of it.</summary>
     public PowerGoalEnd upEnd => upEndState ??= new PowerGoalEnd(
-        () => new[] { goalUp, goalUpStandardColliders, goalUpExtraGoalsColliders, goalUpEnlargeColliders, wallUpLeft1, wallUpLeft2, wallUpRight1, wallUpRight2 }
-            .Concat(smallGoal.Take(2)).Concat(goalUpObstacles.Take(1)).Concat(goalUpFlare),
+        list =>
+        {
+            list.Add(goalUp); list.Add(goalUpStandardColliders); list.Add(goalUpExtraGoalsColliders); list.Add(goalUpEnlargeColliders);
+            list.Add(wallUpLeft1); list.Add(wallUpLeft2); list.Add(wallUpRight1); list.Add(wallUpRight2);
+            addSome(list, smallGoal, 0, 2);
+            addSome(list, goalUpObstacles, 0, 1);
+            addSome(list, goalUpFlare, 0, goalUpFlare.Length);
+        },
         () => playerMainScript?.goalSizesCpu ?? Vector3.Zero,
         size => { if (playerMainScript != null) playerMainScript.goalSizesCpu = size; },
         () => playerMainScript?.cpuPlayer?.recalculateCornerPoints(playerMainScript.goalSizesCpu));
 
     /// <summary>The player's end.</summary>
     public PowerGoalEnd downEnd => downEndState ??= new PowerGoalEnd(
-        () => new[]
-            {
-                goalDown, goalDownBigger, goalDownStandardColliders, goalDownExtraGoalsColliders, goalDownEnlargeColliders,
-                wallDownLeft1, wallDownLeft2, wallDownRight1, wallDownRight2,
-                wallDownLeftGround1, wallDownLeftGround2, wallDownRightGround1, wallDownRightGround2,
-            }
-            .Concat(smallGoal.Skip(2).Take(2)).Concat(goalDownObstacles.Take(1)).Concat(goalDownFlare),
+        list =>
+        {
+            list.Add(goalDown); list.Add(goalDownBigger);
+            list.Add(goalDownStandardColliders); list.Add(goalDownExtraGoalsColliders); list.Add(goalDownEnlargeColliders);
+            list.Add(wallDownLeft1); list.Add(wallDownLeft2); list.Add(wallDownRight1); list.Add(wallDownRight2);
+            list.Add(wallDownLeftGround1); list.Add(wallDownLeftGround2); list.Add(wallDownRightGround1); list.Add(wallDownRightGround2);
+            addSome(list, smallGoal, 2, 2);
+            addSome(list, goalDownObstacles, 0, 1);
+            addSome(list, goalDownFlare, 0, goalDownFlare.Length);
+        },
         () => playerMainScript?.goalSizes ?? Vector3.Zero,
         size => { if (playerMainScript != null) playerMainScript.goalSizes = size; });
+
+    /// <summary>Up to count parts from start on, as many as the array has.</summary>
+    static void addSome(List<SceneObject?> list, SceneObject[] parts, int start, int count)
+    {
+        for (int i = start; i < parts.Length && i < start + count; i++) list.Add(parts[i]);
+    }
 
     static bool inHall => Globals.stadiumNumber == 1;
 

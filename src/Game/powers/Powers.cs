@@ -102,6 +102,9 @@ public sealed partial class Powers : Component
         powerMaxTime[10] = 4f;
 
         choosePowers();
+        // Made now rather than at the first goal power, so play makes no garbage for them.
+        _ = upEnd;
+        _ = downEnd;
         audioManager = Scenes.FindComponent<AudioManager>();
         if (Globals.stadiumNumber == 2) return;
         findBoards();

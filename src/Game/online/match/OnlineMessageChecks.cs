@@ -40,7 +40,8 @@ public static class OnlineMessageChecks
     public static void Refused(string kind, string why)
     {
         float now = GameTime.RealTimeSinceStartup;
-        if (lastLogged.TryGetValue(kind, out float last) && now - last < 1f) return;
+        // A clock that starts again (a new game in one process) opens a new second at once.
+        if (lastLogged.TryGetValue(kind, out float last) && now >= last && now - last < 1f) return;
         lastLogged[kind] = now;
         Log.Warning($"Online: dropped {kind} from the other machine: {why}.");
     }

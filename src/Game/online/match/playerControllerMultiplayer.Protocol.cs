@@ -298,6 +298,7 @@ public sealed partial class playerControllerMultiplayer
         this.outShotStart = outShotStart;
         this.outShotMid = outShotMid;
         this.outShotEnd = outShotEnd;
+        endPosOrg = outShotEnd;
         timeofBallFly = timeOfBallFlyShot;
         this.shotRotationDelay = shotRotationDelay;
         this.shotSpeed = shotSpeed;

@@ -39,6 +39,7 @@ public sealed partial class playerControllerMultiplayer
         outShotStart = plan.outShotStart;
         outShotMid = plan.outShotMid;
         outShotEnd = plan.outShotEnd;
+        endPosOrg = outShotEnd;
         shotvariant = SHOTVARIANT.CURVE;
         shotSpeed = plan.shotSpeed;
         timeofBallFly = plan.timeofBallFly;

@@ -103,11 +103,18 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     {
         ShotAtOwnKeeper(-3f);
         Assert.True(Own.playerColliderCollierTest, "the keeper is no obstacle while the shot flies");
+        // Too late for a dive: the keeper stands, and a tap now counts for nothing.
+        PumpUntil(() => Own.gkNotClickedLocked, Host, Peer);
+        Assert.Equal("EMPTY", Own.predictedAnimName);
+        Own.gkTouchPosRotatedRbWS = new Vector3(-3f, 1.1f, KeeperSpot.Z);
+        Own.gkTouchDone = true;
         StepUntilDecided(Own, Copy);
+        Assert.False(Own.gkMovesActive);
         Assert.Equal(0, Own.appliedKeeperContacts);
         Assert.Equal(1, Own.endedWithoutContact);
         PumpUntil(() => Predictions().Count > 0, Host, Peer);
         var v = Predictions()[0].Values;
+        Assert.Single(Predictions().Select(c => (short)c.Values[11]).Distinct());
         Assert.Equal(Globals.INCORRECT_VECTOR, (Vector3)v[0]);
         Assert.Equal(-1f, (float)v[1]);
         Assert.False((bool)v[8]);

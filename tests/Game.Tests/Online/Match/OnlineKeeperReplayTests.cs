@@ -30,12 +30,23 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         Own.shotActive = true;
     }
 
-    void SendPrediction(string plan, float sequenceStart, short number = 1)
+    /// <summary>The other machine's prediction, delivered while game time stands still: however
+    /// long the relay takes on a busy machine, the flight has not moved on when it arrives.</summary>
+    void DeliverPrediction(string plan, float sequenceStart, Func<bool> arrived, short number = 1)
     {
-        Peer.SendRpc(PeerView, "RPC_GK_COLLISION_PREDICT", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
-            Globals.INCORRECT_VECTOR, -1f, KeeperPos, sequenceStart, 0f, plan, KeeperPos, new Vector3(0f, 180f, 0f),
-            false, KeeperPos, new Vector3(0f, 170f, 0f), number);
-        Peer.SendAllOutgoingCommands();
+        GameTime.TimeScale = 0f;
+        try
+        {
+            Peer.SendRpc(PeerView, "RPC_GK_COLLISION_PREDICT", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
+                Globals.INCORRECT_VECTOR, -1f, KeeperPos, sequenceStart, 0f, plan, KeeperPos, new Vector3(0f, 180f, 0f),
+                false, KeeperPos, new Vector3(0f, 170f, 0f), number);
+            Peer.SendAllOutgoingCommands();
+            PumpUntil(arrived, Host, Peer);
+        }
+        finally
+        {
+            GameTime.TimeScale = 1f;
+        }
     }
 
     sealed record Step(int Frame, int Loops, Vector3 Position, float Yaw, string State, float Normalized, float Speed);
@@ -67,8 +78,7 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         KickOff();
         // A long flight: however long the answer takes, the plan has time for all its steps.
         Shoot(2600f);
-        SendPrediction(plan, 0.02f);
-        PumpUntil(() => Copy.gkOperations == plan, Host, Peer);
+        DeliverPrediction(plan, 0.02f, () => Copy.gkOperations == plan);
         var seen = Watch(90);
 
         var turning = seen.Where(s => s.Loops > 0).ToList();
@@ -99,8 +109,7 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         Pair(gameIsMaster: true);
         KickOff();
         Shoot(900f);
-        SendPrediction(Plan, -1f);
-        PumpUntil(() => Copy.gkOperations == Plan, Host, Peer);
+        DeliverPrediction(Plan, -1f, () => Copy.gkOperations == Plan);
         var idle = Watch(15);
         Assert.All(idle, s => Assert.DoesNotContain("_no_offset", s.State, StringComparison.Ordinal));
         Assert.All(idle, s => Assert.DoesNotContain("sidecatch", s.State, StringComparison.Ordinal));
@@ -110,8 +119,7 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         Own.shotActive = false;
         Frames(2);
         Shoot(1400f);
-        SendPrediction(Plan, 0.7f, 2);
-        PumpUntil(() => Copy.gkStartSequenceTime == 0.7f, Host, Peer);
+        DeliverPrediction(Plan, 0.7f, () => Copy.gkStartSequenceTime == 0.7f, 2);
         var seen = Watch(100);
         Assert.DoesNotContain(seen, s => s.State.Contains("step", StringComparison.Ordinal));
         var dive = seen.First(s => s.State == "3D_GK_sidecatch_right_mid");

@@ -27,6 +27,9 @@ public sealed class OnlineShotTests : OnlineMatchFixture
             Assert.Equal(Own.prepareShotPos[i, 0], sent[i, 0]);
             Assert.Equal(Own.prepareShotPos[i, 1], sent[i, 1]);
         }
+        // the aimed end point, which decides whether a keeper's touch counts as a save
+        Assert.Equal(Own.outShotEnd, Own.endPosOrg);
+        Assert.NotEqual(Vector3.Zero, Own.endPosOrg);
         float time = (float)call.Values[8];
         Assert.InRange(time, OnlineShotRules.ShotSpeedMin, OnlineShotRules.ShotSpeedMax);
 
@@ -82,6 +85,8 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         var pose = new Vector3(5f, 0.03f, 10f);
         SendShot(text, pose);
         PumpUntil(() => Copy.replayedKicks == 1, Host, Peer);
+        Assert.Equal(Copy.outShotEnd, Copy.endPosOrg);
+        Assert.NotEqual(Vector3.Zero, Copy.endPosOrg);
 
         // the copy faces +z from the identity pose; a right-foot kick slides the ball 0.714 -> 1 m ahead and 0.3 m right
         var seen = new List<Vector3>();
