@@ -30,12 +30,14 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Trigger> triggers = new();
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly Dictionary<JBody, Follower> followerByBody = new();
-    readonly Dictionary<PairKey, Touch> touching = new();
-    readonly HashSet<PairKey> enteredThisStep = new();
-    readonly HashSet<PairKey> overlapping = new();
-    readonly HashSet<PairKey> overlappingNow = new();
-    readonly List<PendingEvent> events = new();
-    readonly List<IDynamicTreeProxy> queryHits = new();
+    // The per-step pair and event sets are sized up front, at scene build: growing them during
+    // play, as new pairs first touch, would make garbage mid-match.
+    readonly Dictionary<PairKey, Touch> touching = new(256);
+    readonly HashSet<PairKey> enteredThisStep = new(64);
+    readonly HashSet<PairKey> overlapping = new(64);
+    readonly HashSet<PairKey> overlappingNow = new(64);
+    readonly List<PendingEvent> events = new(256);
+    readonly List<IDynamicTreeProxy> queryHits = new(64);
     readonly LayerFilter layerFilter = new();
     bool dirty = true;
     int layersVersion = -1;
@@ -77,8 +79,8 @@ public sealed class PhysicsWorld : IDisposable
 
     // Colliders without a body shown or hidden during play (a power's goal parts, the goal-line
     // triggers) join or leave the world on their own; any other change rebuilds it whole.
-    readonly List<(Collider Collider, bool Added)> staticChanges = new();
-    readonly List<PairKey> endedPairs = new();
+    readonly List<(Collider Collider, bool Added)> staticChanges = new(32);
+    readonly List<PairKey> endedPairs = new(64);
 
     void Changed(Collider collider, bool added)
     {
@@ -397,7 +399,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    readonly List<Follower> rescaled = new();
+    readonly List<Follower> rescaled = new(16);
 
     void MoveFollowers(float dt)
     {
@@ -545,7 +547,7 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- contacts ----------------------------------------------------------------------------------
 
-    readonly List<(PairKey Key, Touch Touch, bool Began)> arbiterEvents = new();
+    readonly List<(PairKey Key, Touch Touch, bool Began)> arbiterEvents = new(256);
     Action<Arbiter>? onBegin, onEnd;
 
     void Watch(JBody body)
@@ -576,7 +578,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     bool recheckTouches;
-    readonly HashSet<PairKey> present = new();
+    readonly HashSet<PairKey> present = new(256);
+    readonly List<KeyValuePair<PairKey, Touch>> touchingSnapshot = new(256);
 
     /// <summary>After a rebuild, touches carried over must still have a Jitter arbiter.</summary>
     void RecheckTouches()
@@ -593,7 +596,9 @@ public sealed class PhysicsWorld : IDisposable
                     present.Add(PairKey.Of(s1.Collider, s2.Collider, out _));
             }
         }
-        foreach (var (key, touch) in touching.ToArray())
+        touchingSnapshot.Clear();
+        foreach (var pair in touching) touchingSnapshot.Add(pair);
+        foreach (var (key, touch) in touchingSnapshot)
         {
             if (present.Contains(key)) continue;
             touching.Remove(key);
@@ -692,7 +697,7 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---- delivery ------------------------------------------------------------------------------------
 
-    readonly List<Component> receivers = new();
+    readonly List<Component> receivers = new(16);
 
     void Deliver()
     {
