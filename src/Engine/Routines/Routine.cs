@@ -7,12 +7,15 @@ namespace Skerrow.Engine;
 /// it to its end first; yielding a routine waits for that routine.</summary>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator> stack = new();
+    // The running iterator; those waiting for a nested one to end are stacked below it, the stack
+    // made only when a routine nests, so starting a flat one makes no more than itself.
+    IEnumerator top;
+    Stack<IEnumerator>? below;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
     }
 
     public Component Owner { get; }
@@ -28,11 +31,11 @@ public sealed class Routine
     {
         while (!IsFinished)
         {
-            var top = stack.Peek();
+            var current = top;
             bool more;
             try
             {
-                more = top.MoveNext();
+                more = current.MoveNext();
             }
             catch (Exception e)
             {
@@ -42,16 +45,17 @@ public sealed class Routine
             }
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsFinished = true; return; }
+                if (below == null || below.Count == 0) { IsFinished = true; return; }
+                top = below.Pop();
                 continue;
             }
-            if (top.Current is IEnumerator nested)
+            if (current.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (below ??= new Stack<IEnumerator>()).Push(current);
+                top = nested;
                 continue;
             }
-            SetWait(top.Current);
+            SetWait(current.Current);
             return;
         }
     }
