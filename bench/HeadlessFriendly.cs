@@ -54,7 +54,7 @@ internal sealed class HeadlessFriendly : IDisposable
         if (!Match.gameStarted) throw new InvalidOperationException("The friendly never kicked off.");
     }
 
-    static string AssetRoot()
+    public static string AssetRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");

@@ -7,12 +7,16 @@ namespace Skerrow.Bench;
 /// number a match. Two builds that print the same fingerprints played the same matches, frame for
 /// frame; a speed-up must leave them unchanged. Effects (trails, lines, panels) are left out, so a
 /// pool may reuse their objects.
-/// dotnet run -c Release --project bench -- match-fingerprint [matches]</summary>
+/// dotnet run -c Release --project bench -- match-fingerprint [matches] [--trace FILE]
+/// --trace writes every placement of every frame, one a line, so two runs that differ can be
+/// diffed to the first frame and object where they part.</summary>
 internal static class MatchFingerprint
 {
     public static int Run(string[] args)
     {
         int matches = args.Length > 1 && int.TryParse(args[1], out var m) ? Math.Max(1, m) : 3;
+        int traceAt = Array.IndexOf(args, "--trace");
+        using var trace = traceAt > 0 && traceAt + 1 < args.Length ? new StreamWriter(args[traceAt + 1]) : null;
         for (int i = 0; i < matches; i++)
         {
             using var friendly = new HeadlessFriendly("1 MINUTE", level: 1 + i % 5, seed: 100 + i);
@@ -36,6 +40,7 @@ internal static class MatchFingerprint
                     hash = Mix(hash, t.LocalPosition.X, t.LocalPosition.Y, t.LocalPosition.Z);
                     hash = Mix(hash, t.LocalRotation.X, t.LocalRotation.Y, t.LocalRotation.Z);
                     hash = Mix(hash, t.LocalRotation.W);
+                    trace?.WriteLine($"{i} {frames} {t.Owner.Name} {t.Owner.ActiveInHierarchy} {t.LocalPosition.X:R} {t.LocalPosition.Y:R} {t.LocalPosition.Z:R} {t.LocalRotation.X:R} {t.LocalRotation.Y:R} {t.LocalRotation.Z:R} {t.LocalRotation.W:R}");
                 }
             }
             var score = friendly.Player.ScoreShown;

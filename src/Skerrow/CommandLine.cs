@@ -17,6 +17,7 @@ public sealed class CommandLine
     public string? ToolOutput { get; private set; }
     public string? PicturesDir { get; private set; }
     public int? Autoplay { get; private set; }
+    public bool AutoplayShoots { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -58,6 +59,7 @@ public sealed class CommandLine
                 case "--seed": options.Seed = Number(0, int.MaxValue); break;
                 case "--pictures-dir": options.PicturesDir = Value(); break;
                 case "--autoplay": options.Autoplay = Number(0, 3600); break;
+                case "--autoplay-shoot": options.AutoplayShoots = true; break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -79,6 +81,7 @@ public sealed class CommandLine
         "  --pictures-dir DIR  where the team logo's picture picker opens the first time\n" +
         "  --autoplay SECONDS  (developer, with --headless) press through to an online match, play it\n" +
         "                      for SECONDS (0: to the final whistle), report on standard output, quit\n" +
+        "  --autoplay-shoot    (with --autoplay) the player also shoots at the goal after carrying the ball\n" +
         "  --help              this text";
 
     /// <summary>The scene names <c>--scene</c> takes, sorted, wrapped for a terminal.</summary>

@@ -361,16 +361,22 @@ public sealed class PhysicsWorld : IDisposable
                 if (rb.Body != null) rb.PreStepVelocity = rb.Body.Velocity.ToN();
             world.Step(h, multiThread: false);
             CollectContacts();
+            int triggers = events.Count;
             TestTriggers();
+            SortByPair(events, triggers, byPair);
         }
 
         foreach (var rb in dynamicBodies) FinishDynamicBody(rb, dt);
         if (recheckTouches) RecheckTouches();
 
+        int stays = events.Count;
         foreach (var (key, touch) in touching)
             if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.ContactStay, key.A, key.B, touch.Point, touch.Normal, VelocityOf(key.A) - VelocityOf(key.B)));
+        SortByPair(events, stays, byPair);
+        stays = events.Count;
         foreach (var key in overlapping)
             if (!enteredThisStep.Contains(key)) events.Add(new PendingEvent(EventKind.TriggerStay, key.A, key.B, default, default, default));
+        SortByPair(events, stays, byPair);
 
         Deliver();
     }
@@ -608,6 +614,7 @@ public sealed class PhysicsWorld : IDisposable
 
     void CollectContacts()
     {
+        SortByPair(arbiterEvents, 0, static e => e.Key);
         foreach (var (key, touch, began) in arbiterEvents)
         {
             if (began)
@@ -942,8 +949,37 @@ public sealed class PhysicsWorld : IDisposable
 
     readonly record struct PendingEvent(EventKind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
+    static readonly Func<PendingEvent, PairKey> byPair = static e => new PairKey(e.A, e.B);
+
+    /// <summary>Jitter reports the pairs of one step in no fixed order, and the callbacks of one
+    /// step can depend on their order (the first of two keeper colliders a ball meets decides the
+    /// deflection), so each run of contacts, and of triggers, goes out by the colliders' creation;
+    /// contacts still come before triggers. Stable: the events of one pair keep their order. An
+    /// insertion sort: a step holds few events and this allocates nothing.</summary>
+    static void SortByPair<T>(List<T> list, int start, Func<T, PairKey> keyOf)
+    {
+        for (int i = start + 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var key = keyOf(item);
+            int j = i - 1;
+            while (j >= start && PairKey.Compare(keyOf(list[j]), key) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
     readonly record struct PairKey(Collider A, Collider B)
     {
+        public static int Compare(PairKey x, PairKey y)
+        {
+            int c = x.A.CreationIndex.CompareTo(y.A.CreationIndex);
+            return c != 0 ? c : x.B.CreationIndex.CompareTo(y.B.CreationIndex);
+        }
+
         public static PairKey Of(Collider x, Collider y, out bool swapped)
         {
             swapped = x.CreationIndex > y.CreationIndex;

@@ -16,7 +16,7 @@ namespace Skerrow.Game.DevTools;
 /// the overlay, it says "autoplay: done" and quits.</summary>
 public sealed class OnlineAutoplayer
 {
-    const int StickFinger = 0, PressFinger = 1;
+    const int StickFinger = 0, PressFinger = 1, SwipeFinger = 2;
     const int PressFrames = 8;
     const double SampleEvery = 0.1;
     const float StillDistance = 0.01f;
@@ -42,6 +42,16 @@ public sealed class OnlineAutoplayer
     double stillSince = -1;
     long stillSinceMs;
     Vector2 waypoint;
+
+    /// <summary>Also shoots: after carrying the ball a moment, a swipe from the ball to a point of
+    /// the attacked goal's mouth.</summary>
+    public bool Shoots { get; init; }
+    const int SwipeFrames = 6;
+    const double CarryBeforeShot = 0.8;
+    int swipeFrame = -1;
+    Vector2 swipeFrom, swipeTo;
+    double onBallSince = -1;
+    bool wasOut;
 
     public OnlineAutoplayer(float playSeconds, int seed, TextWriter? report = null)
     {
@@ -155,6 +165,7 @@ public sealed class OnlineAutoplayer
             var b = ball.Position;
             Say($"sample {WallMs} own {F(o.X)} {F(o.Z)} copy {F(c.X)} {F(c.Z)} ball {F(b.X)} {F(b.Y)} {F(b.Z)} {F(ball.Velocity.Length())}");
         }
+        ReportRestart(own);
         bool timeUp = playSeconds > 0f && Now - playStartedAt >= playSeconds;
         if (own.gameEnded && endedAt < 0) endedAt = Now;
         bool overlayDone = overlaySeenAt >= 0 && Now - overlaySeenAt > 3.0;
@@ -183,12 +194,62 @@ public sealed class OnlineAutoplayer
             return;
         }
         Steer(own, Direction(own, ball.Position));
+        if (Shoots) Shoot(own, ball.Position);
+    }
+
+    /// <summary>Each restart after an out or a goal: the epoch it began and the score here.</summary>
+    void ReportRestart(playerControllerMultiplayer own)
+    {
+        if (wasOut && !own.isBallOut)
+            Say($"restart {WallMs} epoch {own.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]} score {Globals.score1} {Globals.score2}");
+        wasOut = own.isBallOut;
+    }
+
+    /// <summary>The statistics panel as it reads: goals, shots, shots on target, saves and
+    /// possession, column A then column B.</summary>
+    void ReportPanel()
+    {
+        string[] rows = { "goals", "shots", "shotsOnTarget", "saves", "ballPossession" };
+        string Cell(string team, string row) => (SceneObject.FindIncludingInactive(team + row + "Text")?.GetComponent<UiText>()?.Text ?? "?").Replace(" ", "");
+        Say("panel A " + string.Join(' ', rows.Select(r => Cell("teamA", r))) + " B " + string.Join(' ', rows.Select(r => Cell("teamB", r))));
+    }
+
+    /// <summary>A swipe over a few frames from the ball to a point of the attacked goal's mouth, as
+    /// the camera shows them, once the player has carried the ball a moment.</summary>
+    void Shoot(playerControllerMultiplayer own, Vector3 ball)
+    {
+        if (swipeFrame >= 0)
+        {
+            bool down = swipeFrame < SwipeFrames;
+            float t = Math.Min(1f, swipeFrame / (float)(SwipeFrames - 1));
+            Input.SetFinger(SwipeFinger, Vector2.Lerp(swipeFrom, swipeTo, t), down);
+            swipeFrame = down ? swipeFrame + 1 : -1;
+            return;
+        }
+        if (!own.playerOnBall || own.shotActive || own.preShotActive || own.isBallOut)
+        {
+            onBallSince = -1;
+            return;
+        }
+        if (onBallSince < 0) onBallSince = Now;
+        if (Now - onBallSince < CarryBeforeShot || own.cameraComp is not { } camera) return;
+        var aim = new Vector3((float)(random.NextDouble() * 2.0 - 1.0) * 3.2f, 0.4f + (float)random.NextDouble() * 1.8f, own.isMaster ? 14f : -14f);
+        var from = camera.WorldToScreenPoint(ball);
+        var to = camera.WorldToScreenPoint(aim);
+        if (from.Z <= 0f || to.Z <= 0f) return;
+        swipeFrom = new Vector2(from.X, from.Y);
+        swipeTo = new Vector2(to.X, to.Y);
+        swipeFrame = 0;
+        onBallSince = -1;
+        Say($"shot {WallMs}");
+        Shoot(own, ball);
     }
 
     void Finish(playerControllerMultiplayer own, string how)
     {
         Steer(own, Vector2.Zero);
         done = true;
+        if (own.gameEnded) ReportPanel();
         Say($"done {how} score {Globals.score1} {Globals.score2}");
         App.Quit();
     }

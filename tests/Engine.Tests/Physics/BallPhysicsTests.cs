@@ -404,6 +404,35 @@ public sealed class BallPhysicsTests
         Assert.Contains(logs, l => l.Entered.Any(c => c.OtherName.StartsWith("ball", StringComparison.Ordinal)));
     }
 
+    /// <summary>A ball dropped onto the seam of two blocks meets both in one step; the enters
+    /// come in the blocks' creation order whatever order the physics found them in (a block made
+    /// first but switched on late joins the physics world last).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Contacts_begun_in_one_step_arrive_in_creation_order(bool firstSwitchedOnLate)
+    {
+        SceneObject Block(string name, float x)
+        {
+            var block = new SceneObject(name);
+            block.Transform.Position = new Vector3(x, -0.5f, 0);
+            block.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+            return block;
+        }
+        var left = Block("blockLeft", -0.5f);
+        Block("blockRight", 0.5f);
+        var (_, _, log) = Ball(new Vector3(0, 1f, 0), Vector3.Zero);
+        var host = Host();
+        if (firstSwitchedOnLate)
+        {
+            left.SetActive(false);
+            host.Step();
+            left.SetActive(true);
+        }
+        host.RunUntil(() => log.Entered.Count >= 2, 200);
+        Assert.Equal(["blockLeft", "blockRight"], log.Entered.Take(2).Select(c => c.OtherName));
+    }
+
     [Fact]
     public void Dropping_the_same_ball_twice_gives_the_same_path()
     {

@@ -41,7 +41,10 @@ public sealed partial class playerControllerMultiplayer
         if (!timeToShotExceeded) playMissGoalSound();
         timeToShotExceeded = updateTimeToShot();
         if (!isMaster) timeToShotExceeded = false;
-        if (isMaster && !isBallOut && (timeToShotExceeded || isBallOutOfPitch() || isGoalJustScored))
+        // A goal the other machine counted on its line stops play here too once the own shot is over:
+        // this machine's ball may already have come back out of the net, and nothing else would.
+        bool reportedGoal = peerPlayer is { isWaitGoalActive: true } && !shotActive && !preShotActive;
+        if (isMaster && !isBallOut && (timeToShotExceeded || isBallOutOfPitch() || isGoalJustScored || reportedGoal))
         {
             restartEpoch = SequenceNumber16.Next(currentEpoch);
             restartPositionSent = false;

@@ -73,6 +73,25 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
     }
 
     [Fact]
+    public void On_the_master_a_goal_reported_after_the_ball_came_back_out_of_the_net_stops_play_at_once()
+    {
+        Pair(gameIsMaster: true);
+        KickOff();
+        // The ball bounced back onto the pitch before the other machine's goal report came.
+        Ball.Position = new Vector3(2f, 0.26f, 10f);
+        Ball.Velocity = Vector3.Zero;
+        PeerSend("RPC_goalUpdate", 1, 1);
+        FramesUntil(() => Globals.score1 == 1, 60);
+        Assert.True(Own.isBallOut);
+        FramesUntil(() => Sent("RPC_ballOut").Count > 0, 100);
+        Assert.False((bool)Sent("RPC_ballOut")[^1].Values[1], "not a shot-clock expiry");
+        FramesUntil(() => !Own.isBallOut, 300);
+        Assert.Equal(1, Globals.score1);
+        // The other player conceded: his side restarts.
+        Assert.True(Ball.Position.Z > 0f);
+    }
+
+    [Fact]
     public void The_other_machine_waits_for_the_restart_of_its_epoch_and_counts_a_reported_goal_once()
     {
         Pair(gameIsMaster: false);

@@ -22,17 +22,18 @@ public sealed class TwoMachineSoak : IDisposable
 
     public int RelayPort => relay.Port;
 
-    /// <summary>Both machines play for this many seconds of match (0: to the final whistle); a run
-    /// that has not ended within the time limit is stopped and fails.</summary>
-    public (SoakMachine A, SoakMachine B) Play(int playSeconds, TimeSpan limit)
+    /// <summary>Both machines play for this many seconds of match (0: to the final whistle), and
+    /// with <paramref name="shoot"/> also shoot at goal; a run that has not ended within the time
+    /// limit is stopped and fails.</summary>
+    public (SoakMachine A, SoakMachine B) Play(int playSeconds, TimeSpan limit, bool shoot = false)
     {
-        var runs = new[] { "a", "b" }.Select((name, i) => Start(name, playSeconds, seed: i + 1)).ToArray();
+        var runs = new[] { "a", "b" }.Select((name, i) => Start(name, playSeconds, seed: i + 1, shoot)).ToArray();
         var watch = Stopwatch.StartNew();
         var machines = runs.Select(r => Finish(r, limit - watch.Elapsed)).ToArray();
         return (machines[0], machines[1]);
     }
 
-    (string Name, Process Process, Task<string> Output, Task<string> Error) Start(string name, int playSeconds, int seed)
+    (string Name, Process Process, Task<string> Output, Task<string> Error) Start(string name, int playSeconds, int seed, bool shoot)
     {
         var data = Path.Combine(folder, name);
         Directory.CreateDirectory(data);
@@ -42,6 +43,7 @@ public sealed class TwoMachineSoak : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skerrow.dll"));
         foreach (var arg in new[] { "--headless", "--debug", "--data-dir", data, "--seed", seed.ToString(), "--autoplay", playSeconds.ToString() })
             info.ArgumentList.Add(arg);
+        if (shoot) info.ArgumentList.Add("--autoplay-shoot");
         var process = Process.Start(info)!;
         processes.Add(process);
         return (name, process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());

@@ -1,0 +1,63 @@
+namespace Skerrow.Game.Tests.Online.Match;
+
+/// <summary>Two headless games play a whole online match, shooting whenever they carry the ball,
+/// to the statistics panel: both count the same goals (mirrored), restart every out and goal in
+/// the same epoch, and show one panel, each machine's column A being the other's column B; on a
+/// clean link and on one that loses a tenth of its packets and jitters by 100 ms.</summary>
+public sealed class TwoMachineMatchTests
+{
+    [Fact]
+    public async Task A_whole_match_ends_with_one_result_on_both_machines_on_a_clean_and_a_lossy_link()
+    {
+        // Both links at once: each run is a minute and a half of wall-clock match.
+        var runs = new[] { (Loss: 0.0, Jitter: 0), (Loss: 0.1, Jitter: 100) }
+            .Select(link => Task.Run(() =>
+            {
+                using var soak = new TwoMachineSoak(link.Loss, link.Jitter);
+                // The limit only stops a hung run: a loaded machine plays the 90 s match slower than real time.
+                return soak.Play(0, TimeSpan.FromSeconds(600), shoot: true);
+            }))
+            .ToArray();
+        foreach (var run in runs)
+        {
+            var (a, b) = await run;
+            AssertOneResult(a, b);
+        }
+    }
+
+    static void AssertOneResult(SoakMachine a, SoakMachine b)
+    {
+        TwoMachineSoak.AssertPlayedCleanly(a, b);
+        var (endA, endB) = (Words(a, "done"), Words(b, "done"));
+        Assert.Equal("ended", endA[0]);
+        Assert.Equal("ended", endB[0]);
+        (int own, int other) scoreA = (int.Parse(endA[2]), int.Parse(endA[3])), scoreB = (int.Parse(endB[2]), int.Parse(endB[3]));
+        Assert.Equal(scoreA, (scoreB.other, scoreB.own));
+        Assert.True(scoreA.own > 0 && scoreA.other > 0, $"{a}: goals on one side only");
+
+        // Every restart began the same epoch on both machines, one after the other. An out in the
+        // last seconds may restart on one machine just before the final whistle reaches it.
+        var (fewer, more) = Restarts(a).Count <= Restarts(b).Count ? (Restarts(a), Restarts(b)) : (Restarts(b), Restarts(a));
+        Assert.Equal(Enumerable.Range(1, more.Count).Select(e => (short)e), more);
+        Assert.Equal(fewer, more.Take(fewer.Count));
+        Assert.InRange(more.Count - fewer.Count, 0, 1);
+        Assert.NotEmpty(fewer);
+
+        // One panel: this machine's column A is the other's column B.
+        var panelA = Words(a, "panel");
+        var panelB = Words(b, "panel");
+        Assert.Equal(panelA.Skip(1).Take(5), panelB.Skip(7).Take(5));
+        Assert.Equal(panelA.Skip(7).Take(5), panelB.Skip(1).Take(5));
+        Assert.Equal(scoreA.own.ToString(), panelA[1]);
+    }
+
+    static string[] Words(SoakMachine m, string kind)
+    {
+        var line = m.Output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("autoplay: " + kind + " ", StringComparison.Ordinal));
+        Assert.True(line != null, $"{m} reported no '{kind}' line");
+        return line!.Split(' ').Skip(2).ToArray();
+    }
+
+    static List<short> Restarts(SoakMachine m) => m.Output.Split('\n').Select(l => l.Trim().Split(' '))
+        .Where(w => w.Length >= 5 && w[0] == "autoplay:" && w[1] == "restart").Select(w => short.Parse(w[4])).ToList();
+}
