@@ -26,6 +26,8 @@ public sealed partial class playerControllerMultiplayer
     public short restartPositionEpoch;
     bool restartPositionSent;
     public bool goalCountedThisEpisode;
+    // A goal the other machine reported is taken at once; its pause still shows "GOAL!".
+    bool reportedGoalThisPause;
 
     /// <summary>The end exchange: the figures the other machine reported, and since when the master waits.</summary>
     public bool matchEndSent, matchEndTaken, rewardPaid;
@@ -125,6 +127,7 @@ public sealed partial class playerControllerMultiplayer
     {
         Globals.score1 = peer.goalNewScore;
         peer.isWaitGoalActive = false;
+        reportedGoalThisPause = true;
         matchStatistics.takeBackSaveAfterGoal("teamB");
         ballScript?.playFlares(1);
         setScoresText();
@@ -157,6 +160,7 @@ public sealed partial class playerControllerMultiplayer
         isBallInGame = true;
         isBallOut = timeToShotExceeded = isGoalJustScored = initDisplayEventInfo = false;
         goalCountedThisEpisode = false;
+        reportedGoalThisPause = false;
         RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
         peer.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
         ballPositionLock = false;
@@ -166,7 +170,7 @@ public sealed partial class playerControllerMultiplayer
     public void displayEventInfo()
     {
         var peer = peerPlayer;
-        bool goal = ballScript?.goalCollision == true || peer?.isWaitGoalActive == true || isGoalJustScored;
+        bool goal = ballScript?.goalCollision == true || peer?.isWaitGoalActive == true || reportedGoalThisPause || isGoalJustScored;
         if (goal)
         {
             printGameEventsInfo("GOAL!");

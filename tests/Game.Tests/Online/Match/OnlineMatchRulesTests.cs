@@ -85,6 +85,10 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.True(Own.isBallOut);
         FramesUntil(() => Sent("RPC_ballOut").Count > 0, 100);
         Assert.False((bool)Sent("RPC_ballOut")[^1].Values[1], "not a shot-clock expiry");
+        // the pause names it a goal here too, though the report was taken before the text is chosen
+        var eventText = SceneObject.FindIncludingInactive("speedShotText")!.GetComponent<UiText>()!;
+        FramesUntil(() => eventText.Text.Length > 0, 200);
+        Assert.Contains("GOAL!", eventText.Text);
         FramesUntil(() => !Own.isBallOut, 300);
         Assert.Equal(1, Globals.score1);
         // The other player conceded: his side restarts.
