@@ -74,7 +74,7 @@ public sealed class RemoteCallTests : NetworkSceneFixture
         var view = ball!.GetComponent<NetworkView>()!;
         Assert.True(view.IsMine);
         Assert.Equal(1001, view.ViewId);
-        Assert.Equal(Game.LocalPlayer, ball.GetComponent<BallMark>()!.Info!.Sender);
+        Assert.Equal(Game.LocalPlayer, ball.GetComponent<BallMark>()!.Info?.Sender);
         View(5).RPC("RPC_text", RpcTarget.AllBuffered, "kept");
         View(5).RPC("RPC_text", RpcTarget.Others, "not kept");
 
@@ -94,7 +94,7 @@ public sealed class RemoteCallTests : NetworkSceneFixture
         PumpUntil(() => Balls().Count == 2 && Board.Calls.Contains("netA:his:2"), Host, late);
         var his = Balls().Single(b => b.GetComponent<NetworkView>()!.ViewId == 2001);
         Assert.False(his.GetComponent<NetworkView>()!.IsMine);
-        Assert.Equal(2, his.Info!.Sender!.ActorNumber);
+        Assert.Equal(2, his.Info?.Sender?.ActorNumber);
         late.LeaveRoom();
         PumpUntil(() => Balls().Count == 1 && GameLog.Saw("playerLeft:2"), Host, late);
 
