@@ -65,6 +65,27 @@ public sealed class RemoteCallTests : NetworkSceneFixture
     }
 
     [Fact]
+    public void A_call_that_cannot_travel_sends_nothing_and_the_next_one_goes_whole()
+    {
+        var (peer, _) = PeerInRoomWithGame();
+        var got = new List<RemoteCall>();
+        peer.RemoteCallReceived += got.Add;
+        View(5).RPC("RPC_text", RpcTarget.Others, 2.5);
+        View(5).RPC("RPC_text", RpcTarget.Others, Enumerable.Repeat<object>(1, 33).ToArray());
+        View(5).Call("RPC_text", RpcTarget.Others).Add("begun, never sent");
+        View(5).Call("RPC_mix", RpcTarget.All).Add(1).Add(2f).Add(new Vector3(4, 0, 0)).Add((object)Side.Right).Send();
+        PumpUntil(() => got.Count == 1, Host, peer);
+        PumpFor(TimeSpan.FromMilliseconds(100), peer);
+
+        Assert.Equal("RPC_mix", got.Single().MethodName);
+        Assert.Equal(new object[] { 1, 2f, new Vector3(4, 0, 0), 1 }, got[0].Values);
+        Assert.Equal(new[] { "mix:1:2:4:Right" }, Board.Calls);
+        Assert.True(Log.Contains("Call 'RPC_text' not sent: value 1 (Double) cannot travel."));
+        Assert.True(Log.Contains("Call 'RPC_text' not sent: more than 32 values."));
+        Assert.True(Log.Contains("Call 'RPC_text' was never sent"));
+    }
+
+    [Fact]
     public void Buffered_calls_and_objects_reach_a_late_joiner_and_go_with_their_sender()
     {
         Game.CreateRoom("cache");
