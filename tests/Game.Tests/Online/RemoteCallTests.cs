@@ -49,6 +49,20 @@ public sealed class RemoteCallTests : NetworkSceneFixture
     }
 
     [Fact]
+    public void A_flood_of_bad_calls_writes_one_line_a_reason_a_second()
+    {
+        var (peer, _) = PeerInRoomWithGame();
+        for (int i = 0; i < 40; i++) peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, i);
+        peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, "good");
+        PumpUntil(() => Board.Calls.Count == 1, Host, peer);
+        Assert.Single(Log.Recent(), l => l.Contains("Dropped call 'RPC_text' to view 5: its 1 values do not fit", StringComparison.Ordinal));
+
+        Thread.Sleep(1100);
+        peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, 99);
+        PumpUntil(() => Log.Contains("do not fit the handler. (39 more like it left out since)"), Host, peer);
+    }
+
+    [Fact]
     public void A_call_to_all_runs_here_at_once_and_one_to_the_master_from_the_master_stays_here()
     {
         var (peer, _) = PeerInRoomWithGame();

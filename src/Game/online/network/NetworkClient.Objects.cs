@@ -24,6 +24,7 @@ public sealed partial class NetworkClient
     readonly Stack<WireValueList> spareValues = new();
     readonly WireReader localReader = new();
     readonly Dictionary<int, NetworkView> knownViews = new();
+    readonly DropLog drops = new();
     RpcWriter? rpc;
     string? pendingSceneLoad;
     bool automaticallySyncScene;
@@ -275,10 +276,10 @@ public sealed partial class NetworkClient
         var view = FindView(viewId);
         if (view == null)
         {
-            Log.Warning($"Dropped call '{method}': no view {viewId} in '{Scenes.ActiveName}'.");
+            drops.Write(LogLevel.Warning, "no view", $"Dropped call '{method}': no view {viewId} in '{Scenes.ActiveName}'.");
             return;
         }
-        RpcInvoker.Invoke(view, method, values, new MessageInfo(sender, stamp, view));
+        RpcInvoker.Invoke(view, method, values, new MessageInfo(sender, stamp, view), drops);
     }
 
     void ApplyHeldCall(RemoteCall call)
@@ -301,7 +302,7 @@ public sealed partial class NetworkClient
         try
         {
             values.Read(localReader.Reset(message, valuesAt, length), texts);
-            RpcInvoker.Invoke(view, method, values, new MessageInfo(LocalPlayer, Time, view));
+            RpcInvoker.Invoke(view, method, values, new MessageInfo(LocalPlayer, Time, view), drops);
         }
         finally
         {
@@ -313,17 +314,17 @@ public sealed partial class NetworkClient
     {
         if (!NetworkPrefabs.Exists(o.PrefabName))
         {
-            Log.Warning($"Dropped an instantiation of unknown prefab '{o.PrefabName}'.");
+            drops.Write(LogLevel.Warning, "unknown prefab", $"Dropped an instantiation of unknown prefab '{o.PrefabName}'.");
             return;
         }
         if (!AllFinite(o))
         {
-            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': a value is not a finite number.");
+            drops.Write(LogLevel.Warning, "not finite", $"Dropped an instantiation of '{o.PrefabName}': a value is not a finite number.");
             return;
         }
         if (FindView(o.ViewId) != null)
         {
-            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': view {o.ViewId} exists.");
+            drops.Write(LogLevel.Warning, "view exists", $"Dropped an instantiation of '{o.PrefabName}': view {o.ViewId} exists.");
             return;
         }
         Build(o.PrefabName, o.Position, o.Rotation, o.ViewId, o.Sender?.ActorNumber ?? o.ViewId / WireLimits.ViewIdsPerActor, o.Data,

@@ -8,7 +8,7 @@ namespace Skerrow.Game.Online;
 
 /// <summary>Runs a remote call on a view's object: only methods marked [NetworkRpc], matched by
 /// exact name and exact value types (an optional last <see cref="MessageInfo"/> parameter gets
-/// the sender). Whatever else arrives is dropped with a log line. Each handler is called through
+/// the sender). Whatever else arrives is dropped with a rate-limited log line. Each handler is called through
 /// a delegate made once that reads its arguments straight from the typed value list, so a call
 /// boxes nothing.</summary>
 internal static class RpcInvoker
@@ -103,11 +103,11 @@ internal static class RpcInvoker
 
     /// <summary>Runs the call on every component of the view's object that has a fitting handler;
     /// false (logged) when none had one.</summary>
-    public static bool Invoke(NetworkView view, string methodName, WireValueList values, MessageInfo info)
+    public static bool Invoke(NetworkView view, string methodName, WireValueList values, MessageInfo info, DropLog drops)
     {
         if (values.HasNonFinite())
         {
-            Log.Warning($"Dropped call '{methodName}' to view {view.ViewId}: a value is not a finite number.");
+            drops.Write(LogLevel.Warning, "not finite", $"Dropped call '{methodName}' to view {view.ViewId}: a value is not a finite number.");
             return false;
         }
         bool ran = false, named = false;
@@ -132,7 +132,7 @@ internal static class RpcInvoker
                     }
                     catch (Exception e)
                     {
-                        Log.Error($"Call '{methodName}' on '{component.Name}' failed: {e}");
+                        drops.Write(LogLevel.Error, "handler failed", $"Call '{methodName}' on '{component.Name}' failed: {e}");
                     }
                     ran = true;
                     break;
@@ -143,10 +143,10 @@ internal static class RpcInvoker
         {
             ArrayPool<Component>.Shared.Return(asked, clearArray: true);
         }
-        if (!ran)
-            Log.Warning(named
-                ? $"Dropped call '{methodName}' to view {view.ViewId}: its {values.Count} values do not fit the handler."
-                : $"Dropped call '{methodName}' to view {view.ViewId}: no such handler.");
+        if (!ran && named)
+            drops.Write(LogLevel.Warning, "values do not fit", $"Dropped call '{methodName}' to view {view.ViewId}: its {values.Count} values do not fit the handler.");
+        else if (!ran)
+            drops.Write(LogLevel.Warning, "no handler", $"Dropped call '{methodName}' to view {view.ViewId}: no such handler.");
         return ran;
     }
 }
