@@ -12,14 +12,41 @@ public abstract class PooledRoutine : IEnumerator
     protected int Step;
     bool released = true;
 
+    WaitSeconds? ownWait;
+
     public object? Current { get; protected set; }
+
+    /// <summary>A wait of game seconds of this body's own, for lengths that change from run to run.</summary>
+    protected WaitSeconds Seconds(float seconds)
+    {
+        ownWait ??= new WaitSeconds(seconds);
+        ownWait.Seconds = seconds;
+        return ownWait;
+    }
 
     public abstract bool MoveNext();
 
     public void Reset() => throw new NotSupportedException("A pooled routine runs once per start.");
 
+    /// <summary>A wait that holds the body while <see cref="Waiting"/> answers true, checked once a
+    /// frame. (The body itself cannot be yielded: it is an iterator, and would run nested.)</summary>
+    protected IWaitCondition WhileWaiting => condition ??= new BodyCondition(this);
+
+    protected virtual bool Waiting => false;
+
+    BodyCondition? condition;
+
+    sealed class BodyCondition(PooledRoutine body) : IWaitCondition
+    {
+        public bool KeepWaiting => body.Waiting;
+    }
+
     /// <summary>Drops what the run referred to (components, texts) before the body is pooled.</summary>
     protected virtual void Clear() { }
+
+    /// <summary>False keeps a body stopped half way out of its pool, for one that others still
+    /// know by its identity (a change still in force under it as the key).</summary>
+    protected virtual bool MayReuse => true;
 
     private protected abstract void ReturnToPool();
 
@@ -29,6 +56,7 @@ public abstract class PooledRoutine : IEnumerator
     {
         if (released) return;
         released = true;
+        if (!MayReuse) return;
         Step = 0;
         Current = null;
         Clear();

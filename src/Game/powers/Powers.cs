@@ -252,7 +252,7 @@ public sealed partial class Powers : Component
             playerPowerLock[v]--;
             mainPlayerLock = true;
             if (powerIdx >= 0 && powerIdx < powerButtonImg.Length && powerIdx < powerButtons.Length)
-                StartRoutine(fillAmountImg(duration, powerButtonImg[powerIdx], powerButtons[powerIdx], powerIdx));
+                StartRoutine(ButtonEmptying.Start(duration, powerButtonImg[powerIdx], powerButtons[powerIdx], this, powerIdx));
         }
         audioManager?.Play("extraPowerEnable");
         audioManager?.Commentator_extraPower(power switch
@@ -271,26 +271,8 @@ public sealed partial class Powers : Component
         else mainPlayerLock = false;
     }
 
-    /// <summary>The button empties over the power's time and then goes for the rest of the match.</summary>
-    IEnumerator fillAmountImg(float delay, UiImage? img, SceneObject? gObject, int button)
-    {
-        yield return FillDown(delay, img, gObject);
-        if (button < buttonHidden.Length) buttonHidden[button] = true;
-    }
-
     /// <summary>A used power button empties over the power's time, then goes away.</summary>
-    public static IEnumerator FillDown(float delay, UiImage? img, SceneObject? gObject)
-    {
-        float start = GameTime.Time;
-        while (true)
-        {
-            float e = GameTime.Time - start;
-            if (img != null) img.FillAmount = MathF.Max(0f, 1f - MathHelpers.Clamp01(delay > 0f ? e / delay : 1f));
-            yield return Wait.Seconds(0.05f);
-            if (e >= delay) break;
-        }
-        gObject?.SetActive(false);
-    }
+    public static IEnumerator FillDown(float delay, UiImage? img, SceneObject? gObject) => ButtonEmptying.Start(delay, img, gObject);
 
     // ---- queries -----------------------------------------------------------------------------
 
