@@ -32,18 +32,22 @@ public static class PlayerMoves
     public static bool IsPlaying(Animator? anim, string stateName, float end)
         => anim != null && anim.CurrentStateName == stateName && anim.NormalizedTime <= end;
 
-    // By index: a frame asks these many times, and an interface's enumerator would be allocated each time.
+    // By index: a frame asks these many times, and an interface's enumerator would be allocated
+    // each time. The current state is read once and compared by name, not searched per entry.
     public static bool AnyPlaying(IReadOnlyList<string> list, Animator? anim, float end)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (IsPlaying(anim, list[i], end)) return true;
-        return false;
-    }
+        => anim != null && anim.NormalizedTime <= end && Listed(list, anim.CurrentStateName);
 
     public static bool AnyPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
     {
+        if (anim == null || !(anim.NormalizedTime <= end)) return false;
+        string state = anim.CurrentStateName;
+        return state.Contains(contain, StringComparison.Ordinal) && Listed(list, state);
+    }
+
+    static bool Listed(IReadOnlyList<string> list, string state)
+    {
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Contains(contain, StringComparison.Ordinal) && IsPlaying(anim, list[i], end)) return true;
+            if (string.Equals(list[i], state)) return true;
         return false;
     }
 
