@@ -273,6 +273,9 @@ public sealed class PhysicsWorld : IDisposable
         body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
         body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
         body.Tag = c;
+        // A static body sleeps, as Jitter's statics do when deactivation is on: with it off, one
+        // stays in the active set, and every substep refits and integrates it for nothing.
+        if (owner == null) world.ForceSleepIsland(body.Island);
         var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version, Scale = c.Transform.LossyScale };
         followers.Add(follower);
         c.Follower = follower;
@@ -398,6 +401,8 @@ public sealed class PhysicsWorld : IDisposable
         MoveKinematicBodies(dt);
         MoveFollowers(dt);
         PrepareDynamicBodies(dt);
+        // Nothing moves a transform while the step runs its substeps, so each trigger is placed once.
+        foreach (var t in triggers) t.Capture();
 
         int substeps = SubstepsNeeded(dt);
         LastSubstepCount = substeps;
@@ -574,7 +579,7 @@ public sealed class PhysicsWorld : IDisposable
         var sweptMax = Vector3.Max(max, max + travel);
         foreach (var t in triggers)
         {
-            var tb = t.Bounds();
+            var tb = t.Box;
             if (sweptMin.X <= tb.Max.X && sweptMax.X >= tb.Min.X && sweptMin.Y <= tb.Max.Y && sweptMax.Y >= tb.Min.Y && sweptMin.Z <= tb.Max.Z && sweptMax.Z >= tb.Min.Z)
                 return true;
         }
@@ -713,9 +718,9 @@ public sealed class PhysicsWorld : IDisposable
         overlappingNow.Clear();
         foreach (var t in triggers)
         {
-            var box = t.Bounds();
-            var position = t.Position.ToJ();
-            var orientation = t.Rotation.ToJ();
+            var box = t.Box;
+            var position = t.CapturedPosition;
+            var orientation = t.CapturedOrientation;
             queryHits.Clear();
             world.DynamicTree.Query(queryHits, box);
             foreach (var proxy in queryHits)
@@ -977,12 +982,16 @@ public sealed class PhysicsWorld : IDisposable
         public Vector3 Position => Collider.Transform.Position;
         public Quaternion Rotation => Collider.Transform.Rotation;
 
-        public JBoundingBox Bounds()
+        /// <summary>The placement taken by <see cref="Capture"/> at the start of the current step.</summary>
+        public JVector CapturedPosition;
+        public JQuaternion CapturedOrientation;
+        public JBoundingBox Box;
+
+        public void Capture()
         {
-            var orientation = Rotation.ToJ();
-            var position = Position.ToJ();
-            Shape.CalculateBoundingBox(orientation, position, out var box);
-            return box;
+            CapturedOrientation = Rotation.ToJ();
+            CapturedPosition = Position.ToJ();
+            Shape.CalculateBoundingBox(CapturedOrientation, CapturedPosition, out Box);
         }
     }
 
