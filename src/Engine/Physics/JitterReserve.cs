@@ -26,6 +26,7 @@ internal static class JitterReserve
 
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly Dictionary<(Type, string), FieldInfo?> fields = new();
+    static readonly Type? islandHelper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
     static bool warned;
 
     /// <summary>Room in a new world, before its first body.</summary>
@@ -58,6 +59,13 @@ internal static class JitterReserve
             var tree = world.DynamicTree;
             foreach (var name in new[] { "freeNodes", "priorityQueue", "tempList", "movedProxies" })
                 Reserve(tree, name, StepRoom);
+            // The search lists that split a group are made per thread on first use.
+            foreach (var name in new[] { "LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight" })
+            {
+                var list = islandHelper?.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null);
+                if (list == null) { Warn($"IslandHelper.{name} not found"); continue; }
+                EnsureCapacity(list, IslandBodies);
+            }
         }
         catch (Exception e) when (e is FieldAccessException or ArgumentException or TargetException or TargetInvocationException or MemberAccessException)
         {

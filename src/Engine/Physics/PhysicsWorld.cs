@@ -195,9 +195,12 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
         {
             if (c.IsDestroyed || c.IsActiveAndEnabled || c.Follower != null || parked.ContainsKey(c) || parkedTriggers.ContainsKey(c) || c.AttachedRigidbody != null) continue;
+            // Room to register it when it shows (a collider never shown yet is not registered).
+            colliders.EnsureCapacity(colliders.Count + parked.Count + parkedTriggers.Count + 1);
             if (c.IsTrigger)
             {
                 parkedTriggers[c] = NewTrigger(c, null);
+                triggers.EnsureCapacity(triggers.Count + parkedTriggers.Count);
                 continue;
             }
             AddFollower(c, null);

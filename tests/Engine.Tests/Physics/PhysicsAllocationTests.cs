@@ -1,8 +1,9 @@
 namespace Skerrow.Engine.Tests.Physics;
 
 /// <summary>Play-time physics makes no garbage once a world is built: a ball struck by a moving
-/// bone, bouncing off boards a power narrows, hides and shows again, and crossing a line
-/// trigger that comes and goes, the way a match uses it for thousands of steps.</summary>
+/// bone, bouncing off boards a power narrows, hides and shows again, crossing a line trigger that
+/// comes and goes, and a goal prepared while hidden that shows up for the first time mid-play,
+/// the way a match uses it for thousands of steps.</summary>
 public sealed class PhysicsAllocationTests
 {
     const int Cycle = 150;
@@ -23,6 +24,14 @@ public sealed class PhysicsAllocationTests
         var line = Solid("line", new Vector3(0, 1f, 3f), new Vector3(16f, 2f, 0.1f));
         line.GetComponent<BoxCollider>()!.IsTrigger = true;
 
+        // A small goal a power shows later: a post and its line, prepared while hidden.
+        var smallGoal = new SceneObject("smallGoal");
+        Solid("smallPost", new Vector3(7f, 0.5f, 4f), new Vector3(0.1f, 1f, 0.1f)).Transform.SetParent(smallGoal.Transform);
+        var smallLine = Solid("smallLine", new Vector3(7f, 0.5f, 3.8f), new Vector3(1f, 1f, 0.1f));
+        smallLine.GetComponent<BoxCollider>()!.IsTrigger = true;
+        smallLine.Transform.SetParent(smallGoal.Transform);
+        smallGoal.SetActive(false);
+
         var player = new SceneObject("player");
         player.AddComponent<Rigidbody>().IsKinematic = true;
         var hand = new SceneObject("hand", player.Transform);
@@ -35,6 +44,8 @@ public sealed class PhysicsAllocationTests
         var heard = ball.AddComponent<TouchCounter>();
 
         var host = new HeadlessHost(frameTime: 0.02);
+        host.Step();
+        Engine.Physics.World.PrepareHidden(smallGoal);
         void Play(int cycles)
         {
             for (int step = 0; step < cycles * Cycle; step++)
@@ -57,11 +68,13 @@ public sealed class PhysicsAllocationTests
                 if (phase == 45) other.SetActive(true);
                 if (phase == 60) line.SetActive(false);
                 if (phase == 61) line.SetActive(true);
+                if (phase == 70 && n >= 4) smallGoal.SetActive(true);
+                if (phase == 100) smallGoal.SetActive(false);
                 host.Step();
             }
         }
 
-        Play(4); // the first strokes fill what is made once
+        Play(4); // the first strokes fill what is made once; the small goal first shows after them
         var before = heard.Snapshot();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         Play(8);
