@@ -35,29 +35,29 @@ public sealed class MatchEventBar : PooledRoutine<MatchEventBar>
             case 0: // filling: a wait, then the next step of fill
                 i = 0;
                 Step = 1;
-                Current = Wait.Seconds(StepSeconds);
+                Current = Seconds(StepSeconds);
                 return true;
             case 1:
                 if (bar != null) bar.FillAmount = i * StepFill;
                 if (++i <= Steps)
                 {
-                    Current = Wait.Seconds(StepSeconds);
+                    Current = Seconds(StepSeconds);
                     return true;
                 }
                 if (label != null) label.Text = text;
                 Step = 2;
-                Current = Wait.Seconds(holdSeconds);
+                Current = Seconds(holdSeconds);
                 return true;
             case 2: // emptying
                 i = Steps;
                 Step = 3;
-                Current = Wait.Seconds(StepSeconds);
+                Current = Seconds(StepSeconds);
                 return true;
             case 3:
                 if (bar != null) bar.FillAmount = i * StepFill;
                 if (--i >= 0)
                 {
-                    Current = Wait.Seconds(StepSeconds);
+                    Current = Seconds(StepSeconds);
                     return true;
                 }
                 return false;

@@ -391,7 +391,7 @@ public sealed partial class ballMovement
             {
                 case 0:
                     b.fansChantIsPlaying = true;
-                    Current = Wait.Seconds(offsetDelay);
+                    Current = Seconds(offsetDelay);
                     return true;
                 case 1:
                     int n = Rng.Range(3, 5);
@@ -402,7 +402,7 @@ public sealed partial class ballMovement
                             audio.Play(n == 3 ? "fanschant3" : "fanschant4", 0.28f);
                         audio.Play("crowdBassDrum");
                     }
-                    Current = Wait.Seconds(9f);
+                    Current = Seconds(9f);
                     return true;
                 case 2:
                     b.fansChantIsPlaying = false;

@@ -130,7 +130,7 @@ public sealed partial class Powers
             {
                 case 0:
                     Step = 1;
-                    Current = Wait.Seconds(delay);
+                    Current = Seconds(delay);
                     return true;
                 case 1:
                     Step = 2;
@@ -160,7 +160,7 @@ public sealed partial class Powers
             bool threatened = up ? match.shotActive && ballZ > GoalLineThreatZ : match.cpuPlayer != null && match.cpuPlayer.isShotActive && ballZ < -GoalLineThreatZ;
             bool counting = match.ball.Length > 1 && match.ball[1]?.goalCollision == true;
             if (!threatened && !counting) return false;
-            Current = Wait.Seconds(counting ? 0.35f : 0.1f);
+            Current = Seconds(counting ? 0.35f : 0.1f);
             return true;
         }
 

@@ -53,7 +53,7 @@ public sealed partial class Powers
             if (step == 0)
             {
                 begin(p);
-                Current = Wait.Seconds(delay);
+                Current = Seconds(delay);
                 return true;
             }
             if (step == 1) end(p);
@@ -133,15 +133,15 @@ public sealed partial class Powers
                 {
                     case 0:
                         p.invisibility[0]?.Play();
-                        Current = Wait.Seconds(0.5f);
+                        Current = Seconds(0.5f);
                         return true;
                     case 1:
                         p.audioManager?.Play("shortSound");
-                        Current = Wait.Seconds(1.2f);
+                        Current = Seconds(1.2f);
                         return true;
                     case 2:
                         p.isPlayerDownInvisible = true;
-                        Current = Wait.Seconds(delay);
+                        Current = Seconds(delay);
                         return true;
                     case 3:
                         p.enablePlayerInvisibility(false);
@@ -154,7 +154,7 @@ public sealed partial class Powers
             {
                 case 0:
                     p.invisibility[1]?.Play();
-                    Current = Wait.Seconds(0.4f);
+                    Current = Seconds(0.4f);
                     return true;
                 case 1:
                     p.audioManager?.Play("shortSound");
@@ -162,7 +162,7 @@ public sealed partial class Powers
                     p.setFigureVisible(1, false);
                     if (p.hairRenderer[1] != null) p.hairRenderer[1]!.Enabled = false;
                     if (p.ballRenderer != null) p.ballRenderer.Enabled = false;
-                    Current = Wait.Seconds(delay);
+                    Current = Seconds(delay);
                     return true;
                 case 2:
                     p.enablePlayerInvisibility(true);
@@ -220,7 +220,7 @@ public sealed partial class Powers
             }
             elapsed = GameTime.Time - start;
             if (img != null) img.FillAmount = MathF.Max(0f, 1f - MathHelpers.Clamp01(delay > 0f ? elapsed / delay : 1f));
-            Current = Wait.Seconds(0.05f);
+            Current = Seconds(0.05f);
             return true;
         }
 

@@ -40,6 +40,9 @@ public sealed partial class Powers : Component
 
     public readonly List<DelegateFunc> funcList = new();
     public readonly List<DelegateFunc> listPowerChoosen = new();
+    // The powers of the buttons in order, beside their calls: a button's press reads which power
+    // it fires here rather than from its call's method.
+    readonly List<POWER> kindsChosen = new();
     public bool[] powerChoosen = new bool[11];
     public int powerIdx;
     public SceneObject[] powerButtons = Array.Empty<SceneObject>();
@@ -140,10 +143,12 @@ public sealed partial class Powers : Component
         PowerIcons.Register();
         powerIdx = 0;
         listPowerChoosen.Clear();
+        kindsChosen.Clear();
         for (int slot = 0; slot < Globals.MAX_POWERS && powerIdx < MAX_POWERS_IN_USE; slot++)
         {
             if (!powerChoosen[slot]) continue;
             listPowerChoosen.Add(funcList[slot]);
+            kindsChosen.Add(powerBySlot[slot]);
             if (powerIdx < powerButtonImg.Length && powerButtonImg[powerIdx] != null)
             {
                 var icon = graphics?.getTexture(Globals.powerFileNames[slot]);
@@ -212,12 +217,13 @@ public sealed partial class Powers : Component
         var power = listPowerChoosen[idx];
         bool hall = Globals.stadiumNumber == 1;
         Vector3 scale = Vector3.Zero, size = Vector3.Zero;
-        if (power.Method.Name == nameof(resizeOpponentGoal))
+        var kind = idx < kindsChosen.Count ? kindsChosen[idx] : 0;
+        if (kind == POWER.ENLARGE_GOAL)
         {
             scale = hall ? new Vector3(3f, 2.3f, 5.34f) : new Vector3(2.223f, 1.922f, 1f);
             size = new Vector3(8f, 4.6f, 14f);
         }
-        else if (power.Method.Name == nameof(cutGoalByHalf))
+        else if (kind == POWER.CUT_GOAL_BY_HALF)
         {
             scale = (isCpu, hall) switch
             {

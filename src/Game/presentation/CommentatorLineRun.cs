@@ -40,7 +40,7 @@ internal sealed class CommentatorLineRun : PooledRoutine<CommentatorLineRun>
                 }
                 if (kind == Kind.AfterGoal && !c.afterGoalDue()) return false;
                 Step = 1;
-                Current = Wait.Seconds(delay);
+                Current = Seconds(delay);
                 return true;
             case 1:
                 if (kind == Kind.FansAtmosphere)
@@ -67,7 +67,7 @@ internal sealed class CommentatorLineRun : PooledRoutine<CommentatorLineRun>
             counter += 0.5f;
             if (c.anyLinePlaying())
             {
-                Current = Wait.Seconds(0.5f);
+                Current = Seconds(0.5f);
                 return true;
             }
             if (c.sayLine(line)) return false;

@@ -118,7 +118,7 @@ public sealed class audienceReactions : Component
             if (GameTime.Time - start < playSeconds)
             {
                 c.playAll(c.applauseNames[clip]);
-                Current = Wait.Seconds(2f);
+                Current = Seconds(2f);
                 return true;
             }
             c.lockPlayApplause = false;
