@@ -1,6 +1,7 @@
 using GlobalsNS;
 using Skerrow.Engine;
 using Skerrow.Game.Tests.Match.Autoplay;
+using PowerKind = Skerrow.Game.Powers.POWER;
 
 namespace Skerrow.Game.Tests.Match;
 
@@ -61,8 +62,12 @@ public sealed class MatchAllocationTests : MatchFixture
         for (int frame = 0; !match.gameEnded && frame < 60 * 600; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            if (frame == 60 * 20) humanPower = match.powersScript!.playerPowerLock[(int)Skerrow.Game.Powers.POWER.TWO_EXTRA_GOAL] == 1;
-            if (frame == 60 * 20) match.powersScript!.button1Action();
+            if (frame == 60 * 20)
+            {
+                // The hall's first button holds the extra goals: one use of it, taken by the press.
+                humanPower = match.powersScript!.playerPowerLock[(int)PowerKind.TWO_EXTRA_GOAL] == 1;
+                match.powersScript.button1Action();
+            }
             player.Act();
             Host.Step();
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -75,7 +80,7 @@ public sealed class MatchAllocationTests : MatchFixture
             wasOut = match.isBallOut;
         }
         Assert.True(match.gameEnded);
-        humanPower &= match.powersScript!.playerPowerLock[(int)Skerrow.Game.Powers.POWER.TWO_EXTRA_GOAL] == 0;
+        humanPower &= match.powersScript!.playerPowerLock[(int)PowerKind.TWO_EXTRA_GOAL] == 0;
         return new Friendly(bytes, Globals.score1 + Globals.score2, restarts, match.powersScript.numOfPowersUsedCpu, humanPower, string.Join("; ", where));
     }
 
