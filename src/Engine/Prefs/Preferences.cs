@@ -66,7 +66,7 @@ public static class Preferences
             var backup = StoredFiles.KeepAside(FilePath, "corrupt");
             Log.Error($"Preferences file could not be read ({e.Message}); kept as {backup ?? "(not moved)"}, "
                 + (kept > 0 ? $"{kept} values read before the damage are kept, the rest start from defaults." : "starting from defaults."));
-            StorageNotices.Post(StorageNoticeKind.FileMovedAside, backup ?? FileName);
+            StorageNotices.Post(kept > 0 ? StorageNoticeKind.ValuesReset : StorageNoticeKind.FileMovedAside, backup ?? FileName);
         }
     }
 

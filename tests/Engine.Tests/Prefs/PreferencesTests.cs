@@ -82,8 +82,11 @@ public class PreferencesTests : IDisposable
         Preferences.Open(folder);
         Assert.Equal(keptKeys.Split(',').Order(StringComparer.Ordinal), Preferences.Keys.Order(StringComparer.Ordinal));
         if (keptKeys.Contains("coins")) Assert.Equal(504, Preferences.GetInt("coins"));
-        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "prefs.corrupt-*.json"))));
+        var backup = Assert.Single(Directory.GetFiles(folder, "prefs.corrupt-*.json"));
+        Assert.Equal(content, File.ReadAllText(backup));
         Assert.True(Log.Contains("values read before the damage are kept"));
+        // The player is told some values went back to defaults, not that the game starts afresh.
+        Assert.Contains(StorageNotices.Pending, n => n.Kind == StorageNoticeKind.ValuesReset && n.Detail == Path.GetFileName(backup));
     }
 
     [Theory]
