@@ -1,7 +1,8 @@
 namespace Skerrow.Engine;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and the
-/// hierarchy itself. World values are computed from the parent chain when read.</summary>
+/// hierarchy itself. World values are computed from the parent chain when first read after a
+/// change, then kept until this transform or an ancestor changes again.</summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
@@ -27,13 +28,29 @@ public sealed class Transform
     static long lastStamp;
     long stamp;
 
+    // The hierarchy stamp as last worked out, and the global stamp it was worked out at: while no
+    // transform anywhere has changed since, it still holds and the parent walk is skipped.
+    long hierarchyAt = -1, hierarchyStamp;
+
+    // World placement kept with the hierarchy stamp it was computed for (-1: never computed).
+    long matrixFor = -1, inverseFor = -1, positionFor = -1, rotationFor = -1, scaleFor = -1;
+    Matrix4x4 matrix, inverse;
+    Vector3 position, scale;
+    Quaternion rotation;
+
     long HierarchyStamp
     {
         get
         {
+            if (hierarchyAt == lastStamp) return hierarchyStamp;
             long newest = stamp;
-            for (var p = Parent; p != null; p = p.Parent)
-                if (p.stamp > newest) newest = p.stamp;
+            if (Parent != null)
+            {
+                long above = Parent.HierarchyStamp;
+                if (above > newest) newest = above;
+            }
+            hierarchyStamp = newest;
+            hierarchyAt = lastStamp;
             return newest;
         }
     }
@@ -50,13 +67,33 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            long h = HierarchyStamp;
+            if (positionFor != h)
+            {
+                position = Parent.TransformPoint(localPosition);
+                positionFor = h;
+            }
+            return position;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent == null) return localRotation;
+            long h = HierarchyStamp;
+            if (rotationFor != h)
+            {
+                rotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                rotationFor = h;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -67,7 +104,20 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any skew a rotated parent would add.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            long h = HierarchyStamp;
+            if (scaleFor != h)
+            {
+                scale = Parent.LossyScale * localScale;
+                scaleFor = h;
+            }
+            return scale;
+        }
+    }
 
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Rotations.LookRotation(value); }
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -78,12 +128,30 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            long h = HierarchyStamp;
+            if (matrixFor != h)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                matrix = Parent == null ? local : local * Parent.LocalToWorld;
+                matrixFor = h;
+            }
+            return matrix;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            long h = HierarchyStamp;
+            if (inverseFor != h)
+            {
+                inverse = Matrix4x4.Invert(LocalToWorld, out var inverted) ? inverted : Matrix4x4.Identity;
+                inverseFor = h;
+            }
+            return inverse;
+        }
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
