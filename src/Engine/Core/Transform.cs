@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Skerrow.Engine;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and the
@@ -58,6 +60,22 @@ public sealed class Transform
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+
+    /// <summary>Poses a bone as an animation sample gives it. A value that is bit for bit the one
+    /// held already leaves the change stamp alone, so a still bone and all below it keep their
+    /// world placement.</summary>
+    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        bool changed = !Vector128.AsVector128(normalized).AsUInt32().Equals(Vector128.AsVector128(localRotation).AsUInt32());
+        localRotation = normalized;
+        if (localPosition != position)
+        {
+            localPosition = position;
+            changed = true;
+        }
+        if (changed) Touch();
+    }
 
     public Vector3 LocalEulerAngles
     {
