@@ -30,29 +30,36 @@ public sealed class Transform
     static long lastStamp;
     long stamp;
 
-    // The hierarchy stamp as last worked out, and the global stamp it was worked out at: while no
-    // transform anywhere has changed since, it still holds and the parent walk is skipped.
-    long hierarchyAt = -1, hierarchyStamp;
+    // World placement lives apart from the local values, so posing many bones whose world
+    // placement nobody reads keeps each bone's local values on as few cache lines as before.
+    readonly WorldPlacement world = new();
 
-    // World placement kept with the hierarchy stamp it was computed for (-1: never computed).
-    long matrixFor = -1, inverseFor = -1, positionFor = -1, rotationFor = -1, scaleFor = -1;
-    Matrix4x4 matrix, inverse;
-    Vector3 position, scale;
-    Quaternion rotation;
+    sealed class WorldPlacement
+    {
+        // The hierarchy stamp as last worked out, and the global stamp it was worked out at: while
+        // no transform anywhere has changed since, it still holds and the parent walk is skipped.
+        public long HierarchyAt = -1, HierarchyStamp;
+        // Each value with the hierarchy stamp it was computed for (-1: never computed).
+        public long MatrixFor = -1, InverseFor = -1, PositionFor = -1, RotationFor = -1, ScaleFor = -1;
+        public Matrix4x4 Matrix, Inverse;
+        public Vector3 Position, Scale;
+        public Quaternion Rotation;
+    }
 
     long HierarchyStamp
     {
         get
         {
-            if (hierarchyAt == lastStamp) return hierarchyStamp;
+            var w = world;
+            if (w.HierarchyAt == lastStamp) return w.HierarchyStamp;
             long newest = stamp;
             if (Parent != null)
             {
                 long above = Parent.HierarchyStamp;
                 if (above > newest) newest = above;
             }
-            hierarchyStamp = newest;
-            hierarchyAt = lastStamp;
+            w.HierarchyStamp = newest;
+            w.HierarchyAt = lastStamp;
             return newest;
         }
     }
@@ -89,12 +96,13 @@ public sealed class Transform
         {
             if (Parent == null) return localPosition;
             long h = HierarchyStamp;
-            if (positionFor != h)
+            var w = world;
+            if (w.PositionFor != h)
             {
-                position = Parent.TransformPoint(localPosition);
-                positionFor = h;
+                w.Position = Parent.TransformPoint(localPosition);
+                w.PositionFor = h;
             }
-            return position;
+            return w.Position;
         }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
@@ -105,12 +113,13 @@ public sealed class Transform
         {
             if (Parent == null) return localRotation;
             long h = HierarchyStamp;
-            if (rotationFor != h)
+            var w = world;
+            if (w.RotationFor != h)
             {
-                rotation = Quaternion.Normalize(Parent.Rotation * localRotation);
-                rotationFor = h;
+                w.Rotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                w.RotationFor = h;
             }
-            return rotation;
+            return w.Rotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -128,12 +137,13 @@ public sealed class Transform
         {
             if (Parent == null) return localScale;
             long h = HierarchyStamp;
-            if (scaleFor != h)
+            var w = world;
+            if (w.ScaleFor != h)
             {
-                scale = Parent.LossyScale * localScale;
-                scaleFor = h;
+                w.Scale = Parent.LossyScale * localScale;
+                w.ScaleFor = h;
             }
-            return scale;
+            return w.Scale;
         }
     }
 
@@ -147,13 +157,14 @@ public sealed class Transform
         get
         {
             long h = HierarchyStamp;
-            if (matrixFor != h)
+            var w = world;
+            if (w.MatrixFor != h)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                matrix = Parent == null ? local : local * Parent.LocalToWorld;
-                matrixFor = h;
+                w.Matrix = Parent == null ? local : local * Parent.LocalToWorld;
+                w.MatrixFor = h;
             }
-            return matrix;
+            return w.Matrix;
         }
     }
 
@@ -162,12 +173,13 @@ public sealed class Transform
         get
         {
             long h = HierarchyStamp;
-            if (inverseFor != h)
+            var w = world;
+            if (w.InverseFor != h)
             {
-                inverse = Matrix4x4.Invert(LocalToWorld, out var inverted) ? inverted : Matrix4x4.Identity;
-                inverseFor = h;
+                w.Inverse = Matrix4x4.Invert(LocalToWorld, out var inverted) ? inverted : Matrix4x4.Identity;
+                w.InverseFor = h;
             }
-            return inverse;
+            return w.Inverse;
         }
     }
 
