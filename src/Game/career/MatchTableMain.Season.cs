@@ -261,6 +261,7 @@ public sealed partial class MatchTableMain
             else Globals.teamAleague = "CHAMP CUP";
         }
         Globals.gameInGroup = !knockout;
+        Globals.careerCupMatch = g != (int)MATCHTYPE.LEAGUE;
         Globals.recoverOriginalResolution();
         activeGroup = g;
         if (g == (int)MATCHTYPE.LEAGUE) leagueWeek++;

@@ -52,7 +52,9 @@ public static class MatchPanelLabels
         if (Globals.isMultiplayer) return Online;
         if (Globals.isLevelMode) return Level;
         if (Globals.isFriendly) return Friendly;
-        return Globals.gameType == "CUP" ? Cup : Globals.gameType == "LEAGUE" ? League : Friendly;
+        if (Globals.gameType == "CUP") return Cup;
+        if (Globals.gameType == "LEAGUE") return Globals.careerCupMatch ? Cup : League;
+        return Friendly;
     }
 
     public static void Register()

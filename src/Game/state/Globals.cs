@@ -79,6 +79,8 @@ public static partial class Globals
     public static bool playerPlayAway;
     public static int score1, score2;
     public static bool gameInGroup;
+    /// <summary>In a league career, whether the match about to be played is one of its cups.</summary>
+    public static bool careerCupMatch;
     public static byte effectNumber;
 
     // Career.
@@ -232,6 +234,7 @@ public static partial class Globals
         playerPlayAway = false;
         score1 = score2 = 0;
         gameInGroup = true;
+        careerCupMatch = false;
         effectNumber = 0;
 
         leagueName = "WORLD CUP";

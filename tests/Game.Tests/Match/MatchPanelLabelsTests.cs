@@ -25,15 +25,17 @@ public sealed class MatchPanelLabelsTests : MatchFixture
     }
 
     [Theory]
-    [InlineData("CUP", false, "CUP MATCH")]
-    [InlineData("LEAGUE", false, "LEAGUE MATCH")]
-    [InlineData("FRIENDLY", true, "LEVEL MATCH")]
-    public void The_intro_names_the_kind_of_match(string gameType, bool level, string header)
+    [InlineData("CUP", false, false, "CUP MATCH")]
+    [InlineData("LEAGUE", false, false, "LEAGUE MATCH")]
+    [InlineData("LEAGUE", true, false, "CUP MATCH")]
+    [InlineData("FRIENDLY", false, true, "LEVEL MATCH")]
+    public void The_intro_names_the_kind_of_match(string gameType, bool careerCup, bool level, string header)
     {
         GameBoot.RegisterContent();
         MatchSceneDefaults.fillTeams();
         Globals.gameType = gameType;
         Globals.isFriendly = gameType == "FRIENDLY";
+        Globals.careerCupMatch = careerCup;
         Globals.isLevelMode = level;
         Open();
 
