@@ -294,6 +294,8 @@ public sealed partial class playerControllerMultiplayer
         own?.keeperResetForNewShot();
         this.shotType = shotType;
         preShotActive = true;
+        // the new flight's clock starts now: the keeper must not time his dive on the last one's
+        shotFlightMs = shotPercent = curveShotFlyPercent = 0f;
         isUpdateBallPosActive = false;
         this.outShotStart = outShotStart;
         this.outShotMid = outShotMid;

@@ -33,6 +33,20 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         KickOff();
         Own.rb.Position = KeeperSpot;
         Own.rb.Rotation = Quaternion.Identity;
+        SendShot(aimX);
+        if (float.IsFinite(tapX))
+        {
+            // a tap on the keeper's plane where the ball will cross it (or beside it)
+            Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
+            Own.gkTouchDone = true;
+        }
+        PumpUntil(() => Copy.shotActive, Host, Peer);
+    }
+
+    /// <summary>The other machine's striker kicks from its half at x = aimX; steps until the shot
+    /// has come.</summary>
+    void SendShot(float aimX)
+    {
         var start = new Vector3(aimX, 0.27f, 8f);
         var end = new Vector3(aimX, 1.1f, -14.6f);
         var table = new Vector3[100, 2];
@@ -44,13 +58,6 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
             pose, turned, pose, turned, "3D_shot_right_foot", 0.1f);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
-        if (float.IsFinite(tapX))
-        {
-            // a tap on the keeper's plane where the ball will cross it (or beside it)
-            Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
-            Own.gkTouchDone = true;
-        }
-        PumpUntil(() => Copy.shotActive, Host, Peer);
     }
 
     List<RemoteCall> Predictions() => PeerCalls.Where(c => c.MethodName == Predict).ToList();
@@ -194,5 +201,17 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         else Assert.Equal(Globals.INCORRECT_VECTOR, (Vector3)v[0]);
         Frames(40);
         Assert.Equal(saved ? 0 : 1, Globals.score2);
+    }
+
+    [Fact]
+    public void A_shot_right_after_a_save_starts_its_own_flight_clock_and_leaves_the_keeper_time_to_dive()
+    {
+        ShotAtOwnKeeper(0f);
+        StepUntilDecided(Own, Copy);
+        Assert.True(Copy.passedShotFlyTime > 500f, "the first flight ran most of its way");
+        // The next kick comes before anything else has moved on: the keeper is not too late for it.
+        SendShot(2.6f);
+        Assert.Equal(0f, Copy.passedShotFlyTime);
+        Assert.False(Own.gkNotClickedLocked, "the keeper was made to stand at once, on the last flight's clock");
     }
 }
