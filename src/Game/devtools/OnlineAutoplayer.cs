@@ -59,12 +59,11 @@ public sealed class OnlineAutoplayer
     /// where the shot will cross the keeper's plane, once per shot after a short reaction.</summary>
     public bool KeeperTaps { get; init; }
     const int TapFinger = 3;
-    const float KeeperDepth = 12.3f;
+    const float KeeperDepth = 12.3f, KeeperAside = 2.5f;
     const double TapReaction = 0.05;
     double shotSeenAt = -1;
     int tapFrame = -1;
     bool tappedThisShot;
-    int dbgFrames;
 
     /// <summary>At this many seconds of play the commentator option turns "NO", as the connection
     /// overlay turns it when it ends a match.</summary>
@@ -201,7 +200,7 @@ public sealed class OnlineAutoplayer
         {
             commentatorTurnedOff = true;
             Globals.commentatorStr = "NO";
-            Say($"commentator off at {F(own.currentTimeOfGame)}");
+            Say($"commentator off at {F(own.currentTimeOfGame)} epoch {own.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]}");
         }
         if (KeeperTaps && KeepGoal(own))
         {
@@ -210,8 +209,10 @@ public sealed class OnlineAutoplayer
         }
         if (KeeperTaps && !own.isBallReachable(ball.Position, own.isMaster))
         {
-            // the ball in the other half: back to the middle of the own goal, and wait there
-            var spot = new Vector2(0f, own.isMaster ? -KeeperDepth : KeeperDepth) - new Vector2(own.rb.Position.X, own.rb.Position.Z);
+            // the ball in the other half: back in front of the own goal, a little to the keeper's
+            // left (his frame turns with the goal he keeps), so shots to his right make wide dives
+            var spot = (own.isMaster ? new Vector2(-KeeperAside, -KeeperDepth) : new Vector2(KeeperAside, KeeperDepth))
+                - new Vector2(own.rb.Position.X, own.rb.Position.Z);
             Steer(own, spot.Length() > 0.4f ? spot : Vector2.Zero);
             return;
         }
@@ -273,8 +274,7 @@ public sealed class OnlineAutoplayer
         }
         if (onBallSince < 0) onBallSince = Now;
         if (Now - onBallSince < CarryBeforeShot || own.cameraComp is not { } camera) return;
-        // anywhere in the mouth, corners included, so a keeper in the middle has wide saves to make
-        var aim = new Vector3((float)(random.NextDouble() * 2.0 - 1.0) * 4.3f, 0.4f + (float)random.NextDouble() * 1.8f, own.isMaster ? 14f : -14f);
+        var aim = new Vector3(AimX(own), 0.4f + (float)random.NextDouble() * 1.8f, own.isMaster ? 14f : -14f);
         var from = camera.WorldToScreenPoint(ball);
         var to = camera.WorldToScreenPoint(aim);
         if (from.Z <= 0f || to.Z <= 0f) return;
@@ -301,9 +301,7 @@ public sealed class OnlineAutoplayer
             return false;
         }
         var circle = own.gkHelperRect;
-        if (tappedThisShot && dbgFrames++ % 10 == 0 && dbgFrames < 80) Say($"DBG touchDone {own.gkTouchDone} moves {own.gkMovesActive} anim {own.predictedAnimName} prep {own.initGKPreparation} predict {own.predictGkCollisionActive} seq {own.RPC_sequenceNumber[(int)RPC_ACK.GK_PREDICT_CONFIRM]} tapWS {own.gkTouchPosRotatedRbWS} reach {own.lastGkDistX} keeper {own.rb.Position} ball {own.ballRb?.Position} pct {peer.shotPercent} vel {own.gkLastCollisionVel}");
         if (tappedThisShot || circle == null || !own.getGkHelperImageVal()) return true;
-        dbgFrames = 0;
         if (shotSeenAt < 0) shotSeenAt = Now;
         if (Now - shotSeenAt < TapReaction) return true;
         var at = circle.ScreenPosition;
@@ -313,7 +311,7 @@ public sealed class OnlineAutoplayer
         {
             tappedThisShot = true;
             tapFrame = -1;
-            Say($"tap {WallMs} {F(at.X)} {F(at.Y)} keeper {F(own.rb.Position.X)} {F(own.rb.Position.Z)} screen {App.ScreenWidth}x{App.ScreenHeight}");
+            Say($"tap {WallMs} {F(at.X)} {F(at.Y)} keeper {F(own.rb.Position.X)} {F(own.rb.Position.Z)}");
         }
         return true;
     }
@@ -358,6 +356,16 @@ public sealed class OnlineAutoplayer
         Say($"contact {which} {number} percent {Bits(keeper.gkPercentCollisionTime)} velocity {Bits(v.X)} {Bits(v.Y)} {Bits(v.Z)} "
             + $"{(keeper.isCollisionWithPlayer ? "body" : "frame")} reach {F(keeper.lastGkDistX)} shot {F(shot)} "
             + $"= {F(keeper.gkPercentCollisionTime)} {F(v.X)} {F(v.Y)} {F(v.Z)}");
+    }
+
+    /// <summary>Where on the goal line to aim: mostly the far corner from a keeper standing off
+    /// the middle of his goal, a long dive away; else anywhere in the mouth.</summary>
+    float AimX(playerControllerMultiplayer own)
+    {
+        const float MouthHalf = 4f, FarCorner = 3.3f;
+        float keeperX = own.peerPlayer?.rb.Position.X ?? 0f;
+        if (random.NextDouble() < 0.15 || MathF.Abs(keeperX) < 0.5f) return (float)(random.NextDouble() * 2.0 - 1.0) * MouthHalf;
+        return -MathF.Sign(keeperX) * (FarCorner + (float)random.NextDouble() * (MouthHalf - FarCorner));
     }
 
     void Finish(playerControllerMultiplayer own, string how)

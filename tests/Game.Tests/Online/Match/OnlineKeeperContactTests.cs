@@ -214,4 +214,36 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         Assert.Equal(0f, Copy.passedShotFlyTime);
         Assert.False(Own.gkNotClickedLocked, "the keeper was made to stand at once, on the last flight's clock");
     }
+
+    /// <summary>A dive's plan (with its start percent) brings its reach even when it comes too late
+    /// to be replayed; a keeper who stood (no start percent) made no dive, whatever text came along.</summary>
+    [Theory]
+    [InlineData(0.2f, 6f)]
+    [InlineData(-1f, 0f)]
+    public void An_answer_that_comes_after_the_flight_still_brings_the_dives_reach_for_the_save_line(float startPercent, float reach)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster: true);
+        KickOff();
+        Manager.stopAllCommentator();
+        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
+        Own.rb.Rotation = Quaternion.Identity;
+        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        PumpUntil(() => Own.shotActive, Host, Peer);
+        PumpUntil(() => !Own.shotActive, Host, Peer);
+        Manager.stopAllCommentator();
+
+        // A wide dive's plan text, after the flight: too late to be replayed here.
+        var plan = new KeeperPlan { diveName = "3D_GK_sidecatch_left_mid", diveSpeed = 1f, lastGkDistX = 6f,
+            diveStart = new Vector3(-3f, 0.03f, 12.8f), divePos = new Vector3(-3f, 0.03f, 12.8f), diveRot = new Vector3(0f, 180f, 0f),
+            turnPos = new Vector3(0f, 0.03f, 12.8f), turnRot = new Vector3(0f, 180f, 0f) };
+        string text = KeeperPlanText.Write(plan)!;
+        Peer.SendRpc(PeerView, Predict, RpcTarget.Others, OnlineMatchSceneBuilder.Scene, false,
+            new Vector3(2f, 1.5f, -9f), 0.7f, new Vector3(0.5f, 1.2f, 12.5f), startPercent, 0f, text, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f),
+            true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1);
+        Peer.SendAllOutgoingCommands();
+        PumpUntil(() => Copy.appliedKeeperContacts > 0, Host, Peer);
+        Assert.Equal(reach, Copy.lastGkDistX);
+        Assert.Equal(reach >= 4f ? 1 : 0, Manager.sounds.Count(s => s.name.StartsWith("com_save", StringComparison.Ordinal) && s.source!.IsPlaying));
+    }
 }
