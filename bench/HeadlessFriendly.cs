@@ -6,8 +6,9 @@ using Skerrow.Game.Tests.Match.Autoplay;
 
 namespace Skerrow.Bench;
 
-/// <summary>A sports-hall friendly on the headless host between the computer and the autoplayer,
-/// in a throw-away data folder, the same setup the match tests use.</summary>
+/// <summary>A friendly on the headless host between the computer and the autoplayer, in the sports
+/// hall unless another match scene is named, in a throw-away data folder, the same setup the match
+/// tests use.</summary>
 internal sealed class HeadlessFriendly : IDisposable
 {
     public readonly HeadlessHost Host = new(1.0 / 60.0);
@@ -16,7 +17,7 @@ internal sealed class HeadlessFriendly : IDisposable
     public controllerRigid Match { get; }
     public Autoplayer Player { get; }
 
-    public HeadlessFriendly(string matchTime, int level = 3, int seed = 7)
+    public HeadlessFriendly(string matchTime, int level = 3, int seed = 7, string scene = MatchSceneBuilder.SportsHall)
     {
         EngineLoop.Reset();
         Rng.Seed(seed);
@@ -34,7 +35,7 @@ internal sealed class HeadlessFriendly : IDisposable
         Globals.isFriendly = true;
         Globals.matchTime = matchTime;
 
-        Scenes.LoadImmediately(MatchSceneBuilder.SportsHall);
+        Scenes.LoadImmediately(scene);
         Host.Step();
         Match = SceneObject.Find("playerDown")!.GetComponent<controllerRigid>()!;
         Player = new Autoplayer();
@@ -52,6 +53,13 @@ internal sealed class HeadlessFriendly : IDisposable
     {
         for (int i = 0; i < 60 * 30 && !Match.gameStarted; i++) Frame();
         if (!Match.gameStarted) throw new InvalidOperationException("The friendly never kicked off.");
+    }
+
+    /// <summary>The match scene named after "--scene" on a benchmark's command line (the sports hall by default).</summary>
+    public static string SceneArgument(string[] args)
+    {
+        int at = Array.IndexOf(args, "--scene");
+        return at > 0 && at + 1 < args.Length ? args[at + 1] : MatchSceneBuilder.SportsHall;
     }
 
     public static string AssetRoot()

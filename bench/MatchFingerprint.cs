@@ -7,7 +7,7 @@ namespace Skerrow.Bench;
 /// number a match. Two builds that print the same fingerprints played the same matches, frame for
 /// frame; a speed-up must leave them unchanged. Effects (trails, lines, panels) are left out, so a
 /// pool may reuse their objects.
-/// dotnet run -c Release --project bench -- match-fingerprint [matches] [--trace FILE]
+/// dotnet run -c Release --project bench -- match-fingerprint [matches] [--trace FILE] [--scene gameScene|gameSceneStreet]
 /// --trace writes every placement of every frame, one a line, so two runs that differ can be
 /// diffed to the first frame and object where they part.</summary>
 internal static class MatchFingerprint
@@ -17,9 +17,10 @@ internal static class MatchFingerprint
         int matches = args.Length > 1 && int.TryParse(args[1], out var m) ? Math.Max(1, m) : 3;
         int traceAt = Array.IndexOf(args, "--trace");
         using var trace = traceAt > 0 && traceAt + 1 < args.Length ? new StreamWriter(args[traceAt + 1]) : null;
+        var scene = HeadlessFriendly.SceneArgument(args);
         for (int i = 0; i < matches; i++)
         {
-            using var friendly = new HeadlessFriendly("1 MINUTE", level: 1 + i % 5, seed: 100 + i);
+            using var friendly = new HeadlessFriendly("1 MINUTE", level: 1 + i % 5, seed: 100 + i, scene);
             ulong hash = 14695981039346656037UL;
             int frames = 0;
             friendly.KickOff();

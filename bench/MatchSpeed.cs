@@ -6,7 +6,7 @@ namespace Skerrow.Bench;
 /// the loop allows, intro to final whistle: the simulated time over the wall time, the mean cost
 /// of a play frame, the bytes allocated a play frame (the final whistle's own frame, which saves
 /// the result, apart) and the gen-2 collections during play.
-/// dotnet run -c Release --project bench -- match-speed [matches]</summary>
+/// dotnet run -c Release --project bench -- match-speed [matches] [--scene gameScene|gameSceneStreet]</summary>
 internal static class MatchSpeed
 {
     const double SpeedGoal = 200.0;
@@ -15,9 +15,10 @@ internal static class MatchSpeed
     public static int Run(string[] args)
     {
         int matches = args.Length > 1 && int.TryParse(args[1], out var m) ? Math.Max(1, m) : 5;
+        var scene = HeadlessFriendly.SceneArgument(args);
         // Warm-up, one friendly a level: the loop reaches its steady speed only once the runtime
         // has recompiled the hot paths, which takes a few matches.
-        for (int i = 0; i < 10; i++) Play(1 + i % 5, seed: i);
+        for (int i = 0; i < 10; i++) Play(1 + i % 5, seed: i, scene);
         var multiples = new List<double>();
         var playFrameMs = new List<double>();
         var playCpuMs = new List<double>();
@@ -25,7 +26,7 @@ internal static class MatchSpeed
         long bytes = 0, frames = 0, whistleBytes = 0;
         for (int i = 0; i < matches; i++)
         {
-            var r = Play(level: 1 + i % 5, seed: 100 + i);
+            var r = Play(level: 1 + i % 5, seed: 100 + i, scene);
             multiples.Add(r.Simulated / r.Wall);
             playFrameMs.Add(r.PlayWall * 1000.0 / r.PlayFrames);
             playCpuMs.Add(r.PlayCpu * 1000.0 / r.PlayFrames);
@@ -57,10 +58,10 @@ internal static class MatchSpeed
 
     readonly record struct Result(int Frames, double Simulated, double Wall, int PlayFrames, double PlayWall, double PlayCpu, int Gen2InPlay, long Allocated, long BytesPerPlayFrame, long Whistle, string Score);
 
-    static Result Play(int level, int seed)
+    static Result Play(int level, int seed, string scene)
     {
         var start = Stopwatch.GetTimestamp();
-        using var friendly = new HeadlessFriendly("1 MINUTE", level, seed);
+        using var friendly = new HeadlessFriendly("1 MINUTE", level, seed, scene);
         friendly.KickOff();
         int gen2Before = GC.CollectionCount(2);
         var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;

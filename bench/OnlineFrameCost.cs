@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skerrow.Game.Online;
 
 namespace Skerrow.Bench;
 
@@ -7,7 +8,8 @@ namespace Skerrow.Bench;
 /// frames a second, against a play frame of the single-player friendly on the same host. Only the
 /// loop's step is timed (the other machine's sending and the autoplayer's look are not). Goals: the
 /// online step within 1.5 times the single-player one; no allocation per state message in the
-/// step (the message's handling, the replay of the other avatar and the own avatar's step).
+/// step (the message's handling, the replay of the other avatar and the own avatar's step), each
+/// counted apart by <see cref="OnlineAllocationMeter"/>.
 /// dotnet run -c Release --project bench -- online-frame [seconds]</summary>
 internal static class OnlineFrameCost
 {
@@ -28,11 +30,23 @@ internal static class OnlineFrameCost
         double perMessage = online.Messages == 0 ? double.NaN : (double)online.Bytes / online.Messages;
         Console.WriteLine($"allocated by the state message's handler: {online.HandlerBytes * 10000:F0} B over 10000 messages (goal 0) {(online.HandlerBytes == 0 ? "met" : "NOT met")}");
         Console.WriteLine($"allocated in the whole online step (the networking client's reading included): {online.Bytes} B, {perMessage:F1} B a frame with one state message, {online.SilentFrameBytes:F1} B a frame without");
+        var split = online.Split;
+        Console.WriteLine($"  of which: remote calls taken (reading and handler) {Per(split.CallBytes, split.Calls)} B a call over {split.Calls}; "
+            + $"owner step (sends the state message) {Per(split.OwnerStepBytes, split.OwnerSteps)} B a step over {split.OwnerSteps}; "
+            + $"replay step {Per(split.ReplayStepBytes, split.ReplaySteps)} B a step over {split.ReplaySteps} (goal 0 each) "
+            + $"{(split.CallBytes + split.OwnerStepBytes + split.ReplayStepBytes == 0 ? "met" : "NOT met")}");
+        Console.WriteLine($"  the rest of the step: {Per(online.Bytes - split.CallBytes - split.OwnerStepBytes - split.ReplayStepBytes, online.Frames)} B a frame");
         Console.WriteLine($"allocated in the single-player step: {single.Bytes} B over {single.Frames} frames");
         return 0;
     }
 
-    readonly record struct Cost(int Frames, double MeanMs, double P99Ms, long Bytes, int Messages, double HandlerBytes, double SilentFrameBytes = 0);
+    static string Per(long bytes, int count) => count == 0 ? "-" : ((double)bytes / count).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>What the meter counted in the timed frames, by hot path.</summary>
+    readonly record struct Split(long CallBytes, int Calls, long OwnerStepBytes, int OwnerSteps, long ReplayStepBytes, int ReplaySteps);
+
+    readonly record struct Cost(int Frames, double MeanMs, double P99Ms, long Bytes, int Messages, double HandlerBytes, double SilentFrameBytes = 0,
+        Split Split = default);
 
     static Cost Online(int seconds, bool paced)
     {
@@ -43,6 +57,8 @@ internal static class OnlineFrameCost
         var times = new List<double>();
         long bytes = 0;
         var frameClock = Stopwatch.StartNew();
+        OnlineAllocationMeter.Reset();
+        OnlineAllocationMeter.On = true;
         for (int i = 0; i < seconds * 60 && !match.Own.gameEnded; i++)
         {
             match.PeerSends();
@@ -54,6 +70,9 @@ internal static class OnlineFrameCost
             if (paced)
                 while (frameClock.Elapsed.TotalSeconds < (i + 1) / 60.0) Thread.Sleep(0);
         }
+        OnlineAllocationMeter.On = false;
+        var split = new Split(OnlineAllocationMeter.CallBytes, OnlineAllocationMeter.Calls, OnlineAllocationMeter.OwnerStepBytes,
+            OnlineAllocationMeter.OwnerSteps, OnlineAllocationMeter.ReplayStepBytes, OnlineAllocationMeter.ReplaySteps);
         int messages = copy.lastPacketId - firstPacket;
         // A second with the other machine silent: what the step allocates without a message.
         long silentBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -72,7 +91,7 @@ internal static class OnlineFrameCost
             if (i == -1) handlerBefore = GC.GetAllocatedBytesForCurrentThread();
         }
         double handler = (double)(GC.GetAllocatedBytesForCurrentThread() - handlerBefore) / Calls;
-        return Summary(times, bytes, messages) with { HandlerBytes = handler, SilentFrameBytes = silentFrame };
+        return Summary(times, bytes, messages) with { HandlerBytes = handler, SilentFrameBytes = silentFrame, Split = split };
     }
 
     static Cost Friendly(int seconds, bool paced)

@@ -39,6 +39,7 @@ public static class GameBoot
         FriendsPanelLabels.Register();
         SetupLabels.Register();
         BonusRoundLabels.Register();
+        MatchPanelLabels.Register();
         OffersLabels.Register();
         CustomizeLabels.Register();
         Platform.PicturePickerLabels.Register();

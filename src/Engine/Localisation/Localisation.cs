@@ -48,6 +48,12 @@ public static class Localisation
     public static void AddLabel(string key, string english, string polish, string spanish, string portuguese)
         => labels[key] = new[] { english, polish, spanish, portuguese };
 
+    /// <summary>Rows of a key followed by its English, Polish, Spanish and Portuguese text.</summary>
+    public static void AddLabels(IEnumerable<string[]> rows)
+    {
+        foreach (var row in rows) AddLabel(row[0], row[1], row[2], row[3], row[4]);
+    }
+
     public static bool HasLabel(string key) => labels.ContainsKey(key);
 
     public static IEnumerable<string> LabelKeys => labels.Keys;

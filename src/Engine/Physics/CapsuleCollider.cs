@@ -17,10 +17,24 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
+        var (r, length) = Dimensions(scale);
+        return new CapsuleShape(r, length);
+    }
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale)
+    {
+        var (r, length) = Dimensions(scale);
+        var capsule = (CapsuleShape)shape;
+        capsule.Radius = r;
+        capsule.Length = length;
+    }
+
+    /// <summary>The radius and the length between the end caps' centres at a scale.</summary>
+    (float Radius, float Length) Dimensions(Vector3 scale)
+    {
         var (along, across) = AxisScales(scale, direction);
         float r = radius * across;
-        float length = MathF.Max(0f, height * along - 2f * r);
-        return new CapsuleShape(r, length);
+        return (r, MathF.Max(0f, height * along - 2f * r));
     }
 
     internal static Quaternion AxisRotation(ColliderAxis axis) => axis switch

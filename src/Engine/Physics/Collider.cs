@@ -36,6 +36,10 @@ public abstract class Collider : Component
     /// <summary>The collider's shape in its own frame, with the object's scale applied.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>Gives a shape this collider made the dimensions <see cref="CreateShape"/> would
+    /// give it for another scale, so a rescaled piece keeps its shape.</summary>
+    internal abstract void ResizeShape(RigidBodyShape shape, Vector3 scale);
+
     /// <summary>A local rotation of the shape (capsules and cylinders lie along y in Jitter).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 

@@ -20,4 +20,12 @@ public sealed class CylinderCollider : Collider
         var (along, across) = CapsuleCollider.AxisScales(scale, direction);
         return new CylinderShape(height * along, radius * across);
     }
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale)
+    {
+        var (along, across) = CapsuleCollider.AxisScales(scale, direction);
+        var cylinder = (CylinderShape)shape;
+        cylinder.Height = height * along;
+        cylinder.Radius = radius * across;
+    }
 }

@@ -27,7 +27,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> dynamicBodies = new();
     readonly List<Rigidbody> kinematicBodies = new();
     readonly List<Follower> followers = new();
-    readonly List<Trigger> triggers = new();
+    readonly List<Trigger> triggers = new(32);
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly Dictionary<JBody, Follower> followerByBody = new();
     // The per-step pair and event sets are sized up front, at scene build: growing them during
@@ -54,6 +54,12 @@ public sealed class PhysicsWorld : IDisposable
             BroadPhaseFilter = layerFilter,
         };
         PairTableSize.Shrink(world);
+        JitterReserve.World(world);
+        // The query filters and contact hooks are made with the world, not on first use mid-match.
+        sweepPre = proxy => proxy is not ColliderShape cs || cs.RigidBody != sweepOwner;
+        rayPre = proxy => proxy is ColliderShape cs && Layers.InMask(cs.Collider.Owner.Layer, rayMask) && (raySkip == null || !raySkip(cs.Collider));
+        onBegin = a => RecordArbiter(a, began: true);
+        onEnd = a => RecordArbiter(a, began: false);
     }
 
     public Scene Scene { get; }
@@ -79,7 +85,7 @@ public sealed class PhysicsWorld : IDisposable
 
     // Colliders without a body shown or hidden during play (a power's goal parts, the goal-line
     // triggers) join or leave the world on their own; any other change rebuilds it whole.
-    readonly List<(Collider Collider, bool Added)> staticChanges = new(32);
+    readonly List<(Collider Collider, bool Added)> staticChanges = new(128);
     readonly List<PairKey> endedPairs = new(64);
 
     void Changed(Collider collider, bool added)
@@ -105,72 +111,111 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var (collider, added) in staticChanges)
         {
             if (collider.Follower is { } old) ParkFollower(old);
-            if (collider.IsDestroyed && parked.Remove(collider, out var gone)) world.Remove(gone.Follower.Body);
             DropTrigger(collider);
+            if (collider.IsDestroyed)
+            {
+                if (parked.Remove(collider, out var gone)) world.Remove(gone.Body);
+                parkedTriggers.Remove(collider);
+            }
             if (!added || !collider.IsActiveAndEnabled || !colliders.Contains(collider)) continue;
             collider.BoundBody = null;
-            if (collider.IsTrigger) AddTrigger(collider, null);
+            if (collider.IsTrigger) triggers.Add(parkedTriggers.Remove(collider, out var kept) ? Refit(kept) : NewTrigger(collider, null));
             else if (!UnparkFollower(collider)) AddFollower(collider, null);
         }
         staticChanges.Clear();
     }
 
     // A static collider hidden during play (a power's goal, shown and hidden again and again)
-    // keeps its body and shape here, out of the broad phase, to come back without new ones.
-    readonly Dictionary<Collider, Parked> parked = new();
-
-    readonly record struct Parked(Follower Follower, Vector3 Scale, Vector3 Center, Quaternion Rotation, float Bounciness, float Friction);
+    // keeps its body and shape here, out of the broad phase, to come back without new ones; a
+    // static trigger keeps its shape.
+    readonly Dictionary<Collider, Follower> parked = new(64);
+    readonly Dictionary<Collider, Trigger> parkedTriggers = new(32);
 
     void ParkFollower(Follower follower)
     {
         var c = follower.Collider;
         if (follower.Owner != null || parked.ContainsKey(c)) { DropFollower(follower); return; }
-        // As when dropped: the shape is forgotten first, so the touches it ends are not reported.
-        shapesById.Remove(follower.Shape.ShapeId);
-        follower.Body.RemoveShape(follower.Shape, MassInertiaUpdateMode.Preserve);
+        TakeOutShape(follower);
         followers.Remove(follower);
         followerByBody.Remove(follower.Body);
         c.Follower = null;
-        EndPairsSilently(c);
-        parked[c] = new Parked(follower, follower.Scale, c.ScaledCenter, c.ShapeRotation, c.Bounciness, c.Friction);
+        parked[c] = follower;
     }
 
-    /// <summary>Makes, and keeps aside, the bodies of the hidden static colliders under an object
-    /// (a goal a power shows later), so showing them during play makes nothing new. They are kept
-    /// until the world is next built whole.</summary>
+    /// <summary>Takes a static collider's shape out of the broad phase, keeping its body. As when
+    /// dropped, the shape is forgotten first, so the touches it ends are not reported.</summary>
+    void TakeOutShape(Follower follower)
+    {
+        shapesById.Remove(follower.Shape.ShapeId);
+        follower.Body.RemoveShape(follower.Shape, MassInertiaUpdateMode.Preserve);
+        EndPairsSilently(follower.Collider);
+    }
+
+    /// <summary>Fits a static collider's shape, out of the broad phase, to the collider as it is
+    /// now (a board a power made narrower is resized, not made anew) and puts it back, under a new
+    /// number so it orders its contacts (by number) as a newly made shape would.</summary>
+    void PutBackShape(Follower f)
+    {
+        var c = f.Collider;
+        var t = c.Transform;
+        FitShape(c, f.Shape);
+        f.Scale = t.LossyScale;
+        f.Body.Position = t.Position.ToJ();
+        f.Body.Orientation = t.Rotation.ToJ();
+        f.Body.Restitution = c.Bounciness;
+        f.Body.Friction = c.Friction;
+        Unsafe.AsRef(in f.Shape.ShapeId) = World.RequestId();
+        f.Body.AddShape(f.Shape, MassInertiaUpdateMode.Preserve);
+        f.Version = t.Version;
+        shapesById[f.Shape.ShapeId] = f.Shape;
+    }
+
+    /// <summary>A kept trigger fitted to its collider as it is now.</summary>
+    static Trigger Refit(Trigger trigger)
+    {
+        FitShape(trigger.Collider, trigger.Shape);
+        return trigger;
+    }
+
+    /// <summary>The shape's size, centre and turn exactly as a newly made one of the collider's would have.</summary>
+    static void FitShape(Collider c, ColliderShape shape)
+    {
+        c.ResizeShape(shape.OriginalShape, c.Transform.LossyScale);
+        shape.Translation = c.ScaledCenter.ToJ();
+        shape.Transformation = JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ());
+    }
+
+    /// <summary>Makes, and keeps aside, the bodies of the hidden static colliders and the shapes
+    /// of the hidden static triggers under an object (a goal a power shows later), so showing them
+    /// during play makes nothing new. They are kept until the world is next built whole.</summary>
     public void PrepareHidden(SceneObject root)
     {
         if (disposed) return;
         EnsureBuilt();
         foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
         {
-            if (c.IsDestroyed || c.IsActiveAndEnabled || c.IsTrigger || c.Follower != null || parked.ContainsKey(c) || c.AttachedRigidbody != null) continue;
+            if (c.IsDestroyed || c.IsActiveAndEnabled || c.Follower != null || parked.ContainsKey(c) || parkedTriggers.ContainsKey(c) || c.AttachedRigidbody != null) continue;
+            // Room to register it when it shows (a collider never shown yet is not registered).
+            colliders.EnsureCapacity(colliders.Count + parked.Count + parkedTriggers.Count + 1);
+            if (c.IsTrigger)
+            {
+                parkedTriggers[c] = NewTrigger(c, null);
+                triggers.EnsureCapacity(triggers.Count + parkedTriggers.Count);
+                continue;
+            }
             AddFollower(c, null);
             ParkFollower(c.Follower!);
         }
     }
 
-    /// <summary>Brings a parked body back when its collider is the same shape as when it left.</summary>
+    /// <summary>Brings a parked body back, its shape fitted to the collider as it is now.</summary>
     bool UnparkFollower(Collider c)
     {
-        if (!parked.Remove(c, out var p)) return false;
-        var f = p.Follower;
-        var t = c.Transform;
-        if (p.Scale != t.LossyScale || p.Center != c.ScaledCenter || p.Rotation != c.ShapeRotation || p.Bounciness != c.Bounciness || p.Friction != c.Friction)
-        {
-            world.Remove(f.Body);
-            return false;
-        }
-        f.Body.Position = t.Position.ToJ();
-        f.Body.Orientation = t.Rotation.ToJ();
-        // A new number, so the shape orders its contacts (by number) as a newly made one would.
-        Unsafe.AsRef(in f.Shape.ShapeId) = World.RequestId();
-        f.Body.AddShape(f.Shape, MassInertiaUpdateMode.Preserve);
-        f.Version = t.Version;
+        if (!parked.Remove(c, out var f)) return false;
+        PutBackShape(f);
         followers.Add(f);
         c.Follower = f;
         followerByBody[f.Body] = f;
-        shapesById[f.Shape.ShapeId] = f.Shape;
         return true;
     }
 
@@ -192,14 +237,16 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < triggers.Count; i++)
         {
             if (triggers[i].Collider != collider) continue;
+            var trigger = triggers[i];
             triggers.RemoveAt(i);
             EndPairsSilently(collider);
+            if (trigger.Owner == null && !collider.IsDestroyed) parkedTriggers[collider] = trigger;
             return;
         }
     }
 
-    void AddTrigger(Collider c, Rigidbody? owner)
-        => triggers.Add(new Trigger(c, new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ())), owner));
+    static Trigger NewTrigger(Collider c, Rigidbody? owner)
+        => new(c, new ColliderShape(c, c.CreateShape(c.Transform.LossyScale), c.ScaledCenter.ToJ(), JMatrix.CreateFromQuaternion(c.ShapeRotation.ToJ())), owner);
 
     void EndPairsSilently(Collider collider)
     {
@@ -219,6 +266,7 @@ public sealed class PhysicsWorld : IDisposable
     void AddFollower(Collider c, Rigidbody? owner)
     {
         var body = world.CreateRigidBody();
+        JitterReserve.Body(body);
         body.MotionType = owner == null ? MotionType.Static : MotionType.Kinematic;
         body.Position = c.Transform.Position.ToJ();
         body.Orientation = c.Transform.Rotation.ToJ();
@@ -228,6 +276,9 @@ public sealed class PhysicsWorld : IDisposable
         body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
         body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
         body.Tag = c;
+        // A static body sleeps, as Jitter's statics do when deactivation is on: with it off, one
+        // stays in the active set, and every substep refits and integrates it for nothing.
+        if (owner == null) world.ForceSleepIsland(body.Island);
         var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version, Scale = c.Transform.LossyScale };
         followers.Add(follower);
         c.Follower = follower;
@@ -247,8 +298,9 @@ public sealed class PhysicsWorld : IDisposable
             world.Remove(f.Body);
             f.Collider.Follower = null;
         }
-        foreach (var p in parked.Values) world.Remove(p.Follower.Body);
+        foreach (var p in parked.Values) world.Remove(p.Body);
         parked.Clear();
+        parkedTriggers.Clear();
         arbiterEvents.Clear(); // removing bodies ends their arbiters; the touches are checked again below
         foreach (var rb in bodies) rb.Body = null;
         dynamicBodies.Clear();
@@ -274,7 +326,7 @@ public sealed class PhysicsWorld : IDisposable
             c.Follower = null;
             if (c.IsTrigger)
             {
-                AddTrigger(c, owner);
+                triggers.Add(NewTrigger(c, owner));
                 continue;
             }
             if (owner != null && !owner.IsKinematic)
@@ -295,6 +347,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (!shapesOf.TryGetValue(rb, out var list)) continue; // no solid shape: moved by hand
             var body = world.CreateRigidBody();
+            JitterReserve.Body(body);
             body.Position = rb.Transform.Position.ToJ();
             body.Orientation = rb.Transform.Rotation.ToJ();
             float restitution = rb.Bounciness, friction = rb.Friction;
@@ -351,6 +404,8 @@ public sealed class PhysicsWorld : IDisposable
         MoveKinematicBodies(dt);
         MoveFollowers(dt);
         PrepareDynamicBodies(dt);
+        // Nothing moves a transform while the step runs its substeps, so each trigger is placed once.
+        foreach (var t in triggers) t.Capture();
 
         int substeps = SubstepsNeeded(dt);
         LastSubstepCount = substeps;
@@ -440,8 +495,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         foreach (var f in rescaled)
         {
-            DropFollower(f);
-            AddFollower(f.Collider, null);
+            TakeOutShape(f);
+            PutBackShape(f);
         }
         rescaled.Clear();
     }
@@ -517,8 +572,7 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     JBody? sweepOwner;
-    DynamicTree.SweepCastFilterPre? sweepPreCache;
-    DynamicTree.SweepCastFilterPre sweepPre => sweepPreCache ??= proxy => proxy is not ColliderShape cs || cs.RigidBody != sweepOwner;
+    readonly DynamicTree.SweepCastFilterPre sweepPre;
 
     bool PathCrossesTrigger(JBoundingBox box, Vector3 travel)
     {
@@ -528,7 +582,7 @@ public sealed class PhysicsWorld : IDisposable
         var sweptMax = Vector3.Max(max, max + travel);
         foreach (var t in triggers)
         {
-            var tb = t.Bounds();
+            var tb = t.Box;
             if (sweptMin.X <= tb.Max.X && sweptMax.X >= tb.Min.X && sweptMin.Y <= tb.Max.Y && sweptMax.Y >= tb.Min.Y && sweptMin.Z <= tb.Max.Z && sweptMax.Z >= tb.Min.Z)
                 return true;
         }
@@ -554,12 +608,10 @@ public sealed class PhysicsWorld : IDisposable
     // ---- contacts ----------------------------------------------------------------------------------
 
     readonly List<(PairKey Key, Touch Touch, bool Began)> arbiterEvents = new(256);
-    Action<Arbiter>? onBegin, onEnd;
+    readonly Action<Arbiter> onBegin, onEnd;
 
     void Watch(JBody body)
     {
-        onBegin ??= a => RecordArbiter(a, began: true);
-        onEnd ??= a => RecordArbiter(a, began: false);
         body.BeginCollide += onBegin;
         body.EndCollide += onEnd;
     }
@@ -669,9 +721,9 @@ public sealed class PhysicsWorld : IDisposable
         overlappingNow.Clear();
         foreach (var t in triggers)
         {
-            var box = t.Bounds();
-            var position = t.Position.ToJ();
-            var orientation = t.Rotation.ToJ();
+            var box = t.Box;
+            var position = t.CapturedPosition;
+            var orientation = t.CapturedOrientation;
             queryHits.Clear();
             world.DynamicTree.Query(queryHits, box);
             foreach (var proxy in queryHits)
@@ -887,9 +939,7 @@ public sealed class PhysicsWorld : IDisposable
 
     int rayMask;
     Predicate<Collider>? raySkip;
-    DynamicTree.RayCastFilterPre? rayPreCache;
-    DynamicTree.RayCastFilterPre rayPre => rayPreCache ??= proxy => proxy is ColliderShape cs && Layers.InMask(cs.Collider.Owner.Layer, rayMask)
-        && (raySkip == null || !raySkip(cs.Collider));
+    readonly DynamicTree.RayCastFilterPre rayPre;
 
     public void Dispose()
     {
@@ -916,7 +966,8 @@ public sealed class PhysicsWorld : IDisposable
         public ColliderShape Shape { get; }
         public Rigidbody? Owner { get; }
         public int Version { get; set; }
-        public Vector3 Scale { get; init; }
+        /// <summary>The scale its shape was made or last fitted for.</summary>
+        public Vector3 Scale { get; set; }
     }
 
     sealed class Trigger
@@ -934,12 +985,16 @@ public sealed class PhysicsWorld : IDisposable
         public Vector3 Position => Collider.Transform.Position;
         public Quaternion Rotation => Collider.Transform.Rotation;
 
-        public JBoundingBox Bounds()
+        /// <summary>The placement taken by <see cref="Capture"/> at the start of the current step.</summary>
+        public JVector CapturedPosition;
+        public JQuaternion CapturedOrientation;
+        public JBoundingBox Box;
+
+        public void Capture()
         {
-            var orientation = Rotation.ToJ();
-            var position = Position.ToJ();
-            Shape.CalculateBoundingBox(orientation, position, out var box);
-            return box;
+            CapturedOrientation = Rotation.ToJ();
+            CapturedPosition = Position.ToJ();
+            Shape.CalculateBoundingBox(CapturedOrientation, CapturedPosition, out Box);
         }
     }
 

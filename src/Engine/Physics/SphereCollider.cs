@@ -9,4 +9,6 @@ public sealed class SphereCollider : Collider
     public float Radius { get => radius; set { radius = MathF.Max(1e-4f, value); ShapeChanged(); } }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(radius * MaxAbs(scale));
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale) => ((SphereShape)shape).Radius = radius * MaxAbs(scale);
 }

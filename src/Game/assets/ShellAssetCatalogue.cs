@@ -7,6 +7,7 @@ namespace Skerrow.Game;
 public static class ShellAssetCatalogue
 {
     public const string NeutralFlagPath = "others/noflag";
+    public const string PlayerStarPath = "others/playerCardStar";
 
     public static IReadOnlyDictionary<string, Func<Texture2D>> Textures { get; } = new Dictionary<string, Func<Texture2D>>
     {
@@ -22,6 +23,7 @@ public static class ShellAssetCatalogue
         ["others/logoFileBackground"] = ShellPictures.LogoBackground,
         ["others/coinsShop"] = ShellPictures.Coin,
         ["others/diamondsShop"] = ShellPictures.Diamond,
+        [PlayerStarPath] = ShellPictures.Star,
         ["Shop/shopNotificationCoins"] = ShellPictures.CoinHeap,
     };
 

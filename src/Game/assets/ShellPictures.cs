@@ -176,6 +176,26 @@ public static class ShellPictures
         return x >= inset && x <= w - inset && y >= inset && y <= h - inset && dx * dx + dy * dy <= radius * radius;
     }
 
+    /// <summary>The gold star on the card of a star player.</summary>
+    public static Texture2D Star()
+    {
+        var p = new TexturePainter(64, 64, "playerCardStar").Fill(Color.Clear);
+        p.Polygon(StarPoints(32f, 30f, 31f, 13f), CoinDark).Polygon(StarPoints(32f, 30f, 25f, 10.5f), CoinGold);
+        return p.Done();
+    }
+
+    static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            // The first point straight up (rows count from the bottom).
+            float a = (90f + 36f * i) * MathF.PI / 180f, r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return points;
+    }
+
     /// <summary>One gold coin, for the coin balance.</summary>
     public static Texture2D Coin()
     {

@@ -31,7 +31,7 @@ public static class AdvertLabels
 
     public static void Register()
     {
-        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+        Localisation.AddLabels(Rows);
     }
 
     /// <summary>The label in the selected language with its one value put in.</summary>

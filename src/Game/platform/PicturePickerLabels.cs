@@ -27,6 +27,6 @@ public static class PicturePickerLabels
 
     public static void Register()
     {
-        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+        Localisation.AddLabels(Rows);
     }
 }

@@ -57,6 +57,6 @@ public static class PowerScreenLabels
     /// <summary>Puts every row into the engine's label table.</summary>
     public static void Register()
     {
-        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+        Localisation.AddLabels(Rows);
     }
 }

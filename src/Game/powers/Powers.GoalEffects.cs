@@ -290,14 +290,17 @@ public sealed partial class Powers
 
     bool goalCollidersPrepared;
 
-    /// <summary>The physics makes the bodies of the hall's power goal colliders once play is under
-    /// way and keeps them aside, rather than making them when a power begins.</summary>
+    /// <summary>The physics makes the bodies of every hidden goal piece a power shows (the hall's
+    /// collider sets, the small goals, the bigger goal, the goal walls) once play is under way and
+    /// keeps them aside, rather than making them when a power begins.</summary>
     void prepareGoalColliders()
     {
         goalCollidersPrepared = true;
-        if (!inHall) return;
-        foreach (var set in new[] { goalUpExtraGoalsColliders, goalUpEnlargeColliders, goalDownExtraGoalsColliders, goalDownEnlargeColliders })
+        foreach (var set in new[] { goalUpExtraGoalsColliders, goalUpEnlargeColliders, goalDownExtraGoalsColliders, goalDownEnlargeColliders, goalDownBigger })
             if (set != null && !set.ActiveSelf) Physics.World.PrepareHidden(set);
+        foreach (var parts in new[] { smallGoal, goalUpObstacles, goalDownObstacles })
+            foreach (var part in parts)
+                if (part != null && !part.ActiveSelf) Physics.World.PrepareHidden(part);
     }
 
     static void swapColliders(SceneObject? off, SceneObject? on)

@@ -101,7 +101,8 @@ public static class TeamManagementSceneBuilder
         card.Owner.AddComponent<Button>().OnClick.AddListener(() => manager.onClickSlotCard(tapped));
         Picture("playerCardPlayerImg" + n, card, 0f, 40f, 120f, 120f);
         Picture("playerCardFlag" + n, card, -44f, 96f, 36f, 24f);
-        var star = UiFactory.Image("playerCardPlayerStar" + n, card, 48f, 96f, 22f, 22f, UiFactory.Gold);
+        var star = UiFactory.Image("playerCardPlayerStar" + n, card, 48f, 96f, 24f, 24f, Color.White);
+        star.Sprite = UiFactory.Texture(ShellAssetCatalogue.PlayerStarPath) is { } starPicture ? new Sprite(starPicture) : null;
         star.RaycastTarget = false;
         UiFactory.Text("playerCardName" + n, card, 0f, -30f, 132f, 24f, 16);
         UiFactory.Text("playerCardSkills" + n, card, -30f, -80f, 70f, 36f, 14);

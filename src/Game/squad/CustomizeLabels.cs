@@ -36,7 +36,7 @@ public static class CustomizeLabels
 
     public static void Register()
     {
-        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+        Localisation.AddLabels(Rows);
         // Nationalities are shown in capitals, so the font needs those letters too.
         Localisation.RegisterTextSource(() => CustomizePlayer.NationalityRows.Select(CustomizePlayer.nationalityShownName));
     }

@@ -103,6 +103,6 @@ public static class ShellLabels
     /// <summary>Puts every row into the engine's label table.</summary>
     public static void Register()
     {
-        foreach (var row in Rows) Localisation.AddLabel(row[0], row[1], row[2], row[3], row[4]);
+        Localisation.AddLabels(Rows);
     }
 }

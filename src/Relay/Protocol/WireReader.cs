@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using System.Text.Unicode;
 
 namespace Skerrow.Relay;
 
@@ -51,13 +53,28 @@ public sealed class WireReader
     public float Float() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
     public double Double() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
-    public string Text(int maxLength = WireLimits.MaxTextLength)
+    // One strict decoder for every text: a byte sequence that is not UTF-8 is refused, not replaced.
+    static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    public string Text(int maxLength = WireLimits.MaxTextLength) => Text(maxLength, null);
+
+    /// <summary>A text; a short one that came before is taken from the cache instead of made again.</summary>
+    public string Text(int maxLength, WireTextCache? cache)
     {
         int bytes = BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+        var raw = Take(bytes);
         string text;
+        if (cache != null && bytes <= WireTextCache.MaxBytes)
+        {
+            Span<char> chars = stackalloc char[WireTextCache.MaxBytes];
+            if (Utf8.ToUtf16(raw, chars, out _, out int written, replaceInvalidSequences: false) != OperationStatus.Done)
+                throw new WireFormatException("text is not UTF-8");
+            if (written > maxLength) throw new WireFormatException($"text over {maxLength} characters");
+            return cache.Get(chars[..written]);
+        }
         try
         {
-            text = new UTF8Encoding(false, true).GetString(Take(bytes));
+            text = StrictUtf8.GetString(raw);
         }
         catch (DecoderFallbackException)
         {

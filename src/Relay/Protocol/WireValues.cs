@@ -5,7 +5,7 @@ namespace Skerrow.Relay;
 /// <summary>The values a remote call or a property may carry, each behind a one-byte type tag.</summary>
 public static class WireValues
 {
-    const byte BoolTag = 1, ByteTag = 2, ShortTag = 3, IntTag = 4, FloatTag = 5, TextTag = 6,
+    internal const byte BoolTag = 1, ByteTag = 2, ShortTag = 3, IntTag = 4, FloatTag = 5, TextTag = 6,
         Vector2Tag = 7, Vector3Tag = 8, QuaternionTag = 9;
 
     /// <summary>Whether a value of this type travels; enumerations go as their number.</summary>
@@ -18,20 +18,35 @@ public static class WireValues
     {
         switch (value)
         {
-            case bool b: w.Byte(BoolTag); w.Bool(b); break;
-            case byte b: w.Byte(ByteTag); w.Byte(b); break;
-            case short s: w.Byte(ShortTag); w.Short(s); break;
-            case int i: w.Byte(IntTag); w.Int(i); break;
-            case float f: w.Byte(FloatTag); w.Float(f); break;
-            case string s:
-                if (s.Length > WireLimits.MaxTextLength) throw new WireFormatException($"text over {WireLimits.MaxTextLength} characters");
-                w.Byte(TextTag); w.Text(s); break;
-            case Vector2 v: w.Byte(Vector2Tag); w.Vector2(v); break;
-            case Vector3 v: w.Byte(Vector3Tag); w.Vector3(v); break;
-            case Quaternion q: w.Byte(QuaternionTag); w.Quaternion(q); break;
-            case Enum e: w.Byte(IntTag); w.Int(Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture)); break;
+            case bool b: Write(w, b); break;
+            case byte b: Write(w, b); break;
+            case short s: Write(w, s); break;
+            case int i: Write(w, i); break;
+            case float f: Write(w, f); break;
+            case string s: Write(w, s); break;
+            case Vector2 v: Write(w, v); break;
+            case Vector3 v: Write(w, v); break;
+            case Quaternion q: Write(w, q); break;
+            case Enum e: Write(w, Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture)); break;
             default: throw new WireFormatException($"a value of type {value?.GetType().Name ?? "null"} cannot be sent");
         }
+    }
+
+    // The same, one overload a type, for messages written every frame: nothing is boxed.
+    public static void Write(WireWriter w, bool value) { w.Byte(BoolTag); w.Bool(value); }
+    public static void Write(WireWriter w, byte value) { w.Byte(ByteTag); w.Byte(value); }
+    public static void Write(WireWriter w, short value) { w.Byte(ShortTag); w.Short(value); }
+    public static void Write(WireWriter w, int value) { w.Byte(IntTag); w.Int(value); }
+    public static void Write(WireWriter w, float value) { w.Byte(FloatTag); w.Float(value); }
+    public static void Write(WireWriter w, Vector2 value) { w.Byte(Vector2Tag); w.Vector2(value); }
+    public static void Write(WireWriter w, Vector3 value) { w.Byte(Vector3Tag); w.Vector3(value); }
+    public static void Write(WireWriter w, Quaternion value) { w.Byte(QuaternionTag); w.Quaternion(value); }
+
+    public static void Write(WireWriter w, string value)
+    {
+        if (value.Length > WireLimits.MaxTextLength) throw new WireFormatException($"text over {WireLimits.MaxTextLength} characters");
+        w.Byte(TextTag);
+        w.Text(value);
     }
 
     public static object Read(WireReader r) => r.Byte() switch

@@ -32,6 +32,14 @@ public sealed class WireWriter
     }
 
     public void Kind(MessageKind kind) => Byte((byte)kind);
+
+    /// <summary>Sets a byte already written, such as a count known only at the end.</summary>
+    public void ByteAt(int position, byte value)
+    {
+        if ((uint)position >= (uint)Length) throw new ArgumentOutOfRangeException(nameof(position));
+        buffer[position] = value;
+    }
+
     public void Byte(byte value) => Grow(1)[0] = value;
     public void Bool(bool value) => Byte(value ? (byte)1 : (byte)0);
     public void Short(short value) => BinaryPrimitives.WriteInt16LittleEndian(Grow(2), value);

@@ -51,6 +51,24 @@ public sealed class BallPhysicsTests
         return post;
     }
 
+    /// <summary>A narrow wall across z = 5, a metre wide at x = 0.</summary>
+    static SceneObject NorthWall()
+    {
+        var wall = new SceneObject("wallNorth");
+        wall.Transform.Position = new Vector3(0, 1f, 5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.2f);
+        return wall;
+    }
+
+    /// <summary>Where the ball thrown at z = 5 from in front of it, at this x, ends up.</summary>
+    static float ThrowAtNorthWall(HeadlessHost host, Rigidbody body, float x)
+    {
+        body.Position = new Vector3(x, 1f, 0f);
+        body.Velocity = new Vector3(0, 0, 15f);
+        host.RunFrames(40);
+        return body.Position.Z;
+    }
+
     static SceneObject Net(string name, Vector3 position)
     {
         var net = new SceneObject(name);
@@ -285,21 +303,28 @@ public sealed class BallPhysicsTests
     }
 
     [Fact]
+    public void A_wall_moved_while_shown_stops_the_ball_where_it_now_stands_and_no_longer_where_it_stood()
+    {
+        // Static bodies sleep in the world: a move by code must still reach the broad phase.
+        var wall = NorthWall();
+        var (_, body, log) = Ball(new Vector3(0, 1f, 0), Vector3.Zero, gravity: false);
+        var host = Host();
+        float Throw(float x) => ThrowAtNorthWall(host, body, x);
+        Assert.True(Throw(0f) < 5f);
+        wall.Transform.Position = new Vector3(3f, 1f, 5f);
+        host.Step();
+        Assert.True(Throw(0f) > 5f, "the ball met the wall where it stood before the move");
+        Assert.True(Throw(3f) < 5f, "the moved wall let the ball through");
+        Assert.Equal(2, log.Entered.Count(c => c.OtherName == "wallNorth"));
+    }
+
+    [Fact]
     public void A_wall_hidden_and_shown_again_stops_the_ball_at_the_size_it_has_when_shown()
     {
-        var wall = new SceneObject("wallNorth");
-        wall.Transform.Position = new Vector3(0, 1f, 5f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 0.2f);
+        var wall = NorthWall();
         var (_, body, _) = Ball(new Vector3(0, 1f, 0), Vector3.Zero, gravity: false);
         var host = Host();
-        // Where the ball thrown at the wall from in front of it ends up.
-        float Throw(float x)
-        {
-            body.Position = new Vector3(x, 1f, 0f);
-            body.Velocity = new Vector3(0, 0, 15f);
-            host.RunFrames(40);
-            return body.Position.Z;
-        }
+        float Throw(float x) => ThrowAtNorthWall(host, body, x);
         void Show(bool shown)
         {
             wall.SetActive(shown);

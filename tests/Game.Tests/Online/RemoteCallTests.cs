@@ -49,6 +49,20 @@ public sealed class RemoteCallTests : NetworkSceneFixture
     }
 
     [Fact]
+    public void A_flood_of_bad_calls_writes_one_line_a_reason_a_second()
+    {
+        var (peer, _) = PeerInRoomWithGame();
+        for (int i = 0; i < 40; i++) peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, i);
+        peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, "good");
+        PumpUntil(() => Board.Calls.Count == 1, Host, peer);
+        Assert.Single(Log.Recent(), l => l.Contains("Dropped call 'RPC_text' to view 5: its 1 values do not fit", StringComparison.Ordinal));
+
+        Thread.Sleep(1100);
+        peer.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, 99);
+        PumpUntil(() => Log.Contains("do not fit the handler. (39 more like it left out since)"), Host, peer);
+    }
+
+    [Fact]
     public void A_call_to_all_runs_here_at_once_and_one_to_the_master_from_the_master_stays_here()
     {
         var (peer, _) = PeerInRoomWithGame();
@@ -65,6 +79,27 @@ public sealed class RemoteCallTests : NetworkSceneFixture
     }
 
     [Fact]
+    public void A_call_that_cannot_travel_sends_nothing_and_the_next_one_goes_whole()
+    {
+        var (peer, _) = PeerInRoomWithGame();
+        var got = new List<RemoteCall>();
+        peer.RemoteCallReceived += got.Add;
+        View(5).RPC("RPC_text", RpcTarget.Others, 2.5);
+        View(5).RPC("RPC_text", RpcTarget.Others, Enumerable.Repeat<object>(1, 33).ToArray());
+        View(5).Call("RPC_text", RpcTarget.Others).Add("begun, never sent");
+        View(5).Call("RPC_mix", RpcTarget.All).Add(1).Add(2f).Add(new Vector3(4, 0, 0)).Add((object)Side.Right).Send();
+        PumpUntil(() => got.Count == 1, Host, peer);
+        PumpFor(TimeSpan.FromMilliseconds(100), peer);
+
+        Assert.Equal("RPC_mix", got.Single().MethodName);
+        Assert.Equal(new object[] { 1, 2f, new Vector3(4, 0, 0), 1 }, got[0].Values);
+        Assert.Equal(new[] { "mix:1:2:4:Right" }, Board.Calls);
+        Assert.True(Log.Contains("Call 'RPC_text' not sent: value 1 (Double) cannot travel."));
+        Assert.True(Log.Contains("Call 'RPC_text' not sent: more than 32 values."));
+        Assert.True(Log.Contains("Call 'RPC_text' was never sent"));
+    }
+
+    [Fact]
     public void Buffered_calls_and_objects_reach_a_late_joiner_and_go_with_their_sender()
     {
         Game.CreateRoom("cache");
@@ -74,7 +109,7 @@ public sealed class RemoteCallTests : NetworkSceneFixture
         var view = ball!.GetComponent<NetworkView>()!;
         Assert.True(view.IsMine);
         Assert.Equal(1001, view.ViewId);
-        Assert.Equal(Game.LocalPlayer, ball.GetComponent<BallMark>()!.Info!.Sender);
+        Assert.Equal(Game.LocalPlayer, ball.GetComponent<BallMark>()!.Info?.Sender);
         View(5).RPC("RPC_text", RpcTarget.AllBuffered, "kept");
         View(5).RPC("RPC_text", RpcTarget.Others, "not kept");
 
@@ -94,7 +129,7 @@ public sealed class RemoteCallTests : NetworkSceneFixture
         PumpUntil(() => Balls().Count == 2 && Board.Calls.Contains("netA:his:2"), Host, late);
         var his = Balls().Single(b => b.GetComponent<NetworkView>()!.ViewId == 2001);
         Assert.False(his.GetComponent<NetworkView>()!.IsMine);
-        Assert.Equal(2, his.Info!.Sender!.ActorNumber);
+        Assert.Equal(2, his.Info?.Sender?.ActorNumber);
         late.LeaveRoom();
         PumpUntil(() => Balls().Count == 1 && GameLog.Saw("playerLeft:2"), Host, late);
 

@@ -6,6 +6,7 @@ namespace Skerrow.Game;
 /// <summary>A hidden ball of the keeper-contact prediction ("virtualBall" meets the hidden keeper,
 /// the probe "virtualBall2" meets posts, crossbars and walls): records its first counted contact
 /// and the velocity it leaves with, and whether it crossed a goal line. Never a goal of the match.</summary>
+[ContactsNotKept]
 public sealed class BallRb : Component
 {
     public const string VirtualBallName = "virtualBall", ProbeBallName = "virtualBall2";

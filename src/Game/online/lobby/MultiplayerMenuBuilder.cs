@@ -163,7 +163,8 @@ public static class MultiplayerMenuBuilder
         card.RaycastTarget = false;
         Picture("playerCardPlayerImg" + n, card, -90f, 8f, 130f, 130f);
         Picture("playerCardFlag" + n, card, -138f, 62f, 36f, 24f);
-        var star = UiFactory.Image("playerCardPlayerStar" + n, card, -42f, 62f, 24f, 24f, UiFactory.Gold);
+        var star = UiFactory.Image("playerCardPlayerStar" + n, card, -42f, 62f, 24f, 24f, Color.White);
+        star.Sprite = SpriteOf(ShellAssetCatalogue.PlayerStarPath);
         star.RaycastTarget = false;
         UiFactory.Text("playerCardName" + n, card, 70f, 40f, 170f, 36f, 22);
         UiFactory.Text("playerCardSkills" + n, card, 70f, -10f, 170f, 56f, 20);

@@ -35,8 +35,17 @@ public sealed partial class playerControllerMultiplayer
 
         isFixedUpdate++;
         updatePlayerVelocity();
-        if (isMine) ownerStep();
-        else if (!matchEnded) RPCstateMachine();
+        long allocated = Online.OnlineAllocationMeter.Start();
+        if (isMine)
+        {
+            ownerStep();
+            Online.OnlineAllocationMeter.EndOwnerStep(allocated);
+        }
+        else if (!matchEnded)
+        {
+            RPCstateMachine();
+            Online.OnlineAllocationMeter.EndReplayStep(allocated);
+        }
     }
 
     void ownerStep()

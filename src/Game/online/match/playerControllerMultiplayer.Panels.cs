@@ -20,7 +20,7 @@ public sealed partial class playerControllerMultiplayer
         foreach (var name in IntroParts.Concat(StatisticsParts)) Show(name, false);
         foreach (var (label, text) in new[] { ("teamAIntroText", Globals.teamAname), ("teamBIntroText", Globals.teamBname), ("teamAStatisticsText", Globals.teamAname), ("teamBStatisticsText", Globals.teamBname) })
             if (TextOf(label) is { } t) t.Text = text ?? "";
-        if (TextOf("matchIntroHeaderText") is { } header) header.Text = "ONLINE MATCH";
+        if (TextOf("matchIntroHeaderText") is { } header) header.LabelKey = MatchPanelLabels.Online;
         if (TextOf("winCoinsNumText") is { } win) win.Text = "+35";
         if (TextOf("tieNumCoinText") is { } tie) tie.Text = "+20";
     }

@@ -35,17 +35,20 @@ public sealed partial class playerControllerMultiplayer
     {
         if (networkHandle == null || ballRb == null || !Client.InRoom) return;
         int button = checkIfJoystickExtraButtonsPlaying(animator, 1f);
-        networkHandle.UnreliableRPC(nameof(RPC_mainUpdate), RpcTarget.Others,
-            rb.Position, rb.Velocity, rb.AngularVelocity, rb.Rotation, runningSpeed, playerDirection,
-            ballRb.Position, ballRb.Velocity, ballRb.AngularVelocity, ballRb.Rotation, shotActive, false,
-            mainUpdatePacketId, RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE], mainUpdateType, button, isBallOut, playerOnBall);
+        // Written value by value: the stream goes every step and must make no garbage.
+        networkHandle.UnreliableCall(nameof(RPC_mainUpdate), RpcTarget.Others)
+            .Add(rb.Position).Add(rb.Velocity).Add(rb.AngularVelocity).Add(rb.Rotation).Add(runningSpeed).Add(playerDirection)
+            .Add(ballRb.Position).Add(ballRb.Velocity).Add(ballRb.AngularVelocity).Add(ballRb.Rotation).Add(shotActive).Add(false)
+            .Add(mainUpdatePacketId).Add(RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]).Add(mainUpdateType).Add(button).Add(isBallOut)
+            .Add(playerOnBall)
+            .Send();
         mainUpdatePacketId++;
         Client.SendAllOutgoingCommands();
     }
 
     void sendPlayerOnBall()
     {
-        if (networkHandle != null && Client.InRoom) networkHandle.UnreliableRPC(nameof(RPC_playerOnBAll), RpcTarget.Others);
+        if (networkHandle != null && Client.InRoom) networkHandle.UnreliableCall(nameof(RPC_playerOnBAll), RpcTarget.Others).Send();
     }
 
     /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.</summary>
@@ -72,7 +75,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The answer to a message, through this peer copy back to the avatar that sent it.</summary>
     void acknowledge(RPC_ACK slot, int number)
     {
-        if (networkHandle != null && Client.InRoom) networkHandle.RPC(nameof(RPC_PACKET_ACK), RpcTarget.Others, (byte)slot, number);
+        if (networkHandle != null && Client.InRoom) networkHandle.Call(nameof(RPC_PACKET_ACK), RpcTarget.Others).Add((byte)slot).Add(number).Send();
     }
 
     /// <summary>Event messages count only on the peer copy, from the player who owns it.</summary>

@@ -19,6 +19,13 @@ public sealed partial class NetworkClient
     sealed record HeldMessage(string SceneName, int ViewId, RemoteCall? Call, RemoteObject? Object);
 
     readonly List<HeldMessage> held = new();
+    // What a remote call needs as it arrives, made once: the call stream reads into these.
+    readonly WireTextCache texts = new();
+    readonly Stack<WireValueList> spareValues = new();
+    readonly WireReader localReader = new();
+    readonly Dictionary<int, NetworkView> knownViews = new();
+    readonly DropLog drops = new();
+    RpcWriter? rpc;
     string? pendingSceneLoad;
     bool automaticallySyncScene;
     int nextInstantiation;
@@ -86,6 +93,7 @@ public sealed partial class NetworkClient
     void ForgetSceneState()
     {
         held.Clear();
+        knownViews.Clear();
         pendingSceneLoad = null;
     }
 
@@ -99,17 +107,30 @@ public sealed partial class NetworkClient
 
     void DeliverHeld()
     {
-        if (held.Count == 0) return;
-        var active = Scenes.ActiveName;
+        // Apart, so the look-up's closure is made only when something waits.
+        if (held.Count > 0) DeliverHeldFor(Scenes.ActiveName);
+    }
+
+    void DeliverHeldFor(string active)
+    {
         if (active == pendingSceneLoad) pendingSceneLoad = null;
         var due = held.FindAll(m => m.SceneName == active);
         if (due.Count == 0) return;
         held.RemoveAll(m => m.SceneName == active);
         foreach (var m in due)
         {
-            if (m.Call != null) ApplyCall(m.Call);
+            if (m.Call != null) ApplyHeldCall(m.Call);
             else ApplyObject(m.Object!);
         }
+    }
+
+    /// <summary>A value list for one call; calls made inside a handler take another.</summary>
+    WireValueList RentValues() => spareValues.TryPop(out var list) ? list : new WireValueList();
+
+    void ReturnValues(WireValueList list)
+    {
+        list.Clear();
+        spareValues.Push(list);
     }
 
     // ---- incoming --------------------------------------------------------------------------------
@@ -143,16 +164,24 @@ public sealed partial class NetworkClient
             }
             case MessageKind.RpcEvent:
             {
+                long allocated = OnlineAllocationMeter.Start();
                 var sender = room.Players.GetValueOrDefault(r.Int());
                 double stamp = r.Double();
                 int viewId = r.Int();
-                string method = r.Text(MaxNameLength);
-                string scene = r.Text(MaxNameLength);
-                var values = WireValues.ReadList(r);
-                r.ExpectEnd();
-                var call = new RemoteCall(sender, stamp, viewId, method, scene, values);
-                if (!SceneBound) RemoteCallReceived?.Invoke(call);
-                else Route(new HeldMessage(scene, viewId, call, null));
+                string method = r.Text(MaxNameLength, texts);
+                string scene = r.Text(MaxNameLength, texts);
+                var values = RentValues();
+                try
+                {
+                    values.Read(r, texts);
+                    r.ExpectEnd();
+                    TakeCall(sender, stamp, viewId, method, scene, values);
+                }
+                finally
+                {
+                    ReturnValues(values);
+                }
+                if (SceneBound) OnlineAllocationMeter.EndCall(allocated);
                 break;
             }
             case MessageKind.Instantiated:
@@ -169,68 +198,150 @@ public sealed partial class NetworkClient
         }
     }
 
+    enum Routing { Now, Hold, Drop }
+
     /// <summary>An object message counts only in the scene it was sent from: applied there, held
-    /// while that scene is on its way here, dropped otherwise.</summary>
-    void Route(HeldMessage m)
+    /// while that scene is on its way here, dropped otherwise. What was held goes first.</summary>
+    Routing RouteOf(string sceneName)
     {
-        if (m.SceneName == Scenes.ActiveName)
+        if (sceneName == Scenes.ActiveName)
         {
             DeliverHeld();
-            if (m.Call != null) ApplyCall(m.Call);
-            else ApplyObject(m.Object!);
+            return Routing.Now;
         }
-        else if (IsPendingScene(m.SceneName))
+        if (!IsPendingScene(sceneName))
         {
-            if (held.Count >= options.MaxHeldMessages)
-            {
-                Log.Debug($"Dropped a message for '{m.SceneName}': {held.Count} are already waiting for that scene.");
-                return;
-            }
-            held.Add(m);
+            Log.Debug($"Dropped a message for scene '{sceneName}' in '{Scenes.ActiveName}'.");
+            return Routing.Drop;
         }
-        else
+        if (held.Count >= options.MaxHeldMessages)
         {
-            Log.Debug($"Dropped a message for scene '{m.SceneName}' in '{Scenes.ActiveName}'.");
+            Log.Debug($"Dropped a message for '{sceneName}': {held.Count} are already waiting for that scene.");
+            return Routing.Drop;
+        }
+        return Routing.Hold;
+    }
+
+    void Route(HeldMessage m)
+    {
+        switch (RouteOf(m.SceneName))
+        {
+            case Routing.Now:
+                if (m.Call != null) ApplyHeldCall(m.Call);
+                else ApplyObject(m.Object!);
+                break;
+            case Routing.Hold:
+                held.Add(m);
+                break;
         }
     }
 
-    static NetworkView? FindView(int viewId)
+    /// <summary>A call as read: run at once in its scene without a copy; boxed only when it must
+    /// wait for its scene or goes to a client that is not scene-bound.</summary>
+    void TakeCall(Player? sender, double stamp, int viewId, string method, string scene, WireValueList values)
     {
+        if (!SceneBound)
+        {
+            RemoteCallReceived?.Invoke(new RemoteCall(sender, stamp, viewId, method, scene, values.ToArray()));
+            return;
+        }
+        switch (RouteOf(scene))
+        {
+            case Routing.Now:
+                ApplyCall(sender, stamp, viewId, method, values);
+                break;
+            case Routing.Hold:
+                held.Add(new HeldMessage(scene, viewId, new RemoteCall(sender, stamp, viewId, method, scene, values.ToArray()), null));
+                break;
+        }
+    }
+
+    /// <summary>The view of an id in the loaded scenes; the one found last is kept, as the call
+    /// stream asks for the same few views every frame.</summary>
+    NetworkView? FindView(int viewId)
+    {
+        if (knownViews.TryGetValue(viewId, out var known) && !known.IsDestroyed && known.ViewId == viewId) return known;
+        knownViews.Remove(viewId);
         foreach (var view in Scenes.FindComponents<NetworkView>(includeInactive: true))
-            if (view.ViewId == viewId) return view;
+            if (view.ViewId == viewId)
+            {
+                knownViews[viewId] = view;
+                return view;
+            }
         return null;
     }
 
-    static void ApplyCall(RemoteCall call)
+    void ApplyCall(Player? sender, double stamp, int viewId, string method, WireValueList values)
     {
-        var view = FindView(call.ViewId);
+        var view = FindView(viewId);
         if (view == null)
         {
-            Log.Warning($"Dropped call '{call.MethodName}': no view {call.ViewId} in '{Scenes.ActiveName}'.");
+            drops.Write(LogLevel.Warning, "no view", $"Dropped call '{method}': no view {viewId} in '{Scenes.ActiveName}'.");
             return;
         }
-        RpcInvoker.Invoke(view, call.MethodName, call.Values, new MessageInfo(call.Sender, call.SentServerTime, view));
+        RpcInvoker.Invoke(view, method, values, new MessageInfo(sender, stamp, view), drops);
+    }
+
+    void ApplyHeldCall(RemoteCall call)
+    {
+        var values = RentValues();
+        try
+        {
+            if (values.Set(call.Values)) ApplyCall(call.Sender, call.SentServerTime, call.ViewId, call.MethodName, values);
+        }
+        finally
+        {
+            ReturnValues(values);
+        }
+    }
+
+    /// <summary>A call sent from here that also runs here, read back from the message just sent.</summary>
+    internal void InvokeHere(NetworkView view, string method, byte[] message, int valuesAt, int length)
+    {
+        var values = RentValues();
+        try
+        {
+            values.Read(localReader.Reset(message, valuesAt, length), texts);
+            RpcInvoker.Invoke(view, method, values, new MessageInfo(LocalPlayer, Time, view), drops);
+        }
+        finally
+        {
+            ReturnValues(values);
+        }
     }
 
     void ApplyObject(RemoteObject o)
     {
         if (!NetworkPrefabs.Exists(o.PrefabName))
         {
-            Log.Warning($"Dropped an instantiation of unknown prefab '{o.PrefabName}'.");
+            drops.Write(LogLevel.Warning, "unknown prefab", $"Dropped an instantiation of unknown prefab '{o.PrefabName}'.");
             return;
         }
-        if (RpcInvoker.HasNonFinite([o.Position, o.Rotation]) || RpcInvoker.HasNonFinite(o.Data))
+        if (!AllFinite(o))
         {
-            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': a value is not a finite number.");
+            drops.Write(LogLevel.Warning, "not finite", $"Dropped an instantiation of '{o.PrefabName}': a value is not a finite number.");
             return;
         }
         if (FindView(o.ViewId) != null)
         {
-            Log.Warning($"Dropped an instantiation of '{o.PrefabName}': view {o.ViewId} exists.");
+            drops.Write(LogLevel.Warning, "view exists", $"Dropped an instantiation of '{o.PrefabName}': view {o.ViewId} exists.");
             return;
         }
         Build(o.PrefabName, o.Position, o.Rotation, o.ViewId, o.Sender?.ActorNumber ?? o.ViewId / WireLimits.ViewIdsPerActor, o.Data,
             o.Sender, o.SentServerTime);
+    }
+
+    bool AllFinite(RemoteObject o)
+    {
+        var values = RentValues();
+        try
+        {
+            return values.Set([o.Position, o.Rotation]) && !values.HasNonFinite() && values.Set(o.Data) && !values.HasNonFinite();
+        }
+        finally
+        {
+            ReturnValues(values);
+        }
     }
 
     static SceneObject? Build(string prefab, Vector3 position, Quaternion rotation, int viewId, int owner, object[] data, Player? sender, double time)
@@ -343,50 +454,24 @@ public sealed partial class NetworkClient
         SceneObject.Destroy(obj);
     }
 
-    internal void SendViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable, object[] values)
+    RpcWriter Rpc => rpc ??= new RpcWriter(this);
+
+    /// <summary>A call of a view's [NetworkRpc] method on the target machines, its values added
+    /// one by one; outside a room it is logged and not sent.</summary>
+    internal RpcWriter BeginViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable)
     {
-        if (CurrentRoom == null || state != State.Connected)
-        {
-            Log.Warning($"Call '{methodName}' outside a room was not sent.");
-            return;
-        }
-        var wire = ToWire(values, $"Call '{methodName}'");
-        if (wire == null) return;
-        bool local = target is RpcTarget.All or RpcTarget.AllBuffered || (target == RpcTarget.MasterClient && IsMasterClient);
-        if (!(target == RpcTarget.MasterClient && IsMasterClient))
-            SendRpc(view.ViewId, methodName, target, SenderScene, reliable, wire);
-        if (local) RpcInvoker.Invoke(view, methodName, wire, new MessageInfo(LocalPlayer, Time, view));
+        bool inRoom = CurrentRoom != null && state == State.Connected;
+        if (!inRoom) Log.Warning($"Call '{methodName}' outside a room was not sent.");
+        return Rpc.Begin(view, view.ViewId, methodName, target, SenderScene, reliable, inRoom);
     }
+
+    internal void SendViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable, object[] values)
+        => BeginViewRpc(view, methodName, target, reliable).AddAll(values).Send();
 
     /// <summary>A call to a view by its id as seen from a given scene; views use it, and a
     /// scripted peer plays the other machine's part with it.</summary>
     public bool SendRpc(int viewId, string methodName, RpcTarget target, string sceneName, bool reliable, params object[] values)
-    {
-        if (CurrentRoom == null || state != State.Connected) return false;
-        var wire = ToWire(values, $"Call '{methodName}'");
-        if (wire == null) return false;
-        var w = writer.Reset();
-        w.Kind(MessageKind.Rpc);
-        try
-        {
-            w.Byte((byte)target);
-            w.Int(viewId);
-            w.Text(methodName);
-            w.Text(sceneName);
-            WireValues.WriteList(w, wire);
-        }
-        catch (WireFormatException e)
-        {
-            Log.Warning($"Call '{methodName}' not sent: {e.Message}");
-            return false;
-        }
-        if (methodName.Length > MaxNameLength || sceneName.Length > MaxNameLength)
-        {
-            Log.Warning($"Call '{methodName}' not sent: a name is over {MaxNameLength} characters.");
-            return false;
-        }
-        return Send(w, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
-    }
+        => Rpc.Begin(null, viewId, methodName, target, sceneName, reliable, CurrentRoom != null && state == State.Connected).AddAll(values).Send();
 
     /// <summary>The values as they travel (an enumeration as its number); null, logged, when one
     /// cannot travel.</summary>

@@ -328,7 +328,7 @@ public sealed partial class NetworkClient
         }
         catch (WireFormatException e)
         {
-            Log.Warning($"Dropped a {kind} message from the relay: {e.Message}");
+            drops.Write(LogLevel.Warning, "malformed", $"Dropped a {kind} message from the relay: {e.Message}");
         }
     }
 }

@@ -137,7 +137,7 @@ public sealed partial class NetworkClient : IDisposable
 
     // ---- sending ---------------------------------------------------------------------------------
 
-    bool Send(WireWriter w, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    internal bool Send(WireWriter w, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         if (peer == null || peer.ConnectionState != ConnectionState.Connected) return false;
         if (w.Length > WireLimits.MaxMessageBytes)

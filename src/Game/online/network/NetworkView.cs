@@ -35,4 +35,10 @@ public sealed class NetworkView : Component
 
     /// <summary>The same for state that the next message replaces: unreliable, sequenced.</summary>
     public void UnreliableRPC(string methodName, RpcTarget target, params object[] values) => Client.SendViewRpc(this, methodName, target, reliable: false, values);
+
+    /// <summary>A reliable call whose values are added one by one, then sent: nothing is boxed.</summary>
+    public RpcWriter Call(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, reliable: true);
+
+    /// <summary>The same, unreliable and sequenced, for a message sent every step.</summary>
+    public RpcWriter UnreliableCall(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, reliable: false);
 }

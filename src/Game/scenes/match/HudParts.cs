@@ -65,6 +65,14 @@ public static class HudParts
         return button;
     }
 
+    /// <summary>A caption that speaks the chosen language and follows it: a fixed label.</summary>
+    public static Button Caption(Button button, string labelKey, int fontSize)
+    {
+        var size = button.Owner.GetComponent<RectTransform>()!.SizeDelta;
+        Text(button.Owner.Name + "Caption", button.Transform, Vector2.Zero, size, fontSize, "").LabelKey = labelKey;
+        return button;
+    }
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), TopCentre = new(0.5f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f), BottomRight = new(1f, 0f);

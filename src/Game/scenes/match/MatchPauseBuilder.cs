@@ -39,7 +39,6 @@ public static class MatchPauseBuilder
     // The pause screen speaks the chosen language: its captions are shell labels.
     static void LabelledButton(string name, Transform parent, Vector2 position, Vector2 size, Color color, string labelKey, int fontSize, Action onClick)
     {
-        var button = Button(name, parent, Centre, Centre, position, size, color, "", fontSize, onClick);
-        Text(name + "Caption", button.Owner.Transform, Vector2.Zero, size, fontSize, "").LabelKey = labelKey;
+        Caption(Button(name, parent, Centre, Centre, position, size, color, "", fontSize, onClick), labelKey, fontSize);
     }
 }

@@ -39,10 +39,4 @@ public static class TrainingParts
 
         tutorial.shotTrailTemplate = trailTemplate;
     }
-
-    static void Caption(Button button, string labelKey, int fontSize)
-    {
-        var size = button.Owner.GetComponent<RectTransform>()!.SizeDelta;
-        Text(button.Owner.Name + "Caption", button.Transform, Vector2.Zero, size, fontSize, "").LabelKey = labelKey;
-    }
 }
