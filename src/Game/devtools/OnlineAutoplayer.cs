@@ -55,8 +55,9 @@ public sealed class OnlineAutoplayer
     double onBallSince = -1;
     bool wasOut;
 
-    /// <summary>Also keeps goal: while the other player's shot is on, a tap on the helper circle,
-    /// where the shot will cross the keeper's plane, once per shot after a short reaction.</summary>
+    /// <summary>Also keeps goal: waits in front of the own goal while the ball is in the other
+    /// half, and while the other player's shot is on taps the helper circle, where the shot will
+    /// cross the keeper's plane, once per shot after a short reaction.</summary>
     public bool KeeperTaps { get; init; }
     const int TapFinger = 3;
     const float KeeperDepth = 12.3f, KeeperAside = 2.5f;

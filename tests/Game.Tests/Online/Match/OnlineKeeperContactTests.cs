@@ -60,6 +60,20 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
     }
 
+    /// <summary>This machine (the master, commentator on and quiet) shoots from its half at the
+    /// other machine's keeper; steps until the ball flies.</summary>
+    void OwnShotUnderWay(bool lossy)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
+        KickOff();
+        Manager.stopAllCommentator();
+        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
+        Own.rb.Rotation = Quaternion.Identity;
+        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        PumpUntil(() => Own.shotActive, Host, Peer);
+    }
+
     List<RemoteCall> Predictions() => PeerCalls.Where(c => c.MethodName == Predict).ToList();
 
     /// <summary>Steps until this machine has applied the answer (or ended the shot without one);
@@ -135,14 +149,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     [InlineData(true)]
     public void The_shooters_machine_bends_its_ball_once_at_the_keepers_percent(bool lossy)
     {
-        Globals.commentatorStr = "YES";
-        Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
-        KickOff();
-        Manager.stopAllCommentator();
-        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
-        Own.rb.Rotation = Quaternion.Identity;
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
-        PumpUntil(() => Own.shotActive, Host, Peer);
+        OwnShotUnderWay(lossy);
 
         // The other machine sends its answer again every frame until it is acknowledged.
         var pushed = new Vector3(2f, 1.5f, -9f);
@@ -222,14 +229,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     [InlineData(-1f, 0f)]
     public void An_answer_that_comes_after_the_flight_still_brings_the_dives_reach_for_the_save_line(float startPercent, float reach)
     {
-        Globals.commentatorStr = "YES";
-        Pair(gameIsMaster: true);
-        KickOff();
-        Manager.stopAllCommentator();
-        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
-        Own.rb.Rotation = Quaternion.Identity;
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
-        PumpUntil(() => Own.shotActive, Host, Peer);
+        OwnShotUnderWay(lossy: false);
         PumpUntil(() => !Own.shotActive, Host, Peer);
         Manager.stopAllCommentator();
 
