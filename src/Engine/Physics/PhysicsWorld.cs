@@ -166,9 +166,15 @@ public sealed class PhysicsWorld : IDisposable
         f.Body.Friction = c.Friction;
         Unsafe.AsRef(in f.Shape.ShapeId) = World.RequestId();
         f.Body.AddShape(f.Shape, MassInertiaUpdateMode.Preserve);
+        Sleep(f.Body);
         f.Version = t.Version;
         shapesById[f.Shape.ShapeId] = f.Shape;
     }
+
+    /// <summary>A static body sleeps, as Jitter's statics do when deactivation is on: with it off,
+    /// one stays in the active set, and every substep refits and integrates it for nothing. Placing
+    /// a static body wakes it, so one put back is sent to sleep again.</summary>
+    void Sleep(JBody body) => world.ForceSleepIsland(body.Island);
 
     /// <summary>A kept trigger fitted to its collider as it is now.</summary>
     static Trigger Refit(Trigger trigger)
@@ -276,9 +282,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Restitution = Math.Max(c.Bounciness, owner?.Bounciness ?? 0f);
         body.Friction = Math.Max(c.Friction, owner?.Friction ?? 0f);
         body.Tag = c;
-        // A static body sleeps, as Jitter's statics do when deactivation is on: with it off, one
-        // stays in the active set, and every substep refits and integrates it for nothing.
-        if (owner == null) world.ForceSleepIsland(body.Island);
+        if (owner == null) Sleep(body);
         var follower = new Follower(c, body, own, owner) { Version = c.Transform.Version, Scale = c.Transform.LossyScale };
         followers.Add(follower);
         c.Follower = follower;
