@@ -28,16 +28,19 @@ public sealed class TwoMachineMatchTests
         foreach (var run in runs)
         {
             var (a, b) = await run;
-            AssertOneResult(a, b);
-            TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy);
-            TwoMachineSoak.AssertCommentary(a);
-            TwoMachineSoak.AssertCommentary(b);
-            if (lossy)
+            TwoMachineSoak.Checked(a, b, () =>
             {
-                Assert.NotNull(b.CommentatorOffOrder);
-                Assert.DoesNotContain(b.Lines, l => l.Order > b.CommentatorOffOrder);
-                Assert.Contains(a.Lines, l => l.Name.StartsWith("com_finalwhistle", StringComparison.Ordinal));
-            }
+                AssertOneResult(a, b);
+                TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy);
+                TwoMachineSoak.AssertCommentary(a);
+                TwoMachineSoak.AssertCommentary(b);
+                if (lossy)
+                {
+                    Assert.NotNull(b.CommentatorOffOrder);
+                    Assert.DoesNotContain(b.Lines, l => l.Order > b.CommentatorOffOrder);
+                    Assert.Contains(a.Lines, l => l.Name.StartsWith("com_finalwhistle", StringComparison.Ordinal));
+                }
+            });
             lossy = true;
         }
     }

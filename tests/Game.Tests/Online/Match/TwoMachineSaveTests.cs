@@ -21,11 +21,14 @@ public sealed class TwoMachineSaveTests
         foreach (var run in runs)
         {
             var (lossy, (a, b)) = await run;
-            TwoMachineSoak.AssertPlayedCleanly(a, b);
-            TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy, savesOnBothSides: true);
-            TwoMachineSoak.AssertCommentary(a);
-            TwoMachineSoak.AssertCommentary(b);
-            TwoMachineSoak.AssertBothSpeakAtASave(a, b);
+            TwoMachineSoak.Checked(a, b, () =>
+            {
+                TwoMachineSoak.AssertPlayedCleanly(a, b);
+                TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy, savesOnBothSides: true);
+                TwoMachineSoak.AssertCommentary(a);
+                TwoMachineSoak.AssertCommentary(b);
+                TwoMachineSoak.AssertBothSpeakAtASave(a, b);
+            });
         }
     }
 }

@@ -64,6 +64,24 @@ public sealed class TwoMachineSoak : IDisposable
         return machine;
     }
 
+    /// <summary>Runs a run's checks; when one fails, both machines' reports and logs are kept in
+    /// the temporary folder and named in the failure, since such a run cannot simply be repeated.</summary>
+    public static void Checked(SoakMachine a, SoakMachine b, Action checks)
+    {
+        try { checks(); }
+        catch (Exception e) when (e is Xunit.Sdk.XunitException)
+        {
+            var kept = Path.Combine(Path.GetTempPath(), "skerrow-tests", "failed-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(kept);
+            foreach (var m in new[] { a, b })
+            {
+                File.WriteAllText(Path.Combine(kept, m.Name + ".out"), m.Output);
+                File.WriteAllText(Path.Combine(kept, m.Name + ".err"), m.Error);
+            }
+            throw new Xunit.Sdk.XunitException($"{e.Message}\n(reports kept in {kept})");
+        }
+    }
+
     /// <summary>The checks every run must pass: both exited cleanly, met as master and other under
     /// one weather, kicked off and played to their end without the connection overlay, and logged
     /// no error or exception.</summary>
