@@ -176,11 +176,15 @@ public sealed class TwoMachineSoak : IDisposable
         Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_intro[1-3]$"));
         Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_firstwhistle[12]$"));
 
+        int lastEpoch = m.Restarts.Count > 0 ? m.Restarts[^1].Epoch : 0;
+        bool ended = m.Done?.StartsWith("ended", StringComparison.Ordinal) == true;
         foreach (var (epoch, scored) in Goals(m))
         {
-            // a goal is said in its epoch, before the restart after it; none is asked from the
-            // epoch the commentator went off in
+            // A goal is said in its epoch, before the restart after it; none is asked from the
+            // epoch the commentator went off in. A goal scored at the final whistle may reach the
+            // scorer in the end message, which brings the count without a line.
             if ((!scored && m.IsMaster == true) || epoch >= (m.CommentatorOffEpoch ?? int.MaxValue)) continue;
+            if (scored && ended && epoch == lastEpoch) continue;
             Assert.True(m.Lines.Any(l => l.Epoch == epoch && GoalLine.IsMatch(l.Name)),
                 $"{m.Name} ({(m.IsMaster == true ? "master" : "other")}) said no goal line for the goal it {(scored ? "scored" : "conceded")} in epoch {epoch}: "
                 + string.Join(", ", m.Lines.Where(l => l.Epoch == epoch).Select(l => l.Name)));
