@@ -185,6 +185,7 @@ public static class Input
 
     internal static void Reset()
     {
+        foreach (var f in fingers) spareFingers.Push(f);
         fingers.Clear();
         touches.Clear();
         held.Clear();

@@ -54,6 +54,10 @@ public sealed class PhysicsWorld : IDisposable
             BroadPhaseFilter = layerFilter,
         };
         PairTableSize.Shrink(world);
+        // The broad phase's tree re-inserts some of its leaves every step to stay well balanced; a
+        // scene holds a few dozen shapes, for which the moved leaves' own re-insertion is enough.
+        // A fast shot is stepped in many pieces, each paying for it.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         JitterReserve.World(world);
         // The query filters and contact hooks are made with the world, not on first use mid-match.
         sweepPre = proxy => proxy is not ColliderShape cs || cs.RigidBody != sweepOwner;

@@ -2,26 +2,36 @@ using System.Collections;
 
 namespace Skerrow.Engine;
 
-/// <summary>Keeps the running routines and resumes them in the loop's phases.</summary>
+/// <summary>Keeps the running routines and resumes them in the loop's phases. Ended runs are kept
+/// for the next starts.</summary>
 internal sealed class RoutineScheduler
 {
-    readonly List<Routine> routines = new();
-    static readonly Predicate<Routine> finished = r => r.IsFinished;
+    readonly List<RoutineRun> routines = new();
+    readonly Stack<RoutineRun> spare = new();
 
     public int Count => routines.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        run.Begin(owner, body);
+        var handle = new Routine(run);
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.Name}' is inactive or destroyed.");
-            routine.Stop();
-            return routine;
+            Retire(run);
+            return handle;
         }
-        routine.Advance();
-        if (!routine.IsFinished) routines.Add(routine);
-        return routine;
+        run.Advance();
+        if (run.IsFinished) Retire(run);
+        else routines.Add(run);
+        return handle;
+    }
+
+    void Retire(RoutineRun run)
+    {
+        run.Recycle();
+        spare.Push(run);
     }
 
     public void StopAll(Component owner)
@@ -30,7 +40,11 @@ internal sealed class RoutineScheduler
             if (r.Owner == owner) r.Stop();
     }
 
-    public void Clear() => routines.Clear();
+    public void Clear()
+    {
+        foreach (var r in routines) Retire(r);
+        routines.Clear();
+    }
 
     /// <summary>Resumes the routines whose wait belongs to this phase and is over.</summary>
     public void Run(RoutinePhase phase)
@@ -50,7 +64,15 @@ internal sealed class RoutineScheduler
             };
             if (due) r.Advance();
         }
-        routines.RemoveAll(finished);
+        // Ended runs leave the list in order and wait for the next starts.
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.IsFinished) Retire(r);
+            else routines[kept++] = r;
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 }
 

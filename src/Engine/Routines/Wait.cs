@@ -14,7 +14,7 @@ public static class Wait
     }
 
     const int MaxKeptWaits = 256;
-    static readonly Dictionary<float, WaitSeconds> secondsMade = new();
+    static readonly Dictionary<float, WaitSeconds> secondsMade = new(MaxKeptWaits);
 
     public static WaitRealSeconds RealSeconds(float seconds) => new(seconds);
     public static WaitEndOfFrame EndOfFrame => WaitEndOfFrame.Instance;
@@ -23,8 +23,12 @@ public static class Wait
     public static WaitUntil While(Func<bool> condition) => new(() => !condition());
 }
 
-/// <summary>Waits this many seconds of game time (frozen while the time scale is 0).</summary>
-public sealed record WaitSeconds(float Seconds);
+/// <summary>Waits this many seconds of game time (frozen while the time scale is 0). The length is
+/// read when the wait is yielded, so a pooled routine may keep one and set it before each yield.</summary>
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; internal set; } = seconds;
+}
 
 /// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
 public sealed record WaitRealSeconds(float Seconds);

@@ -57,8 +57,10 @@ public static class EventSystem
 
     internal static void Reset()
     {
+        // The states are kept as lifted, cleared, so the next scene's touches make nothing new.
+        foreach (var (id, state) in pointers) lifted[id] = state;
         pointers.Clear();
-        lifted.Clear();
+        foreach (var state in lifted.Values) state.Clear();
         frameNodes.Clear();
         queryNodes.Clear();
         FocusedField = null;

@@ -21,7 +21,7 @@ public static class MatchTouchLayout
     public static bool InsidePowers(Vector2 touch, Vector2 powersCorner) => touch.X > powersCorner.X && touch.Y > powersCorner.Y;
 
     /// <summary>True when the touch lies on one of the keeper buttons.</summary>
-    public static bool OverKeeperButton(Vector2 touch, IEnumerable<RectTransform> buttons)
+    public static bool OverKeeperButton(Vector2 touch, List<RectTransform> buttons)
     {
         foreach (var button in buttons)
             if (ShotGeometry.RectContains(touch, button.ScreenPosition, KeeperButtonWidth)) return true;

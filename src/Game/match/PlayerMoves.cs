@@ -32,18 +32,22 @@ public static class PlayerMoves
     public static bool IsPlaying(Animator? anim, string stateName, float end)
         => anim != null && anim.CurrentStateName == stateName && anim.NormalizedTime <= end;
 
-    // By index: a frame asks these many times, and an interface's enumerator would be allocated each time.
+    // By index: a frame asks these many times, and an interface's enumerator would be allocated
+    // each time. The current state is read once and compared by name, not searched per entry.
     public static bool AnyPlaying(IReadOnlyList<string> list, Animator? anim, float end)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (IsPlaying(anim, list[i], end)) return true;
-        return false;
-    }
+        => anim != null && anim.NormalizedTime <= end && Listed(list, anim.CurrentStateName);
 
     public static bool AnyPlayingContain(IReadOnlyList<string> list, Animator? anim, float end, string contain)
     {
+        if (anim == null || !(anim.NormalizedTime <= end)) return false;
+        string state = anim.CurrentStateName;
+        return state.Contains(contain, StringComparison.Ordinal) && Listed(list, state);
+    }
+
+    static bool Listed(IReadOnlyList<string> list, string state)
+    {
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Contains(contain, StringComparison.Ordinal) && IsPlaying(anim, list[i], end)) return true;
+            if (string.Equals(list[i], state)) return true;
         return false;
     }
 
@@ -84,14 +88,23 @@ public static class PlayerMoves
     {
         bool outside = Rng.Range(0, 2) == 1;
         float a = MathF.Abs(angle);
-        string prefix;
-        if (a > 125f && a < 145f) prefix = outside ? "3D_run_135turn_out_" : "3D_run_135turn_in_";
-        else if (a > 70f && a < 110f) prefix = outside ? "3D_run_90turn_out_" : "3D_run_90turn_in_";
-        else if (isCpu && a > 40f && a < 50f) prefix = outside ? "3D_run_45turn_out_" : "3D_run_45turn_in_";
-        else if (allow180 && a > 170f) prefix = "3D_run_180turn_out_";
+        int turn;
+        if (a > 125f && a < 145f) turn = outside ? 0 : 1;
+        else if (a > 70f && a < 110f) turn = outside ? 2 : 3;
+        else if (isCpu && a > 40f && a < 50f) turn = outside ? 4 : 5;
+        else if (allow180 && a > 170f) turn = 6;
         else return "3D_run";
-        return prefix + (angle < 0f ? "left" : "right");
+        return TurnNames[turn * 2 + (angle < 0f ? 0 : 1)];
     }
+
+    // The turns' state names, left and right, made once rather than at every turn.
+    static readonly string[] TurnNames =
+    {
+        "3D_run_135turn_out_left", "3D_run_135turn_out_right", "3D_run_135turn_in_left", "3D_run_135turn_in_right",
+        "3D_run_90turn_out_left", "3D_run_90turn_out_right", "3D_run_90turn_in_left", "3D_run_90turn_in_right",
+        "3D_run_45turn_out_left", "3D_run_45turn_out_right", "3D_run_45turn_in_left", "3D_run_45turn_in_right",
+        "3D_run_180turn_out_left", "3D_run_180turn_out_right",
+    };
 
     static float RunSpeedFraction(float playerVelocity) => MathHelpers.Clamp01(playerVelocity / controllerRigid.MAX_PLAYER_SPEED);
 

@@ -373,17 +373,46 @@ public sealed partial class ballMovement
     /// <summary>The fans' chant a moment after a goal, with the bass drum.</summary>
     public IEnumerator playFansChant(float offsetDelay)
     {
-        fansChantIsPlaying = true;
-        yield return Wait.Seconds(offsetDelay);
-        int n = Rng.Range(3, 5);
-        if (audioManager != null)
+        var run = FansChant.Take();
+        run.ball = this;
+        run.offsetDelay = offsetDelay;
+        return run;
+    }
+
+    sealed class FansChant : PooledRoutine<FansChant>
+    {
+        public ballMovement? ball;
+        public float offsetDelay;
+
+        public override bool MoveNext()
         {
-            if (!audioManager.isPlayingByName("fanschant3") && !audioManager.isPlayingByName("fanschant4"))
-                audioManager.Play("fanschant" + n, 0.28f);
-            audioManager.Play("crowdBassDrum");
+            var b = ball!;
+            switch (Step++)
+            {
+                case 0:
+                    b.fansChantIsPlaying = true;
+                    Current = Seconds(offsetDelay);
+                    return true;
+                case 1:
+                    int n = Rng.Range(3, 5);
+                    var audio = b.audioManager;
+                    if (audio != null)
+                    {
+                        if (!audio.isPlayingByName("fanschant3") && !audio.isPlayingByName("fanschant4"))
+                            audio.Play(n == 3 ? "fanschant3" : "fanschant4", 0.28f);
+                        audio.Play("crowdBassDrum");
+                    }
+                    Current = Seconds(9f);
+                    return true;
+                case 2:
+                    b.fansChantIsPlaying = false;
+                    return false;
+                default:
+                    return false;
+            }
         }
-        yield return Wait.Seconds(9f);
-        fansChantIsPlaying = false;
+
+        protected override void Clear() => ball = null;
     }
 
     /// <summary>The goal was really added to the score (not merely blocked by the ball leaving the goal).</summary>

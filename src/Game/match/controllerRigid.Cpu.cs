@@ -95,16 +95,4 @@ public sealed partial class controllerRigid
         var v = ballRb.Length > activeBall ? ballRb[activeBall]?.Velocity ?? Vector3.Zero : Vector3.Zero;
         return MathF.Abs(v.X) < speed && MathF.Abs(v.Z) < speed;
     }
-
-    public IEnumerator goToBallDelay(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        cpuPlayer.goToPosDelay = false;
-    }
-
-    public IEnumerator goToPosAfterBallOut(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        cpuPlayer.goToPosAfterOut = false;
-    }
 }

@@ -322,13 +322,6 @@ public sealed partial class controllerRigid
         gameEventLastMsgPrintTime = GameTime.Time;
     }
 
-    IEnumerator writeInfoInTurn(string first, string second)
-    {
-        yield return writeInfo(first, 2f);
-        gameEventLastMsgPrintTime = GameTime.Time;
-        yield return writeInfo(second, 2f);
-    }
-
     public void writeToInfoBar(string text, float delay) => StartRoutine(writeInfo(text, delay));
 
     /// <summary>The bar fills, the text shows for the hold time, the bar empties.</summary>

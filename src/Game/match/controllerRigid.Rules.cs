@@ -165,24 +165,6 @@ public sealed partial class controllerRigid
         setBallPosition(x, ballRadius, who == 1 ? k : -k);
     }
 
-    /// <summary>The restart behind a short red flash.</summary>
-    public IEnumerator setBallPositionFlash(float delayTime)
-    {
-        ballPositionLock = true;
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0.7f);
-        // Started in a physics step, a bare 0.01 s wait would end before the frame is drawn:
-        // the flash stays for at least the frame it was lit in.
-        int litFrame = GameTime.FrameCount;
-        float litTime = GameTime.Time;
-        yield return Wait.Until(() => GameTime.FrameCount > litFrame && GameTime.Time - litTime >= delayTime);
-        clearVariables();
-        setBallPosition();
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, 0f);
-        ballPrevPosition = activeBallPosition();
-        clearGoalMarks();
-        ballPositionLock = false;
-    }
-
     void clearGoalMarks()
     {
         var b = ball.Length > 1 ? ball[1] : null;

@@ -85,173 +85,50 @@ public sealed partial class Powers
     public bool twoExtraGoals(bool isCpu, int powerIdx, Vector3 scale, Vector3 size)
     {
         if (!gate(POWER.TWO_EXTRA_GOAL, isCpu, powerIdx, ADD_SMALL_GOALS_TIME)) return false;
-        var key = new object();
-        if (!isCpu)
-        {
-            float z = inHall ? 14f : 14.075f;
-            upEnd.Begin(key, () =>
-            {
-                board(wallUpLeft2, new Vector3(-10.728f, 0.65f, z), new Vector3(4.06f, 1.3f, 0.15f));
-                board(wallUpRight1, new Vector3(10.728f, 0.65f, z), new Vector3(4.06f, 1.3f, 0.15f));
-                show(smallGoal, 0, 1);
-                if (inHall) swapColliders(goalUpStandardColliders, goalUpExtraGoalsColliders);
-            });
-            playerMainScript?.cpuPlayer?.setExtraGoals(true, new Vector3(13f, 3.5f, 14f));
-        }
-        else
-        {
-            downEnd.Begin(key, () =>
-            {
-                if (Globals.stadiumNumber == 0)
-                {
-                    var room = new Vector3(4.4f, 1.3f, 0.15f);
-                    board(wallDownRightGround1, new Vector3(10.3f, 0.07f, -14.7575f), room);
-                    board(wallDownRight1, new Vector3(10.3f, 0.65f, -14.075f), room);
-                    board(wallDownLeftGround2, new Vector3(-10.3f, 0.07f, -14.7575f), room);
-                    board(wallDownLeft2, new Vector3(-10.3f, 0.65f, -14.075f), room);
-                }
-                show(smallGoal, 2, 3);
-                if (inHall) swapColliders(goalDownStandardColliders, goalDownExtraGoalsColliders);
-            });
-            if (playerMainScript != null) playerMainScript.isExtraGoals = true;
-        }
-        StartRoutine(removeSmallGoals(ADD_SMALL_GOALS_TIME, isCpu, key));
+        // The extra goals stand on the other side's end: the rollback waits on that end.
+        var run = GoalRun.Begin(this, GoalPower.ExtraGoals, isCpu, ADD_SMALL_GOALS_TIME, isCpu ? downEnd : upEnd)
+            .With(z: inHall ? 14f : 14.075f);
+        run.Start();
+        if (!isCpu) playerMainScript?.cpuPlayer?.setExtraGoals(true, new Vector3(13f, 3.5f, 14f));
+        else if (playerMainScript != null) playerMainScript.isExtraGoals = true;
+        StartRoutine(run);
         return true;
     }
 
     public bool cutGoalByHalf(bool isCpu, int powerIdx, Vector3 scale, Vector3 size)
     {
-        if (!gate(POWER.CUT_GOAL_BY_HALF, isCpu, powerIdx, powerMaxTime[(int)POWER.CUT_GOAL_BY_HALF])) return false;
-        var key = new object();
-        var end = isCpu ? upEnd : downEnd;
-        var goal = isCpu ? goalUp : goalDown;
-        var flares = isCpu ? goalUpFlare : goalDownFlare;
-        var standardScale = standardGoalScale(!isCpu);
+        float delay = powerMaxTime[(int)POWER.CUT_GOAL_BY_HALF];
+        if (!gate(POWER.CUT_GOAL_BY_HALF, isCpu, powerIdx, delay)) return false;
         var standardSize = isCpu ? new Vector3(5.25f, 3.5f, 14f) : new Vector3(4.7f, 3.1f, 14f);
         float flareHeight = (isCpu ? FlareUpHeight : FlareDownHeight) * (standardSize.Y > 0f ? size.Y / standardSize.Y : 1f);
-        end.Begin(key, () =>
-        {
-            if (goal != null) goal.Transform.LocalScale = scale;
-            setGoalSize(!isCpu, size);
-            flareTo(flares, flareHeight);
-        });
-        StartRoutine(roolbackChangeGoal(powerMaxTime[(int)POWER.CUT_GOAL_BY_HALF], end, key, isCpu));
+        var run = GoalRun.Begin(this, GoalPower.CutGoal, isCpu, delay, isCpu ? upEnd : downEnd)
+            .With(flareHeight: flareHeight, scale: scale, size: size, goal: isCpu ? goalUp : goalDown, flares: isCpu ? goalUpFlare : goalDownFlare);
+        run.Start();
+        StartRoutine(run);
         return true;
     }
 
     public bool resizeOpponentGoal(bool isCpu, int powerIdx, Vector3 scale, Vector3 size)
     {
         if (!gate(POWER.ENLARGE_GOAL, isCpu, powerIdx, ENLARGE_OPPONENT_GOAL_TIME)) return false;
-        var key = new object();
-        if (!isCpu)
-        {
-            float w = inHall ? 11.5f : 11.9f;
-            upEnd.Begin(key, () =>
-            {
-                wallUpLeft1?.SetActive(false);
-                wallUpRight1?.SetActive(false);
-                board(wallUpLeft2, new Vector3(-14.22f, 0.65f, 14.075f), new Vector3(w, 1.3f, 0.15f));
-                board(wallUpRight2, new Vector3(14.22f, 0.65f, 14.075f), new Vector3(w, 1.3f, 0.15f));
-                if (goalUp != null) goalUp.Transform.LocalScale = scale;
-                setGoalSize(false, size);
-                if (inHall) swapColliders(goalUpStandardColliders, goalUpEnlargeColliders);
-                flareTo(goalUpFlare, FlareUpEnlargedHeight);
-            });
-            isCpuGoalEnlarge = true;
-        }
-        else
-        {
-            downEnd.Begin(key, () =>
-            {
-                if (Globals.stadiumNumber == 0)
-                {
-                    wallDownLeft1?.SetActive(false);
-                    wallDownLeftGround1?.SetActive(false);
-                    wallDownRight1?.SetActive(false);
-                    wallDownRightGround1?.SetActive(false);
-                    var wide = new Vector3(13.95f, 1.3f, 0.15f);
-                    board(wallDownLeft2, new Vector3(-13.16f, 0.65f, -14.075f), wide);
-                    board(wallDownRight2, new Vector3(13.16f, 0.65f, -14.075f), wide);
-                    board(wallDownLeftGround2, new Vector3(-13.16f, 0.07f, -14.075f), wide);
-                    board(wallDownRightGround2, new Vector3(13.16f, 0.07f, -14.075f), wide);
-                }
-                goalDown?.SetActive(false);
-                goalDownBigger?.SetActive(true);
-                if (inHall) swapColliders(goalDownStandardColliders, goalDownEnlargeColliders);
-                // The flares stay on the bigger goal's crossbar.
-                flareTo(goalDownFlare, FlareDownHeight * MatchGoals.DownBiggerSize.Y / MatchGoals.DownSize.Y);
-            });
-            isPlayerGoalEnlarge = true;
-        }
-        StartRoutine(rollbackEnlargeGoal(ENLARGE_OPPONENT_GOAL_TIME, isCpu ? downEnd : upEnd, key, isCpu));
+        var run = GoalRun.Begin(this, GoalPower.EnlargeGoal, isCpu, ENLARGE_OPPONENT_GOAL_TIME, isCpu ? downEnd : upEnd)
+            .With(width: inHall ? 11.5f : 11.9f, scale: scale, size: size);
+        run.Start();
+        if (!isCpu) isCpuGoalEnlarge = true;
+        else isPlayerGoalEnlarge = true;
+        StartRoutine(run);
         return true;
     }
 
     public bool goalObstacles(bool isCpu, int powerIdx, Vector3 scale, Vector3 size)
     {
         if (!gate(POWER.GOAL_WALL, isCpu, powerIdx, GOALS_OBSTACLES_TIME)) return false;
-        var key = new object();
-        var wall = isCpu ? goalUpObstacles.FirstOrDefault() : goalDownObstacles.FirstOrDefault();
-        var end = isCpu ? upEnd : downEnd;
-        end.Begin(key, () => wall?.SetActive(true));
-        StartRoutine(deactiveObject(GOALS_OBSTACLES_TIME, end, key, isCpu));
+        var walls = isCpu ? goalUpObstacles : goalDownObstacles;
+        var run = GoalRun.Begin(this, GoalPower.GoalWall, isCpu, GOALS_OBSTACLES_TIME, isCpu ? upEnd : downEnd)
+            .With(wall: walls.Length > 0 ? walls[0] : null);
+        run.Start();
+        StartRoutine(run);
         return true;
-    }
-
-    // ---- the rollbacks -----------------------------------------------------------------------
-
-    IEnumerator removeSmallGoals(float delay, bool isCpu, object key)
-    {
-        var end = isCpu ? downEnd : upEnd;
-        yield return Wait.Seconds(delay);
-        yield return goalLineWait(end);
-        end.End(key);
-        if (!isCpu) playerMainScript?.cpuPlayer?.setExtraGoals(false, playerMainScript.goalSizesCpu);
-        else if (playerMainScript != null) playerMainScript.isExtraGoals = false;
-        freeLock(isCpu);
-    }
-
-    IEnumerator roolbackChangeGoal(float delay, PowerGoalEnd end, object key, bool isCpu)
-    {
-        yield return Wait.Seconds(delay);
-        yield return goalLineWait(end);
-        end.End(key);
-        freeLock(isCpu);
-    }
-
-    IEnumerator rollbackEnlargeGoal(float delay, PowerGoalEnd end, object key, bool isCpu)
-    {
-        yield return Wait.Seconds(delay);
-        yield return goalLineWait(end);
-        end.End(key);
-        if (isCpu) isPlayerGoalEnlarge = false;
-        else isCpuGoalEnlarge = false;
-        freeLock(isCpu);
-    }
-
-    IEnumerator deactiveObject(float delay, PowerGoalEnd end, object key, bool isCpu)
-    {
-        yield return Wait.Seconds(delay);
-        yield return goalLineWait(end);
-        end.End(key);
-        freeLock(isCpu);
-    }
-
-    /// <summary>Holds a restore while a shot is about to reach the changed goal or a goal is being
-    /// counted: at most ten more waits.</summary>
-    IEnumerator goalLineWait(PowerGoalEnd end)
-    {
-        var match = playerMainScript;
-        if (match == null) yield break;
-        bool up = ReferenceEquals(end, upEnd);
-        for (int i = 0; i < 10; i++)
-        {
-            float z = match.getBallPos().Z;
-            bool threatened = up ? match.shotActive && z > GoalLineThreatZ : match.cpuPlayer != null && match.cpuPlayer.isShotActive && z < -GoalLineThreatZ;
-            bool counting = match.ball.Length > 1 && match.ball[1]?.goalCollision == true;
-            if (!threatened && !counting) yield break;
-            yield return Wait.Seconds(counting ? 0.35f : 0.1f);
-        }
     }
 
     // ---- helpers -----------------------------------------------------------------------------
@@ -282,10 +159,10 @@ public sealed partial class Powers
         obj.Transform.LocalScale = scale;
     }
 
-    static void show(SceneObject[] objects, params int[] which)
+    static void show(SceneObject[] objects, int first, int second)
     {
-        foreach (int i in which)
-            if (i < objects.Length) objects[i]?.SetActive(true);
+        if (first < objects.Length) objects[first]?.SetActive(true);
+        if (second < objects.Length) objects[second]?.SetActive(true);
     }
 
     bool goalCollidersPrepared;

@@ -40,6 +40,9 @@ public sealed partial class Powers : Component
 
     public readonly List<DelegateFunc> funcList = new();
     public readonly List<DelegateFunc> listPowerChoosen = new();
+    // The powers of the buttons in order, beside their calls: a button's press reads which power
+    // it fires here rather than from its call's method.
+    readonly List<POWER> kindsChosen = new();
     public bool[] powerChoosen = new bool[11];
     public int powerIdx;
     public SceneObject[] powerButtons = Array.Empty<SceneObject>();
@@ -140,10 +143,12 @@ public sealed partial class Powers : Component
         PowerIcons.Register();
         powerIdx = 0;
         listPowerChoosen.Clear();
+        kindsChosen.Clear();
         for (int slot = 0; slot < Globals.MAX_POWERS && powerIdx < MAX_POWERS_IN_USE; slot++)
         {
             if (!powerChoosen[slot]) continue;
             listPowerChoosen.Add(funcList[slot]);
+            kindsChosen.Add(powerBySlot[slot]);
             if (powerIdx < powerButtonImg.Length && powerButtonImg[powerIdx] != null)
             {
                 var icon = graphics?.getTexture(Globals.powerFileNames[slot]);
@@ -212,12 +217,13 @@ public sealed partial class Powers : Component
         var power = listPowerChoosen[idx];
         bool hall = Globals.stadiumNumber == 1;
         Vector3 scale = Vector3.Zero, size = Vector3.Zero;
-        if (power.Method.Name == nameof(resizeOpponentGoal))
+        var kind = idx < kindsChosen.Count ? kindsChosen[idx] : 0;
+        if (kind == POWER.ENLARGE_GOAL)
         {
             scale = hall ? new Vector3(3f, 2.3f, 5.34f) : new Vector3(2.223f, 1.922f, 1f);
             size = new Vector3(8f, 4.6f, 14f);
         }
-        else if (power.Method.Name == nameof(cutGoalByHalf))
+        else if (kind == POWER.CUT_GOAL_BY_HALF)
         {
             scale = (isCpu, hall) switch
             {
@@ -252,7 +258,7 @@ public sealed partial class Powers : Component
             playerPowerLock[v]--;
             mainPlayerLock = true;
             if (powerIdx >= 0 && powerIdx < powerButtonImg.Length && powerIdx < powerButtons.Length)
-                StartRoutine(fillAmountImg(duration, powerButtonImg[powerIdx], powerButtons[powerIdx], powerIdx));
+                StartRoutine(ButtonEmptying.Start(duration, powerButtonImg[powerIdx], powerButtons[powerIdx], this, powerIdx));
         }
         audioManager?.Play("extraPowerEnable");
         audioManager?.Commentator_extraPower(power switch
@@ -271,26 +277,8 @@ public sealed partial class Powers : Component
         else mainPlayerLock = false;
     }
 
-    /// <summary>The button empties over the power's time and then goes for the rest of the match.</summary>
-    IEnumerator fillAmountImg(float delay, UiImage? img, SceneObject? gObject, int button)
-    {
-        yield return FillDown(delay, img, gObject);
-        if (button < buttonHidden.Length) buttonHidden[button] = true;
-    }
-
     /// <summary>A used power button empties over the power's time, then goes away.</summary>
-    public static IEnumerator FillDown(float delay, UiImage? img, SceneObject? gObject)
-    {
-        float start = GameTime.Time;
-        while (true)
-        {
-            float e = GameTime.Time - start;
-            if (img != null) img.FillAmount = MathF.Max(0f, 1f - MathHelpers.Clamp01(delay > 0f ? e / delay : 1f));
-            yield return Wait.Seconds(0.05f);
-            if (e >= delay) break;
-        }
-        gObject?.SetActive(false);
-    }
+    public static IEnumerator FillDown(float delay, UiImage? img, SceneObject? gObject) => ButtonEmptying.Start(delay, img, gObject);
 
     // ---- queries -----------------------------------------------------------------------------
 

@@ -127,9 +127,11 @@ public sealed partial class MatchCommentator
     }
 
     public IEnumerator Commentator_FantasticFansAtmosphere_Couroutine(float delay, string line)
+        => CommentatorLineRun.Start(this, CommentatorLineRun.Kind.FansAtmosphere, line, delay, 0f);
+
+    internal void sayFansAtmosphere(string line)
     {
-        yield return Wait.Seconds(delay);
-        if (voice.checkIfAnyCommentatorPlaying()) yield break;
+        if (voice.checkIfAnyCommentatorPlaying()) return;
         if (playLine(line, false, stamp: false)) commentatorPlayLastTime["fansatmosphere"] = Now;
     }
 

@@ -17,10 +17,13 @@ public sealed partial class MatchCommentator
     public MatchCommentator(ICommentatorVoice voice) => this.voice = voice;
 
     /// <summary>Game time of the last play per line name, and of the shared "fansatmosphere" key.</summary>
-    public readonly Dictionary<string, float> commentatorPlayLastTime = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, float> commentatorPlayLastTime = new(TableSize, StringComparer.Ordinal);
 
     /// <summary>Marks of the lines that play once a match.</summary>
-    public readonly Dictionary<string, bool> commentatorCommentPlayed = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, bool> commentatorCommentPlayed = new(TableSize, StringComparer.Ordinal);
+
+    // Room for every line the commentator has, so a first line mid-match grows no table.
+    const int TableSize = 128;
 
     public float ShotSpeedMin;
     public bool isTraining = true, isBonus = true;
@@ -81,13 +84,16 @@ public sealed partial class MatchCommentator
         playLine(Commentator_GetRandomSave(), true);
     }
 
+    static readonly string[] SaveLines = { "com_save1", "com_save2", "com_save3", "com_save4" };
+    static readonly string[] GoalLines = { "com_goal1", "com_goal2", "com_goal3", "com_goal4" };
+
     /// <summary>Up to five draws for a save line not heard in the last 15 s; else the fifth.</summary>
     public string Commentator_GetRandomSave()
     {
         string line = "";
         for (int i = 0; i < 5; i++)
         {
-            line = "com_save" + Draw(1, 4);
+            line = SaveLines[Draw(1, 4) - 1];
             if (Commentator_lastTimePlayedBiggerThan(line, 15f)) break;
         }
         return line;
@@ -107,7 +113,7 @@ public sealed partial class MatchCommentator
         string candidate = "";
         for (int round = 0; round < 5; round++)
         {
-            candidate = "com_goal" + (checkIfAmazingGoal() ? Draw(1, 3) : Draw(1, 4));
+            candidate = GoalLines[(checkIfAmazingGoal() ? Draw(1, 3) : Draw(1, 4)) - 1];
             if (lob && Draw(0, 2) != 0) candidate = "com_lobgoal1";
             else if (shotType.Contains("volley", StringComparison.Ordinal) && Draw(0, 2) != 0) candidate = "com_volleyshot_1";
             else
@@ -138,35 +144,19 @@ public sealed partial class MatchCommentator
 
     /// <summary>A word on a goal that went in off the woodwork, once the goal line has been said.</summary>
     public IEnumerator Commentator_AfterGoal(float delayBefore, float maxWaitTime)
-    {
-        if (commentaryOff || !checkIfAmazingGoal()) yield break;
-        yield return Wait.Seconds(delayBefore);
-        if (!Commentator_lastTimePlayedBiggerThan("com_aftergoal1", 50f)) yield break;
-        yield return attemptLine("com_aftergoal1", maxWaitTime);
-    }
+        => CommentatorLineRun.Start(this, CommentatorLineRun.Kind.AfterGoal, "com_aftergoal1", delayBefore, maxWaitTime);
 
     /// <summary>The fans whistle a goal against the home side.</summary>
     public IEnumerator Commentator_FansWhistle(float time)
-    {
-        if (commentaryOff || !Commentator_lastTimePlayedBiggerThan("com_fans_whistling1", 35f)) yield break;
-        yield return attemptLine("com_fans_whistling1", time);
-    }
+        => CommentatorLineRun.Start(this, CommentatorLineRun.Kind.FansWhistle, "com_fans_whistling1", 0f, time);
 
-    /// <summary>Waits in half seconds for the talk to stop, then says the line without cutting
-    /// anyone off; a missing or playing row spends an attempt without waiting.</summary>
-    IEnumerator attemptLine(string line, float limit)
-    {
-        for (float counter = 0f; counter <= limit;)
-        {
-            counter += 0.5f;
-            if (voice.checkIfAnyCommentatorPlaying())
-            {
-                yield return Wait.Seconds(0.5f);
-                continue;
-            }
-            if (playLine(line, false)) yield break;
-        }
-    }
+    internal bool afterGoalDue() => !commentaryOff && checkIfAmazingGoal();
+
+    internal bool fansWhistleDue(string line) => !commentaryOff && Commentator_lastTimePlayedBiggerThan(line, 35f);
+
+    internal bool anyLinePlaying() => voice.checkIfAnyCommentatorPlaying();
+
+    internal bool sayLine(string line) => playLine(line, false);
 
     /// <summary>A power was switched on, by either side.</summary>
     public void Commentator_extraPower(string type)

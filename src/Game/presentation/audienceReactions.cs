@@ -89,25 +89,42 @@ public sealed class audienceReactions : Component
         int clip = Rng.Range(0, 2);
         float start = GameTime.Time;
         lockPlayApplause = true;
-        var run = timedApplause(playSeconds, clip, start);
+        var run = TimedApplause.Take();
+        run.crowd = this;
+        run.playSeconds = playSeconds;
+        run.clip = clip;
+        run.start = start;
         // The first step belongs to the call itself, so the lock and the first clip are already set.
-        if (run.MoveNext()) StartRoutine(Rest(run));
+        if (run.MoveNext()) StartRoutine(run);
     }
 
-    IEnumerator timedApplause(float playSeconds, int clip, float start)
+    /// <summary>One clip for the whole run, replayed every 2 s; pooled, as the crowd applauds often.</summary>
+    sealed class TimedApplause : PooledRoutine<TimedApplause>
     {
-        while (GameTime.Time - start < playSeconds)
+        public audienceReactions? crowd;
+        public float playSeconds, start;
+        public int clip;
+
+        public override bool MoveNext()
         {
-            playAll(applauseNames[clip]);
-            yield return Wait.Seconds(2f);
+            if (Step == 1)
+            {
+                // The routine goes on from the step the call ran: its wait begins now.
+                Step = 2;
+                return true;
+            }
+            if (Step == 0) Step = 1;
+            var c = crowd!;
+            if (GameTime.Time - start < playSeconds)
+            {
+                c.playAll(c.applauseNames[clip]);
+                Current = Seconds(2f);
+                return true;
+            }
+            c.lockPlayApplause = false;
+            return false;
         }
-        lockPlayApplause = false;
-    }
 
-    /// <summary>Continues a routine whose first step has already run.</summary>
-    static IEnumerator Rest(IEnumerator started)
-    {
-        yield return started.Current;
-        while (started.MoveNext()) yield return started.Current;
+        protected override void Clear() => crowd = null;
     }
 }

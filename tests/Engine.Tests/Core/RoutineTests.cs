@@ -197,4 +197,58 @@ public class RoutineTests : EngineFixture
         r.CallLater("NoSuchMethod", 0f);
         Assert.True(Log.Contains("no parameterless method 'NoSuchMethod'"));
     }
+    /// <summary>Counts down frames, then notes its end.</summary>
+    sealed class Countdown : PooledRoutine<Countdown>
+    {
+        public Runner? Runner;
+        public int Frames;
+
+        public override bool MoveNext()
+        {
+            if (Frames-- > 0) return true;
+            Runner!.Steps.Add("done");
+            return false;
+        }
+
+        protected override void Clear() => Runner = null;
+    }
+
+    static Countdown Count(Runner r, int frames)
+    {
+        var body = Countdown.Take();
+        body.Runner = r;
+        body.Frames = frames;
+        return body;
+    }
+
+    [Fact]
+    public void Ended_routines_are_reused_without_garbage_and_their_old_handles_stay_finished()
+    {
+        var r = MakeRunner();
+        var first = r.StartRoutine(Count(r, 1));
+        Host.RunFrames(2);
+        Assert.True(first.IsFinished);
+
+        // The next start reuses the ended run and body; the old handle neither sees nor stops it.
+        var second = r.StartRoutine(Count(r, 5));
+        first.Stop();
+        Assert.False(second.IsFinished);
+        Host.RunFrames(6);
+        Assert.Equal(new[] { "done", "done" }, r.Steps);
+
+        // A stopped pooled body goes back to its pool as well; after warming up, starts are free.
+        var stopped = r.StartRoutine(Count(r, 100));
+        r.StopRoutine(stopped);
+        Host.Step();
+        r.Steps.Capacity = 64;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            r.StartRoutine(Count(r, 1));
+            Host.Step();
+        }
+        Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(22, r.Steps.Count);
+    }
 }

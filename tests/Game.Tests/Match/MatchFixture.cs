@@ -14,11 +14,18 @@ public abstract class MatchFixture : IDisposable
 
     protected MatchFixture()
     {
+        Folder = Path.Combine(Path.GetTempPath(), "skerrow-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        StartFresh();
+    }
+
+    /// <summary>Back to the state every test starts from, the data folder kept: a test that plays
+    /// a second match starts it as the game would start a new one.</summary>
+    protected void StartFresh()
+    {
         EngineLoop.Reset();
         Log.ClearRecent();
         Rng.Seed(7);
-        Folder = Path.Combine(Path.GetTempPath(), "skerrow-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         App.DataFolder = Folder;
         Preferences.Open(Folder);
         Globals.resetToDefaults();

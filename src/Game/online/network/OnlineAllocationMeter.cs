@@ -6,40 +6,33 @@ namespace Skerrow.Game.Online;
 /// collection in a match is a stutter, so these should stay at 0.</summary>
 public static class OnlineAllocationMeter
 {
-    public static bool On { get; set; }
-    public static long CallBytes { get; private set; }
-    public static int Calls { get; private set; }
-    public static long OwnerStepBytes { get; private set; }
-    public static int OwnerSteps { get; private set; }
-    public static long ReplayStepBytes { get; private set; }
-    public static int ReplaySteps { get; private set; }
-
-    public static void Reset()
+    /// <summary>What one hot path allocated, how often it ran, and how many of its runs allocated at all.</summary>
+    public readonly record struct Tally(long Bytes, int Runs, int RunsThatAllocated)
     {
-        CallBytes = OwnerStepBytes = ReplayStepBytes = 0;
-        Calls = OwnerSteps = ReplaySteps = 0;
+        internal Tally With(long bytes) => new(Bytes + bytes, Runs + 1, RunsThatAllocated + (bytes > 0 ? 1 : 0));
     }
+
+    public static bool On { get; set; }
+    public static Tally Calls { get; private set; }
+    public static Tally OwnerSteps { get; private set; }
+    public static Tally ReplaySteps { get; private set; }
+
+    public static void Reset() => Calls = OwnerSteps = ReplaySteps = default;
 
     internal static long Start() => On ? GC.GetAllocatedBytesForCurrentThread() : 0;
 
     internal static void EndCall(long start)
     {
-        if (!On) return;
-        CallBytes += GC.GetAllocatedBytesForCurrentThread() - start;
-        Calls++;
+        if (On) Calls = Calls.With(GC.GetAllocatedBytesForCurrentThread() - start);
     }
 
     internal static void EndOwnerStep(long start)
     {
-        if (!On) return;
-        OwnerStepBytes += GC.GetAllocatedBytesForCurrentThread() - start;
-        OwnerSteps++;
+        if (On) OwnerSteps = OwnerSteps.With(GC.GetAllocatedBytesForCurrentThread() - start);
     }
 
     internal static void EndReplayStep(long start)
     {
-        if (!On) return;
-        ReplayStepBytes += GC.GetAllocatedBytesForCurrentThread() - start;
-        ReplaySteps++;
+        if (On) ReplaySteps = ReplaySteps.With(GC.GetAllocatedBytesForCurrentThread() - start);
     }
 }

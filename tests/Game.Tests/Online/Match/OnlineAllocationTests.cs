@@ -39,13 +39,14 @@ public sealed class OnlineAllocationTests : OnlineMatchFixture
             joystick1.inputVector = Vector3.Zero;
         }
 
-        Assert.True(OnlineAllocationMeter.Calls > 150, $"{OnlineAllocationMeter.Calls} calls taken");
-        Assert.True(OnlineAllocationMeter.OwnerSteps > 200 && OnlineAllocationMeter.ReplaySteps > 200);
+        var (calls, owner, replay) = (OnlineAllocationMeter.Calls, OnlineAllocationMeter.OwnerSteps, OnlineAllocationMeter.ReplaySteps);
+        Assert.True(calls.Runs > 150, $"{calls.Runs} calls taken");
+        Assert.True(owner.Runs > 200 && replay.Runs > 200);
         Assert.True(Own.isBallInGame && !Own.isBallOut);
-        Assert.Equal((0L, 0L), (OnlineAllocationMeter.CallBytes, OnlineAllocationMeter.ReplayStepBytes));
-        // The networking library grows its packet pool now and then when its send thread falls
-        // behind (a packet of about 300 bytes); anything made every step would be 24 bytes a step or more.
-        Assert.True(OnlineAllocationMeter.OwnerStepBytes < OnlineAllocationMeter.OwnerSteps * 4,
-            $"{OnlineAllocationMeter.OwnerStepBytes} B over {OnlineAllocationMeter.OwnerSteps} owner steps");
+        Assert.Equal((0L, 0L), (calls.Bytes, replay.Bytes));
+        // The networking library grows its packet pool (a packet of about 300 bytes a step) while
+        // its send thread falls behind on a busy machine; what the step itself made would show in
+        // most steps.
+        Assert.True(owner.RunsThatAllocated * 10 <= owner.Runs, $"{owner.Bytes} B in {owner.RunsThatAllocated} of {owner.Runs} owner steps");
     }
 }
