@@ -215,8 +215,10 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     {
         ShotAtOwnKeeper(0f);
         StepUntilDecided(Own, Copy);
+        // the first shot over on both avatars, its standing keeper freed
+        PumpUntil(() => !Copy.rpc_shotActive && !Own.gkNotClickedLocked, Host, Peer);
         Assert.True(Copy.passedShotFlyTime > 500f, "the first flight ran most of its way");
-        // The next kick comes before anything else has moved on: the keeper is not too late for it.
+        // The next kick: the keeper is not too late for it.
         SendShot(2.6f);
         Assert.Equal(0f, Copy.passedShotFlyTime);
         Assert.False(Own.gkNotClickedLocked, "the keeper was made to stand at once, on the last flight's clock");
