@@ -6,9 +6,10 @@ using Skerrow.Game;
 namespace Skerrow.Bench;
 
 /// <summary>One whole keeper-contact prediction (three physics steps, the shot passing the
-/// standing keeper so that no call ends it early) against the same three steps without it: the
-/// difference is the prediction's own work plus the physics of the two hidden balls and the posed
-/// keeper. Goal: under 0.15 ms extra in all, with no allocation per step.</summary>
+/// keeper, standing or posed in a dive the other way, so that no call ends it early) against the
+/// same three steps without it: the difference is the prediction's own work plus the physics of
+/// the two hidden balls and the posed keeper. Goal: under 0.15 ms extra in all, with no allocation
+/// per step.</summary>
 [MemoryDiagnoser]
 public class KeeperContactBenchmark
 {
@@ -17,6 +18,9 @@ public class KeeperContactBenchmark
     readonly Vector3[,] rows = new Vector3[OnlineShotRules.MaxSamples, 2];
     int count;
     const float Flight = 700f;
+
+    [Params("EMPTY", "3D_GK_sidecatch_right_mid")]
+    public string Dive { get; set; } = "EMPTY";
 
     [GlobalSetup]
     public void Setup()
@@ -53,7 +57,7 @@ public class KeeperContactBenchmark
         var velocity = Globals.INCORRECT_VECTOR;
         for (int j = 0; j < 3; j++)
         {
-            velocity = PredictCollision.predictionGkCollisionOutput(default, default, default, keeper, null, ref init, "EMPTY", 0f, 0f, Flight,
+            velocity = PredictCollision.predictionGkCollisionOutput(default, default, default, keeper, null, ref init, Dive, 0f, 0.3f, Flight,
                 ref percent, 0f, ref start, rows, count, j, ref withPlayer, ref contactAt);
             host.RunFrames(1);
             if (velocity != Globals.INCORRECT_VECTOR) break;

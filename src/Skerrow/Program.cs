@@ -43,7 +43,10 @@ if (folderLock.HeldByAnother)
 
 Log.Enabled = options.Debug;
 if (options.Seed is int seed) Rng.Seed(seed);
-GameBoot.Initialise(dataFolder, AssetFolder.Locate());
+var assetFolder = AssetFolder.Locate();
+if (!Directory.Exists(assetFolder))
+    Console.Error.WriteLine($"The game's assets folder was not found at '{assetFolder}' nor in the repository above it: the game runs without its fonts, pictures and sounds. Copy assets/ beside the game or run it from the repository's build.");
+GameBoot.Initialise(dataFolder, assetFolder);
 AudioClipLoader.Register();
 if (options.PhotoMode) GlobalsNS.Globals.isPhotoModeEnable = true;
 if (options.ToolOutput != null) Skerrow.Game.DevTools.PlayerPictureTools.OutputFolder = Path.GetFullPath(options.ToolOutput);

@@ -53,6 +53,7 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = 1,
             BroadPhaseFilter = layerFilter,
         };
+        world.DynamicTree.Filter = MayTouch;
         PairTableSize.Shrink(world);
         // The broad phase's tree re-inserts some of its leaves every step to stay well balanced; a
         // scene holds a few dozen shapes, for which the moved leaves' own re-insertion is enough.
@@ -1048,6 +1049,19 @@ public sealed class PhysicsWorld : IDisposable
             swapped = x.CreationIndex > y.CreationIndex;
             return swapped ? new PairKey(y, x) : new PairKey(x, y);
         }
+    }
+
+    /// <summary>Keeps out of the broad phase's pair table the pairs that can never touch, so no
+    /// step walks them again: two shapes of one body or of one figure, and two bodies neither of
+    /// which is dynamic (Jitter makes no contact between them). Both hold for a body's life.</summary>
+    static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return World.DefaultDynamicTreeFilter(proxyA, proxyB);
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (bodyA == bodyB || (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic)) return false;
+        var ra = a.Collider.BoundBody;
+        return ra == null || ra != b.Collider.BoundBody;
     }
 
     sealed class LayerFilter : IBroadPhaseFilter

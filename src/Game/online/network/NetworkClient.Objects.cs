@@ -485,15 +485,21 @@ public sealed partial class NetworkClient
         var wire = new object[values.Length];
         for (int i = 0; i < values.Length; i++)
         {
-            var v = values[i];
-            if (v is Enum e) wire[i] = Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture);
-            else if (v != null && WireValues.IsSupported(v.GetType()) && (v is not string s || s.Length <= WireLimits.MaxTextLength)) wire[i] = v;
-            else
+            var v = Travelling(values[i]);
+            if (v == null)
             {
-                Log.Warning($"{what} not sent: value {i + 1} ({v?.GetType().Name ?? "null"}) cannot travel.");
+                Log.Warning($"{what} not sent: value {i + 1} ({values[i]?.GetType().Name ?? "null"}) cannot travel.");
                 return null;
             }
+            wire[i] = v;
         }
         return wire;
+    }
+
+    /// <summary>A value as it travels (an enumeration as its number); null when it cannot.</summary>
+    internal static object? Travelling(object? v)
+    {
+        if (v is Enum e) return Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture);
+        return v != null && WireValues.IsSupported(v.GetType()) && (v is not string s || s.Length <= WireLimits.MaxTextLength) ? v : null;
     }
 }

@@ -13,13 +13,17 @@ namespace Skerrow.Game.Online;
 /// boxes nothing.</summary>
 internal static class RpcInvoker
 {
-    /// <summary>One marked method and what it takes.</summary>
+    /// <summary>One marked method and what it takes; its delegate is made at its first call, so
+    /// a type's first message does not pay for all its handlers.</summary>
     sealed class Handler
     {
         public required Type[] Parameters;
         /// <summary>The defined numbers of an enumeration parameter; null for the others.</summary>
         public required HashSet<int>?[] EnumValues;
-        public required Action<Component, WireValueList, MessageInfo> Run;
+        public required Func<Action<Component, WireValueList, MessageInfo>> Make;
+        Action<Component, WireValueList, MessageInfo>? run;
+
+        public Action<Component, WireValueList, MessageInfo> Run => run ??= Make();
 
         public bool Fits(WireValueList values)
         {
@@ -97,8 +101,8 @@ internal static class RpcInvoker
         }
         if (wantsInfo) args[^1] = info;
         var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method, args);
-        var run = Expression.Lambda<Action<Component, WireValueList, MessageInfo>>(call, component, values, info).Compile();
-        return new Handler { Parameters = types, EnumValues = enums, Run = run };
+        var lambda = Expression.Lambda<Action<Component, WireValueList, MessageInfo>>(call, component, values, info);
+        return new Handler { Parameters = types, EnumValues = enums, Make = lambda.Compile };
     }
 
     /// <summary>Runs the call on every component of the view's object that has a fitting handler;

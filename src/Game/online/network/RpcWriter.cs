@@ -90,20 +90,13 @@ public sealed class RpcWriter
     /// now and then with their values in an array.</summary>
     public RpcWriter Add(object? value)
     {
-        switch (value)
+        if (!Room()) return this;
+        if (NetworkClient.Travelling(value) is { } wire)
         {
-            case bool v: return Add(v);
-            case byte v: return Add(v);
-            case short v: return Add(v);
-            case int v: return Add(v);
-            case float v: return Add(v);
-            case string v: return Add(v);
-            case Vector2 v: return Add(v);
-            case Vector3 v: return Add(v);
-            case Quaternion v: return Add(v);
-            case Enum e: return Add(Convert.ToInt32(e, System.Globalization.CultureInfo.InvariantCulture));
+            WireValues.Write(w, wire);
+            count++;
         }
-        if (Room()) Spoil($"value {count + 1} ({value?.GetType().Name ?? "null"}) cannot travel");
+        else Spoil($"value {count + 1} ({value?.GetType().Name ?? "null"}) cannot travel");
         return this;
     }
 

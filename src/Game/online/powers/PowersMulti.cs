@@ -74,7 +74,23 @@ public sealed partial class PowersMulti : Component
     }
 
     // The own avatar may be made after this object.
-    protected override void OnStart() => playerMainScript ??= Globals.player1MainScript;
+    protected override void OnStart()
+    {
+        playerMainScript ??= Globals.player1MainScript;
+        showIcons();
+    }
+
+    /// <summary>The power table's slots of the three online powers: extra goals, goal wall, enlarged goal.</summary>
+    static readonly int[] ButtonSlots = { 0, 5, 2 };
+
+    // Each button wears the icon its power has in the single-player match.
+    void showIcons()
+    {
+        PowerIcons.Register();
+        for (int i = 0; i < powerButtonImg.Length; i++)
+            if (powerButtonImg[i] is { } image && Resources.Load<Texture2D>(Globals.powerFileNames[ButtonSlots[i]]) is { } icon)
+                image.Sprite = new Sprite(icon);
+    }
 
     /// <summary>The controls appear 8 s into the intro; a used button stays away.</summary>
     public void showButtons(bool shown)

@@ -257,6 +257,12 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
         Ready(gameIsMaster: true);
         bool indoor = pitchType == "INDOOR";
         Assert.Equal(indoor, Shown("powerButton_1") && Shown("powerButton_2") && Shown("powerButton_3"));
+        if (indoor)
+        {
+            // Each button wears its power's icon: extra goals, goal wall, enlarged goal.
+            string Icon(int n) => SceneObject.Find("powerButton_" + n)!.GetComponent<UiImage>()!.Sprite?.Texture.Name ?? "";
+            Assert.Equal(new[] { "powers/powerTwoSmallGoals", "powers/powerGoalWall", "powers/powerEnlargeGoal" }, new[] { Icon(1), Icon(2), Icon(3) });
+        }
         Powers.button3Action();
         SendPower(false, 0f, 1);
         Frames(10);
