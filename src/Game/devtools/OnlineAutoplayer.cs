@@ -60,7 +60,7 @@ public sealed class OnlineAutoplayer
     /// cross the keeper's plane, once per shot after a short reaction.</summary>
     public bool KeeperTaps { get; init; }
     const int TapFinger = 3;
-    const float KeeperDepth = 12.3f, KeeperAside = 2.5f;
+    const float KeeperDepth = 12.3f, KeeperAside = 3f;
     const double TapReaction = 0.05;
     double shotSeenAt = -1;
     int tapFrame = -1;
@@ -355,7 +355,7 @@ public sealed class OnlineAutoplayer
         short number = keeper.RPC_sequenceNumber[(int)RPC_ACK.GK_PREDICT_CONFIRM];
         float shot = keeper.peerPlayer?.shotPercent ?? -1f;
         Say($"contact {which} {number} percent {Bits(keeper.gkPercentCollisionTime)} velocity {Bits(v.X)} {Bits(v.Y)} {Bits(v.Z)} "
-            + $"{(keeper.isCollisionWithPlayer ? "body" : "frame")} reach {F(keeper.lastGkDistX)} shot {F(shot)} "
+            + $"{(keeper.isCollisionWithPlayer ? "body" : "frame")} reach {keeper.lastGkDistX.ToString("R", CultureInfo.InvariantCulture)} shot {F(shot)} "
             + $"= {F(keeper.gkPercentCollisionTime)} {F(v.X)} {F(v.Y)} {F(v.Z)}");
     }
 
@@ -363,7 +363,7 @@ public sealed class OnlineAutoplayer
     /// the middle of his goal, a long dive away; else anywhere in the mouth.</summary>
     float AimX(playerControllerMultiplayer own)
     {
-        const float MouthHalf = 4f, FarCorner = 3.3f;
+        const float MouthHalf = 4f, FarCorner = 3.4f;
         float keeperX = own.peerPlayer?.rb.Position.X ?? 0f;
         if (random.NextDouble() < 0.15 || MathF.Abs(keeperX) < 0.5f) return (float)(random.NextDouble() * 2.0 - 1.0) * MouthHalf;
         return -MathF.Sign(keeperX) * (FarCorner + (float)random.NextDouble() * (MouthHalf - FarCorner));

@@ -153,7 +153,9 @@ public sealed class TwoMachineSoak : IDisposable
             if (savesOnBothSides) Assert.True(both.Count > 0, $"{keeper.Name}'s keeper made no save both machines applied");
             foreach (int n in both)
             {
-                Assert.True((own[n].PercentBits, own[n].VelocityBits, own[n].Body, own[n].Reach) == (shown[n].PercentBits, shown[n].VelocityBits, shown[n].Body, shown[n].Reach),
+                // the reach travels as plan text, to seven digits
+                Assert.True((own[n].PercentBits, own[n].VelocityBits, own[n].Body) == (shown[n].PercentBits, shown[n].VelocityBits, shown[n].Body)
+                    && MathF.Abs(own[n].Reach - shown[n].Reach) < 1e-3f,
                     $"contact {n} of {keeper.Name}'s keeper: {own[n]} there, {shown[n]} on {shooter.Name}");
             }
             if (everyOne)
