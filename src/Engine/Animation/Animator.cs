@@ -428,8 +428,7 @@ public sealed class Animator : Component
                 rotation = Quaternion.Slerp(rotation, r1, weight);
                 position = Vector3.Lerp(position, p1, weight);
             }
-            transform.LocalRotation = rotation;
-            if (transform.LocalPosition != position) transform.LocalPosition = position;
+            transform.SetLocalPose(rotation, position);
         }
     }
 

@@ -32,11 +32,26 @@ public sealed class BoneTrack
             positions.Insert(i, position);
         }
         if (position != null) HasPositions = true;
+        remembered = false;
         return this;
     }
 
     /// <summary>The pose at a normalised time within [0, 1]; position is null where no key gives one.</summary>
     public (Quaternion Rotation, Vector3? Position) Sample(float t)
+    {
+        // Figures sharing a clip, or holding its last pose, ask for the same time again and again.
+        if (remembered && BitConverter.SingleToUInt32Bits(t) == lastTime) return lastPose;
+        lastPose = Interpolate(t);
+        lastTime = BitConverter.SingleToUInt32Bits(t);
+        remembered = true;
+        return lastPose;
+    }
+
+    bool remembered;
+    uint lastTime;
+    (Quaternion Rotation, Vector3? Position) lastPose;
+
+    (Quaternion Rotation, Vector3? Position) Interpolate(float t)
     {
         if (times.Count == 0) return (Quaternion.Identity, null);
         if (t <= times[0]) return (rotations[0], positions[0]);

@@ -1,7 +1,10 @@
+using System.Runtime.Intrinsics;
+
 namespace Skerrow.Engine;
 
 /// <summary>Position, rotation and scale of a scene object relative to its parent, and the
-/// hierarchy itself. World values are computed from the parent chain when read.</summary>
+/// hierarchy itself. World values are computed from the parent chain when first read after a
+/// change, then kept until this transform or an ancestor changes again.</summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
@@ -27,13 +30,36 @@ public sealed class Transform
     static long lastStamp;
     long stamp;
 
+    // World placement lives apart from the local values, so posing many bones whose world
+    // placement nobody reads keeps each bone's local values on as few cache lines as before.
+    readonly WorldPlacement world = new();
+
+    sealed class WorldPlacement
+    {
+        // The hierarchy stamp as last worked out, and the global stamp it was worked out at: while
+        // no transform anywhere has changed since, it still holds and the parent walk is skipped.
+        public long HierarchyAt = -1, HierarchyStamp;
+        // Each value with the hierarchy stamp it was computed for (-1: never computed).
+        public long MatrixFor = -1, InverseFor = -1, PositionFor = -1, RotationFor = -1, ScaleFor = -1;
+        public Matrix4x4 Matrix, Inverse;
+        public Vector3 Position, Scale;
+        public Quaternion Rotation;
+    }
+
     long HierarchyStamp
     {
         get
         {
+            var w = world;
+            if (w.HierarchyAt == lastStamp) return w.HierarchyStamp;
             long newest = stamp;
-            for (var p = Parent; p != null; p = p.Parent)
-                if (p.stamp > newest) newest = p.stamp;
+            if (Parent != null)
+            {
+                long above = Parent.HierarchyStamp;
+                if (above > newest) newest = above;
+            }
+            w.HierarchyStamp = newest;
+            w.HierarchyAt = lastStamp;
             return newest;
         }
     }
@@ -41,6 +67,22 @@ public sealed class Transform
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+
+    /// <summary>Poses a bone as an animation sample gives it. A value that is bit for bit the one
+    /// held already leaves the change stamp alone, so a still bone and all below it keep their
+    /// world placement.</summary>
+    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    {
+        var normalized = Quaternion.Normalize(rotation);
+        bool changed = !Vector128.AsVector128(normalized).AsUInt32().Equals(Vector128.AsVector128(localRotation).AsUInt32());
+        localRotation = normalized;
+        if (localPosition != position)
+        {
+            localPosition = position;
+            changed = true;
+        }
+        if (changed) Touch();
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -50,13 +92,35 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            long h = HierarchyStamp;
+            var w = world;
+            if (w.PositionFor != h)
+            {
+                w.Position = Parent.TransformPoint(localPosition);
+                w.PositionFor = h;
+            }
+            return w.Position;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent == null) return localRotation;
+            long h = HierarchyStamp;
+            var w = world;
+            if (w.RotationFor != h)
+            {
+                w.Rotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+                w.RotationFor = h;
+            }
+            return w.Rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -67,7 +131,21 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any skew a rotated parent would add.</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            long h = HierarchyStamp;
+            var w = world;
+            if (w.ScaleFor != h)
+            {
+                w.Scale = Parent.LossyScale * localScale;
+                w.ScaleFor = h;
+            }
+            return w.Scale;
+        }
+    }
 
     public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Rotations.LookRotation(value); }
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -78,12 +156,32 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            long h = HierarchyStamp;
+            var w = world;
+            if (w.MatrixFor != h)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                w.Matrix = Parent == null ? local : local * Parent.LocalToWorld;
+                w.MatrixFor = h;
+            }
+            return w.Matrix;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            long h = HierarchyStamp;
+            var w = world;
+            if (w.InverseFor != h)
+            {
+                w.Inverse = Matrix4x4.Invert(LocalToWorld, out var inverted) ? inverted : Matrix4x4.Identity;
+                w.InverseFor = h;
+            }
+            return w.Inverse;
+        }
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {

@@ -555,14 +555,16 @@ public sealed class PhysicsWorld : IDisposable
             float radius = MathF.Max(0.01f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
             var v = body.Velocity.ToN();
             float travel = v.Length() * dt;
-            if (travel > radius * 0.5f)
+            int wanted = (int)MathF.Ceiling(travel / MaxTravelPerSubstep);
+            // A path that would not split the step more than another body already does is not looked along.
+            if (travel > radius * 0.5f && wanted > n)
             {
                 var position = body.Position;
                 var direction = (v * dt).ToJ();
                 sweepOwner = body;
                 bool hit = world.DynamicTree.SweepCastSphere(radius, position, direction, 1.2f, sweepPre, null, out _, out _, out _, out _, out _);
                 if (!hit) hit = PathCrossesTrigger(box, v * dt);
-                if (hit) n = Math.Max(n, (int)MathF.Ceiling(travel / MaxTravelPerSubstep));
+                if (hit) n = wanted;
             }
             foreach (var f in followers)
             {

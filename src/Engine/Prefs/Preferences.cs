@@ -62,9 +62,11 @@ public static class Preferences
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             values.Clear();
+            int kept = Salvage(json);
             var backup = StoredFiles.KeepAside(FilePath, "corrupt");
-            Log.Error($"Preferences file could not be read ({e.Message}); kept as {backup ?? "(not moved)"}, starting from defaults.");
-            StorageNotices.Post(StorageNoticeKind.FileMovedAside, backup ?? FileName);
+            Log.Error($"Preferences file could not be read ({e.Message}); kept as {backup ?? "(not moved)"}, "
+                + (kept > 0 ? $"{kept} values read before the damage are kept, the rest start from defaults." : "starting from defaults."));
+            StorageNotices.Post(kept > 0 ? StorageNoticeKind.ValuesReset : StorageNoticeKind.FileMovedAside, backup ?? FileName);
         }
     }
 
@@ -89,6 +91,61 @@ public static class Preferences
         }
         return dropped;
     }
+
+    /// <summary>From a file cut short or broken part-way, every entry that stands whole before
+    /// the break. An entry counts only once the token after it has been read, so a number cut
+    /// in the middle ("coins": 5 of 504) is not taken for a smaller one.</summary>
+    static int Salvage(string json)
+    {
+        var found = new Dictionary<string, object>(StringComparer.Ordinal);
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), isFinalBlock: true, state: default);
+        string? section = null, pendingKey = null;
+        object? pendingValue = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
+            while (reader.Read())
+            {
+                if (section == null)
+                {
+                    if (reader.TokenType != JsonTokenType.PropertyName) break;
+                    section = reader.GetString();
+                    if (!reader.Read()) break;
+                    if (section is not ("ints" or "reals" or "texts") || reader.TokenType != JsonTokenType.StartObject)
+                    {
+                        reader.Skip();
+                        section = null;
+                    }
+                    continue;
+                }
+                if (pendingKey != null && reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.EndObject)
+                {
+                    if (pendingValue != null) found[pendingKey] = pendingValue;
+                    pendingKey = null;
+                }
+                if (reader.TokenType == JsonTokenType.EndObject) { section = null; continue; }
+                if (reader.TokenType != JsonTokenType.PropertyName) break;
+                pendingKey = reader.GetString();
+                if (!reader.Read()) break;
+                pendingValue = SalvagedValue(section, ref reader);
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // The break itself: everything before it has been taken.
+        }
+        foreach (var (key, value) in found) values[key] = value;
+        return found.Count;
+    }
+
+    static object? SalvagedValue(string section, ref Utf8JsonReader reader) => section switch
+    {
+        "ints" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out long l) => l,
+        "reals" when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float f) && float.IsFinite(f) => f,
+        "texts" when reader.TokenType == JsonTokenType.String => reader.GetString() ?? "",
+        _ => null,
+    };
 
     static object? ReadValue(string section, JsonElement value) => section switch
     {

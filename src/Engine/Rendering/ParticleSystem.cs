@@ -14,21 +14,42 @@ public sealed class ParticleSystem : Component
     bool playing;
     bool paused;
 
-    public float Duration { get; set; } = 5f;
+    float duration = 5f, startLifetime = 1f, emissionRate = 10f;
+    int burstCount, maxParticles = 1000;
+
+    // The room for particles follows the settings, which are made with the scene: a system
+    // first played mid-match then has its room already and makes no garbage.
+    public float Duration { get => duration; set { duration = value; ReserveForSettings(); } }
     public bool Loop { get; set; } = true;
     public Color StartColor { get; set; } = Color.White;
-    public float StartLifetime { get; set; } = 1f;
+    public float StartLifetime { get => startLifetime; set { startLifetime = value; ReserveForSettings(); } }
     public float StartSpeed { get; set; } = 5f;
     public float StartSize { get; set; } = 0.2f;
     /// <summary>Particles per second while emitting.</summary>
-    public float EmissionRate { get; set; } = 10f;
+    public float EmissionRate { get => emissionRate; set { emissionRate = value; ReserveForSettings(); } }
     /// <summary>Particles emitted at once each time the system starts (and on every loop).</summary>
-    public int BurstCount { get; set; }
+    public int BurstCount { get => burstCount; set { burstCount = value; ReserveForSettings(); } }
     /// <summary>Half-angle of the emission cone in degrees; 0 shoots straight along forward.</summary>
     public float SpreadAngle { get; set; } = 25f;
     /// <summary>Multiplier of a gravity of 9.81 m/s² pulling particles down.</summary>
     public float GravityModifier { get; set; }
-    public int MaxParticles { get; set; } = 1000;
+    public int MaxParticles { get => maxParticles; set { maxParticles = value; ReserveForSettings(); } }
+
+    const int MostReserved = 4096;
+
+    /// <summary>Grows the room to the most particles the settings can have alive at once: the
+    /// bursts of the loops a particle outlives, the steady emission over a life, a frame's rounding.</summary>
+    void ReserveForSettings()
+    {
+        float life = MathF.Max(0.01f, startLifetime);
+        float loops = duration > 0f ? MathF.Ceiling(life / duration) + 1f : 1f;
+        float peak = MathF.Max(0, burstCount) * loops + MathF.Max(0f, emissionRate) * life + 2f;
+        int wanted = (int)MathF.Min(MathF.Min(peak, Math.Max(0, maxParticles)), MostReserved);
+        if (wanted <= particles.Length) return;
+        int size = particles.Length;
+        while (size < wanted) size *= 2;
+        Array.Resize(ref particles, size);
+    }
     /// <summary>Alpha falls to zero over each particle's life.</summary>
     public bool FadeOut { get; set; } = true;
 

@@ -88,6 +88,13 @@ public sealed partial class ballMovement : Component
         playerDown = IPlayerDownController.Find();
         lastTimeSaveAupdate = lastTimeSaveBupdate = lastTimeGkCollisionUpdateCpu = lastTimeGkCollisionUpdatePlayer = GameTime.Time;
         teamHostID = playerMainScript?.teamHostID ?? 1;
+        // The fast shot's trail is made with the scene, so the first one makes nothing mid-match.
+        if (drawPrefabBallTrail != null && spareTrail == null)
+        {
+            spareTrail = SceneObject.Instantiate(drawPrefabBallTrail, Transform.Position, Quaternion.Identity);
+            spareTrail.SetActive(true);
+            spareTrail.SetActive(false);
+        }
     }
 
     protected override void OnFrame()
@@ -102,7 +109,15 @@ public sealed partial class ballMovement : Component
     public void ballTrailRendererInit()
     {
         if (drawPrefabBallTrail == null) return;
-        trailBall = SceneObject.Instantiate(drawPrefabBallTrail, Transform.Position, Quaternion.Identity);
+        // One copy serves every fast shot: put away at the shot's end, taken again cleared.
+        if (spareTrail != null && !spareTrail.IsDestroyed)
+        {
+            trailBall = spareTrail;
+            spareTrail = null;
+            trailBall.Transform.SetPositionAndRotation(Transform.Position, Quaternion.Identity);
+            trailBall.GetComponent<TrailRenderer>()?.Clear();
+        }
+        else trailBall = SceneObject.Instantiate(drawPrefabBallTrail, Transform.Position, Quaternion.Identity);
         trailBall.SetActive(true);
         ballTrailRendererActive = true;
     }
@@ -111,10 +126,12 @@ public sealed partial class ballMovement : Component
     {
         if (!ballTrailRendererActive) return;
         ballTrailRendererActive = false;
-        SceneObject.Destroy(trailBall);
+        trailBall?.SetActive(false);
+        spareTrail = trailBall;
         trailBall = null;
     }
 
+    SceneObject? spareTrail;
 
     public int whoScored() => idScoredTeam;
     public int whoTouchBallLast() => whoTouchBallLastTime;

@@ -70,6 +70,26 @@ public class PreferencesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 50", "LANG_SETTING_DONE")]
+    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504}, \"texts\": {\"name\": \"Zo", "LANG_SETTING_DONE,coins")]
+    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504}, \"extras\": [1, 2], \"texts\": {\"name\": \"Zoë\"} } trailing", "LANG_SETTING_DONE,coins,name")]
+    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504 \u0000\u0001", "LANG_SETTING_DONE")]
+    public void A_file_cut_short_or_broken_keeps_every_whole_entry_before_the_break(string body, string keptKeys)
+    {
+        Directory.CreateDirectory(folder);
+        var content = "{" + body;
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), content);
+        Preferences.Open(folder);
+        Assert.Equal(keptKeys.Split(',').Order(StringComparer.Ordinal), Preferences.Keys.Order(StringComparer.Ordinal));
+        if (keptKeys.Contains("coins")) Assert.Equal(504, Preferences.GetInt("coins"));
+        var backup = Assert.Single(Directory.GetFiles(folder, "prefs.corrupt-*.json"));
+        Assert.Equal(content, File.ReadAllText(backup));
+        Assert.True(Log.Contains("values read before the damage are kept"));
+        // The player is told some values went back to defaults, not that the game starts afresh.
+        Assert.Contains(StorageNotices.Pending, n => n.Kind == StorageNoticeKind.ValuesReset && n.Detail == Path.GetFileName(backup));
+    }
+
+    [Theory]
     [InlineData("\"reals\": {\"volume\": 1e300}", "volume")]
     [InlineData("\"reals\": {\"volume\": \"loud\"}", "volume")]
     [InlineData("\"ints\": {\"levelNumber\": 1.5}", "levelNumber")]

@@ -106,4 +106,23 @@ public class ParticleSystemTests
         Assert.NotEqual(0, system.ParticleCount);
         Assert.Equal(3, copy.ParticleCount);
     }
+    [Fact]
+    public void A_system_set_up_for_a_heavy_burst_and_steady_snow_plays_without_growing()
+    {
+        var system = new SceneObject("snow").AddComponent<ParticleSystem>();
+        system.Loop = true;
+        system.Duration = 0.5f;
+        system.StartLifetime = 2f;
+        system.EmissionRate = 150f;
+        system.BurstCount = 100;
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        system.Play();
+        host.RunSeconds(3);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Past the 64 particles a system starts with, and all the room came with the settings.
+        Assert.True(system.ParticleCount > 300, $"{system.ParticleCount} particles");
+        Assert.Equal(0, made);
+    }
 }
