@@ -232,13 +232,22 @@ public sealed class Animator : Component
     internal void RunIkPass()
     {
         if (controller == null || current == null) return;
-        foreach (var g in goals) g.PositionWeight = g.RotationWeight = 0f;
+        // Goals count only as set in this pass, so with no component to set them nothing bends
+        // (a crowd of spectators has none).
+        bool anySetter = false;
         var components = Owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if ((c.Callbacks & ComponentCallbacks.IkPass) != 0 && c.IsActiveAndEnabled) EngineLoop.Safe(c, static x => x.OnIkPass(0));
+            if ((c.Callbacks & ComponentCallbacks.IkPass) == 0 || !c.IsActiveAndEnabled) continue;
+            if (!anySetter)
+            {
+                foreach (var g in goals) g.PositionWeight = g.RotationWeight = 0f;
+                anySetter = true;
+            }
+            EngineLoop.Safe(c, static x => x.OnIkPass(0));
         }
+        if (!anySetter) return;
         for (int i = 0; i < goals.Length; i++)
         {
             var g = goals[i];

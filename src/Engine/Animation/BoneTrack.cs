@@ -7,6 +7,7 @@ public sealed class BoneTrack
     readonly List<float> times = new();
     readonly List<Quaternion> rotations = new();
     readonly List<Vector3?> positions = new();
+    readonly List<Arc> arcs = new();
 
     public BoneTrack(string bone) => Bone = bone;
 
@@ -32,6 +33,7 @@ public sealed class BoneTrack
             positions.Insert(i, position);
         }
         if (position != null) HasPositions = true;
+        MeasureArcs();
         remembered = false;
         return this;
     }
@@ -63,8 +65,53 @@ public sealed class BoneTrack
         int lo = hi - 1;
         float u = (t - times[lo]) / (times[hi] - times[lo]);
         u = u * u * (3f - 2f * u); // ease between keys so poses do not jerk
-        var rotation = Quaternion.Slerp(rotations[lo], rotations[hi], u);
+        var rotation = Blend(lo, hi, u);
         Vector3? position = positions[lo] is { } a && positions[hi] is { } b ? Vector3.Lerp(a, b, u) : positions[lo] ?? positions[hi];
         return (rotation, position);
+    }
+
+    // A spherical blend between two neighbouring keys, in the very steps of Quaternion.Slerp so
+    // poses come out the same to the bit; only the arc between the keys, which does not depend on
+    // the time, is worked out once per pair when the keys are set rather than at every sample.
+    readonly record struct Arc(bool Straight, float Sign, float Angle, float InverseSine);
+
+    Quaternion Blend(int lo, int hi, float u)
+    {
+        var arc = arcs[lo];
+        float s1, s2;
+        if (arc.Straight)
+        {
+            s1 = 1f - u;
+            s2 = u * arc.Sign;
+        }
+        else
+        {
+            s1 = MathF.Sin((1f - u) * arc.Angle) * arc.InverseSine;
+            s2 = MathF.Sin(u * arc.Angle) * arc.InverseSine * arc.Sign;
+        }
+        return rotations[lo] * s1 + rotations[hi] * s2;
+    }
+
+    // Optimised at once, like the hot sampling code, so the dot product is taken the same way.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    void MeasureArcs()
+    {
+        arcs.Clear();
+        for (int i = 0; i + 1 < rotations.Count; i++)
+        {
+            float cos = Quaternion.Dot(rotations[i], rotations[i + 1]);
+            float sign = 1f;
+            if (cos < 0f)
+            {
+                cos = 0f - cos;
+                sign = -1f;
+            }
+            if (cos > 0.999999f) arcs.Add(new Arc(true, sign, 0f, 0f));
+            else
+            {
+                float angle = MathF.Acos(cos);
+                arcs.Add(new Arc(false, sign, angle, 1f / MathF.Sin(angle)));
+            }
+        }
     }
 }

@@ -7,6 +7,9 @@ internal static class Runtime
     static readonly List<SceneObject> objects = new();
     static readonly List<Component> components = new();
     static readonly List<Component> pendingCreations = new();
+    // Bumped whenever a waiting component may have become ready (one joined the list, or an
+    // object became active); while unchanged since the last pass, the pass has nothing to do.
+    static long pendingWakeups, pendingPassAt = -1;
     static readonly List<Component> pendingStarts = new();
     static readonly List<(SceneObject? obj, Component? component, double due)> pendingDestroys = new();
     static readonly Predicate<SceneObject> objectGone = o => o.IsDestroyed;
@@ -54,6 +57,7 @@ internal static class Runtime
         fixedStepComponents.Clear();
         afterAnimationComponents.Clear();
         pendingCreations.Clear();
+        pendingPassAt = pendingWakeups = 0;
         pendingStarts.Clear();
         pendingDestroys.Clear();
         Routines.Clear();
@@ -75,7 +79,11 @@ internal static class Runtime
         if ((callbacks & ComponentCallbacks.Frame) != 0) frameComponents.Add(component);
         if ((callbacks & ComponentCallbacks.FixedStep) != 0) fixedStepComponents.Add(component);
         if ((callbacks & ComponentCallbacks.AfterAnimation) != 0) afterAnimationComponents.Add(component);
-        if (CreationDeferred || !component.Owner.ActiveInHierarchy) pendingCreations.Add(component);
+        if (CreationDeferred || !component.Owner.ActiveInHierarchy)
+        {
+            pendingCreations.Add(component);
+            pendingWakeups++;
+        }
         else Create(component);
     }
 
@@ -95,16 +103,24 @@ internal static class Runtime
         pendingStarts.Add(component);
     }
 
+    internal static void WakePendingCreations() => pendingWakeups++;
+
     /// <summary>The creation step for components waiting on it, then (optionally) the start step
     /// for every component that is active and enabled and has not started.</summary>
     public static void RunPendingCreations(bool runStarts)
     {
-        for (int i = 0; i < pendingCreations.Count; i++)
+        // Components waiting on hidden objects can number hundreds; they are looked at again
+        // only once something may have changed for them.
+        if (pendingPassAt != pendingWakeups)
         {
-            var c = pendingCreations[i];
-            if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) Create(c);
+            pendingPassAt = pendingWakeups;
+            for (int i = 0; i < pendingCreations.Count; i++)
+            {
+                var c = pendingCreations[i];
+                if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) Create(c);
+            }
+            pendingCreations.RemoveAll(c => c.Created || c.IsDestroyed);
         }
-        pendingCreations.RemoveAll(c => c.Created || c.IsDestroyed);
         if (!runStarts) return;
         // Starts may create more components; those start next frame.
         int count = pendingStarts.Count;

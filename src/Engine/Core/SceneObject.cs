@@ -145,6 +145,7 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         if (now)
         {
+            Runtime.WakePendingCreations();
             for (int i = 0; i < components.Count; i++) Runtime.OnBecameActive(components[i]);
         }
         else

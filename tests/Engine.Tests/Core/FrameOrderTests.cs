@@ -164,6 +164,25 @@ public class FrameOrderTests : EngineFixture
     }
 
     [Fact]
+    public void A_waiting_component_is_created_once_its_object_shows_even_while_creations_are_held_back()
+    {
+        var shown = new SceneObject("shown later");
+        shown.SetActive(false);
+        shown.AddComponent<Recorder>().Label = "a";
+        for (int i = 0; i < 3; i++) Host.Step();
+        Runtime.BeginDefer();
+        shown.SetActive(true);
+        Assert.Empty(Recorder.Calls);
+        Runtime.EndDefer();
+        Assert.Equal(new[] { "a.create", "a.enable" }, Recorder.Calls);
+        Host.Step();
+        Runtime.BeginDefer();
+        new SceneObject("made held back").AddComponent<Recorder>().Label = "b";
+        Runtime.EndDefer();
+        Assert.Equal(new[] { "b.create", "b.enable" }, Recorder.Calls.Where(c => c.StartsWith('b')));
+    }
+
+    [Fact]
     public void A_failing_component_does_not_stop_the_others()
     {
         new SceneObject("bad").AddComponent<Throws>();
