@@ -93,14 +93,14 @@ public static class Preferences
     }
 
     /// <summary>From a file cut short or broken part-way, every entry that stands whole before
-    /// the break. An entry counts only once the token after it has been read, so a number cut
-    /// in the middle ("coins": 5 of 504) is not taken for a smaller one.</summary>
+    /// the break. A number that runs to the very end of the text may have been cut in the middle
+    /// ("coins": 5 of 504), so it is not taken for a smaller one.</summary>
     static int Salvage(string json)
     {
         var found = new Dictionary<string, object>(StringComparer.Ordinal);
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), isFinalBlock: true, state: default);
-        string? section = null, pendingKey = null;
-        object? pendingValue = null;
+        var bytes = Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, isFinalBlock: true, state: default);
+        string? section = null;
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
@@ -118,16 +118,12 @@ public static class Preferences
                     }
                     continue;
                 }
-                if (pendingKey != null && reader.TokenType is JsonTokenType.PropertyName or JsonTokenType.EndObject)
-                {
-                    if (pendingValue != null) found[pendingKey] = pendingValue;
-                    pendingKey = null;
-                }
                 if (reader.TokenType == JsonTokenType.EndObject) { section = null; continue; }
                 if (reader.TokenType != JsonTokenType.PropertyName) break;
-                pendingKey = reader.GetString();
+                var key = reader.GetString()!;
                 if (!reader.Read()) break;
-                pendingValue = SalvagedValue(section, ref reader);
+                bool cutShort = reader.TokenType == JsonTokenType.Number && reader.BytesConsumed >= bytes.Length;
+                if (!cutShort && SalvagedValue(section, ref reader) is { } value) found[key] = value;
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
             }
         }

@@ -71,8 +71,10 @@ public sealed class loadMainMenu : Component
             nationals.addTeamtoPrefabs(0);
             Preferences.SetInt("numGameOpen", 1);
             Preferences.Save();
-            Globals.coins = 0;
-            Preferences.SetInt("coins", 0);
+            // A balance that is already stored belongs to a damaged file that kept it, not to a
+            // new player: it stays.
+            Globals.coins = Preferences.HasKey("coins") ? Preferences.GetCounter("coins") : 0;
+            Preferences.SetInt("coins", Globals.coins);
             Preferences.Save();
         }
     }

@@ -73,7 +73,8 @@ public class PreferencesTests : IDisposable
     [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 50", "LANG_SETTING_DONE")]
     [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504}, \"texts\": {\"name\": \"Zo", "LANG_SETTING_DONE,coins")]
     [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504}, \"extras\": [1, 2], \"texts\": {\"name\": \"Zoë\"} } trailing", "LANG_SETTING_DONE,coins,name")]
-    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504 \u0000\u0001", "LANG_SETTING_DONE")]
+    [InlineData("\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": 504 \u0000\u0001", "LANG_SETTING_DONE,coins")]
+    [InlineData("\"ints\": {\"coins\": 504, \"numGameOpen\": 3, \"numSele", "coins,numGameOpen")]
     public void A_file_cut_short_or_broken_keeps_every_whole_entry_before_the_break(string body, string keptKeys)
     {
         Directory.CreateDirectory(folder);

@@ -42,6 +42,26 @@ public sealed class StoredProgressTests : ShellFixture
     }
 
     [Fact]
+    public void A_store_cut_short_before_the_launch_count_keeps_the_balances_read_before_the_cut()
+    {
+        // Keys are stored in order, so a cut can keep the balances and lose the launch count.
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Path.Combine(Folder, Preferences.FileName),
+            "{\"ints\": {\"LANG_FLAG_IDX\": 0, \"LANG_SETTING_DONE\": 1, \"coins\": 504, \"diamonds\": 2004, \"numGam");
+
+        Restart();
+        Open("logoScene");
+        RunSeconds(2.1);
+
+        Assert.Equal("menu", Scenes.ActiveName);
+        Assert.Equal((504, 2004), (Globals.coins, Globals.diamonds));
+        Assert.Equal("504", TextOf("mainCurrentCoinsText"));
+        var copy = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder, "prefs.corrupt-*.json")));
+        Assert.True(Shown("storageNotice"));
+        Assert.Contains(copy, TextOf("storageNoticeText"));
+    }
+
+    [Fact]
     public void Side_files_that_cannot_be_written_never_stop_the_game()
     {
         ChooseLanguage(0);
