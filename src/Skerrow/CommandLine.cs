@@ -18,6 +18,8 @@ public sealed class CommandLine
     public string? PicturesDir { get; private set; }
     public int? Autoplay { get; private set; }
     public bool AutoplayShoots { get; private set; }
+    public bool AutoplayKeeperTaps { get; private set; }
+    public int? AutoplayCommentatorOffAt { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -60,6 +62,8 @@ public sealed class CommandLine
                 case "--pictures-dir": options.PicturesDir = Value(); break;
                 case "--autoplay": options.Autoplay = Number(0, 3600); break;
                 case "--autoplay-shoot": options.AutoplayShoots = true; break;
+                case "--autoplay-keeper-tap": options.AutoplayKeeperTaps = true; break;
+                case "--autoplay-commentator-off": options.AutoplayCommentatorOffAt = Number(0, 3600); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -82,6 +86,9 @@ public sealed class CommandLine
         "  --autoplay SECONDS  (developer, with --headless) press through to an online match, play it\n" +
         "                      for SECONDS (0: to the final whistle), report on standard output, quit\n" +
         "  --autoplay-shoot    (with --autoplay) the player also shoots at the goal after carrying the ball\n" +
+        "  --autoplay-keeper-tap  (with --autoplay) the keeper taps the helper circle at each shot at him\n" +
+        "  --autoplay-commentator-off SECONDS  (with --autoplay) the commentator option turns off after\n" +
+        "                      SECONDS of play, as the connection overlay turns it off\n" +
         "  --help              this text";
 
     /// <summary>The scene names <c>--scene</c> takes, sorted, wrapped for a terminal.</summary>

@@ -75,7 +75,12 @@ if (!options.Headless)
 
 var host = new HeadlessHost { PaceToWallClock = () => GameBoot.PacesToWallClock };
 if (options.Autoplay is int playSeconds)
-    host.BeforeFrame = new Skerrow.Game.DevTools.OnlineAutoplayer(playSeconds, options.Seed ?? Environment.ProcessId) { Shoots = options.AutoplayShoots }.Act;
+    host.BeforeFrame = new Skerrow.Game.DevTools.OnlineAutoplayer(playSeconds, options.Seed ?? Environment.ProcessId)
+    {
+        Shoots = options.AutoplayShoots,
+        KeeperTaps = options.AutoplayKeeperTaps,
+        CommentatorOffAt = options.AutoplayCommentatorOffAt,
+    }.Act;
 if (options.Frames is int frames) host.RunFrames(frames);
 else host.RunUntil(() => App.QuitRequested, int.MaxValue);
 Console.WriteLine($"Ran {host.FramesRun} frames; scene '{Scenes.ActiveName}'.");

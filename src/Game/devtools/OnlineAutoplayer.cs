@@ -12,8 +12,10 @@ namespace Skerrow.Game.DevTools;
 /// drew it, the match reached (side and weather), each stop
 /// of the own player (wall-clock milliseconds and place), and a sample every 100 ms of the own
 /// player, the other machine's player as this machine shows him, and the ball; the connection
-/// overlay's text when it shows. After SECONDS of play (0: until the final whistle), or 3 s after
-/// the overlay, it says "autoplay: done" and quits.</summary>
+/// overlay's text when it shows; every commentator line this machine starts, with the match
+/// clock and the restart epoch; every predicted keeper contact applied here, on either keeper,
+/// with its flight percent and velocity as exact bits. After SECONDS of play (0: until the final
+/// whistle), or 3 s after the overlay, it says "autoplay: done" and quits.</summary>
 public sealed class OnlineAutoplayer
 {
     const int StickFinger = 0, PressFinger = 1, SwipeFinger = 2;
@@ -52,6 +54,25 @@ public sealed class OnlineAutoplayer
     Vector2 swipeFrom, swipeTo;
     double onBallSince = -1;
     bool wasOut;
+
+    /// <summary>Also keeps goal: waits in front of the own goal while the ball is in the other
+    /// half, and while the other player's shot is on taps the helper circle, where the shot will
+    /// cross the keeper's plane, once per shot after a short reaction.</summary>
+    public bool KeeperTaps { get; init; }
+    const int TapFinger = 3;
+    const float KeeperDepth = 12.3f, KeeperAside = 3f;
+    const double TapReaction = 0.05;
+    double shotSeenAt = -1;
+    int tapFrame = -1;
+    bool tappedThisShot;
+
+    /// <summary>At this many seconds of play the commentator option turns "NO", as the connection
+    /// overlay turns it when it ends a match.</summary>
+    public float? CommentatorOffAt { get; init; }
+    bool commentatorTurnedOff;
+
+    AudioManagerMultiNS.AudioManager? heardManager;
+    playerControllerMultiplayer? watchedOwn, watchedCopy;
 
     public OnlineAutoplayer(float playSeconds, int seed, TextWriter? report = null)
     {
@@ -133,6 +154,7 @@ public sealed class OnlineAutoplayer
         var own = playerControllerMultiplayer.OwnAvatar;
         var copy = Globals.player2MainScript as playerControllerMultiplayer;
         var ball = SceneObject.Find("ball1")?.GetComponent<Rigidbody>();
+        Listen(own, copy);
         if (own == null || own.IsDestroyed || ball == null) return;
         if (!matchReported && own.arePeersPlayerSet())
         {
@@ -175,6 +197,26 @@ public sealed class OnlineAutoplayer
             return;
         }
         if (own.gameEnded) return;
+        if (CommentatorOffAt is float offAt && !commentatorTurnedOff && Now - playStartedAt >= offAt)
+        {
+            commentatorTurnedOff = true;
+            Globals.commentatorStr = "NO";
+            Say($"commentator off at {F(own.currentTimeOfGame)} epoch {own.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]}");
+        }
+        if (KeeperTaps && KeepGoal(own))
+        {
+            Steer(own, Vector2.Zero);
+            return;
+        }
+        if (KeeperTaps && !own.isBallReachable(ball.Position, own.isMaster))
+        {
+            // the ball in the other half: back in front of the own goal, a little to the keeper's
+            // left (his frame turns with the goal he keeps), so shots to his right make wide dives
+            var spot = (own.isMaster ? new Vector2(-KeeperAside, -KeeperDepth) : new Vector2(KeeperAside, KeeperDepth))
+                - new Vector2(own.rb.Position.X, own.rb.Position.Z);
+            Steer(own, spot.Length() > 0.4f ? spot : Vector2.Zero);
+            return;
+        }
 
         if (Now >= phaseEndsAt)
         {
@@ -233,7 +275,7 @@ public sealed class OnlineAutoplayer
         }
         if (onBallSince < 0) onBallSince = Now;
         if (Now - onBallSince < CarryBeforeShot || own.cameraComp is not { } camera) return;
-        var aim = new Vector3((float)(random.NextDouble() * 2.0 - 1.0) * 3.2f, 0.4f + (float)random.NextDouble() * 1.8f, own.isMaster ? 14f : -14f);
+        var aim = new Vector3(AimX(own), 0.4f + (float)random.NextDouble() * 1.8f, own.isMaster ? 14f : -14f);
         var from = camera.WorldToScreenPoint(ball);
         var to = camera.WorldToScreenPoint(aim);
         if (from.Z <= 0f || to.Z <= 0f) return;
@@ -243,6 +285,88 @@ public sealed class OnlineAutoplayer
         onBallSince = -1;
         Say($"shot {WallMs}");
         Shoot(own, ball);
+    }
+
+    /// <summary>While the other player's shot is on: one tap on the helper circle, held a frame and
+    /// lifted there, a moment after the circle first shows. True while the shot is on, when the
+    /// keeper's finger is all the player does.</summary>
+    bool KeepGoal(playerControllerMultiplayer own)
+    {
+        var peer = own.peerPlayer;
+        if (peer == null || !(peer.rpc_shotActive || peer.preShotActive || peer.shotActive))
+        {
+            if (tapFrame >= 0) Input.SetFinger(TapFinger, Vector2.Zero, false);
+            tappedThisShot = false;
+            shotSeenAt = -1;
+            tapFrame = -1;
+            return false;
+        }
+        var circle = own.gkHelperRect;
+        if (tappedThisShot || circle == null || !own.getGkHelperImageVal()) return true;
+        if (shotSeenAt < 0) shotSeenAt = Now;
+        if (Now - shotSeenAt < TapReaction) return true;
+        var at = circle.ScreenPosition;
+        tapFrame++;
+        Input.SetFinger(TapFinger, at, tapFrame == 0);
+        if (tapFrame > 0)
+        {
+            tappedThisShot = true;
+            tapFrame = -1;
+            Say($"tap {WallMs} {F(at.X)} {F(at.Y)} keeper {F(own.rb.Position.X)} {F(own.rb.Position.Z)}");
+        }
+        return true;
+    }
+
+    /// <summary>Hooks this match's commentator and both keepers once each, for the report.</summary>
+    void Listen(playerControllerMultiplayer? own, playerControllerMultiplayer? copy)
+    {
+        var manager = Scenes.FindComponent<AudioManagerMultiNS.AudioManager>();
+        if (manager != null && manager != heardManager && OnlineMatchSceneBuilder.Scene == (Scenes.ActiveName ?? ""))
+        {
+            heardManager = manager;
+            manager.LineSaid += ReportLine;
+        }
+        if (own != null && own != watchedOwn)
+        {
+            watchedOwn = own;
+            own.keeperContactApplied += k => ReportContact(k, "own");
+        }
+        if (copy != null && copy != watchedCopy)
+        {
+            watchedCopy = copy;
+            copy.keeperContactApplied += k => ReportContact(k, "copy");
+        }
+    }
+
+    void ReportLine(string line)
+    {
+        var own = playerControllerMultiplayer.OwnAvatar;
+        string clock = own == null || own.IsDestroyed ? "-" : F(own.currentTimeOfGame);
+        string epoch = own == null || own.IsDestroyed ? "-" : own.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE].ToString(CultureInfo.InvariantCulture);
+        Say($"said {line} at {clock} epoch {epoch}");
+    }
+
+    /// <summary>A keeper's predicted contact as it is applied: the prediction's number, its flight
+    /// percent and velocity as exact bits, body or frame, the plan's reach and the shot's percent now.</summary>
+    void ReportContact(playerControllerMultiplayer keeper, string which)
+    {
+        static string Bits(float v) => BitConverter.SingleToInt32Bits(v).ToString("x8", CultureInfo.InvariantCulture);
+        var v = keeper.gkLastCollisionVel;
+        short number = keeper.RPC_sequenceNumber[(int)RPC_ACK.GK_PREDICT_CONFIRM];
+        float shot = keeper.peerPlayer?.shotPercent ?? -1f;
+        Say($"contact {which} {number} percent {Bits(keeper.gkPercentCollisionTime)} velocity {Bits(v.X)} {Bits(v.Y)} {Bits(v.Z)} "
+            + $"{(keeper.isCollisionWithPlayer ? "body" : "frame")} reach {keeper.lastGkDistX.ToString("R", CultureInfo.InvariantCulture)} shot {F(shot)} "
+            + $"= {F(keeper.gkPercentCollisionTime)} {F(v.X)} {F(v.Y)} {F(v.Z)}");
+    }
+
+    /// <summary>Where on the goal line to aim: mostly the far corner from a keeper standing off
+    /// the middle of his goal, a long dive away; else anywhere in the mouth.</summary>
+    float AimX(playerControllerMultiplayer own)
+    {
+        const float MouthHalf = 4f, FarCorner = 3.4f;
+        float keeperX = own.peerPlayer?.rb.Position.X ?? 0f;
+        if (random.NextDouble() < 0.15 || MathF.Abs(keeperX) < 0.5f) return (float)(random.NextDouble() * 2.0 - 1.0) * MouthHalf;
+        return -MathF.Sign(keeperX) * (FarCorner + (float)random.NextDouble() * (MouthHalf - FarCorner));
     }
 
     void Finish(playerControllerMultiplayer own, string how)

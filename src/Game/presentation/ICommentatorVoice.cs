@@ -10,4 +10,7 @@ public interface ICommentatorVoice
     bool checkIfAnyCommentatorPlaying();
     bool isPlayingByName(string name);
     void StartLater(IEnumerator routine);
+
+    /// <summary>The commentator has just started this line.</summary>
+    void LineStarted(string name) { }
 }

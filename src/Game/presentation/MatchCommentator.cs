@@ -68,6 +68,7 @@ public sealed partial class MatchCommentator
         if (source == null || source.IsPlaying) return false;
         if (stopsLines) voice.stopAllCommentator();
         source.Play();
+        voice.LineStarted(name);
         if (stamp) commentatorPlayLastTime[name] = Now;
         return true;
     }

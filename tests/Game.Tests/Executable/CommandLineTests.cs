@@ -22,6 +22,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames ten", "--frames needs a whole number, not 'ten'")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--loud", "unknown option '--loud'")]
+    [InlineData("--autoplay-commentator-off -1", "--autoplay-commentator-off: between 0 and 3600, not -1")]
     public void Bad_options_are_named(string args, string error)
         => Assert.Equal(new[] { error }, CommandLine.Parse(args.Split(' ')).Errors);
 
@@ -54,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--frames", "--screenshot", "--seed", "--debug", "--photo-mode", "--autoplay", "--help" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--scene", "--frames", "--screenshot", "--seed", "--debug", "--photo-mode", "--autoplay", "--autoplay-keeper-tap", "--autoplay-commentator-off", "--help" })
             Assert.Contains(option, output);
         foreach (var scene in new[] { "logoScene", "menu", "keeperPractice" })
             Assert.Contains(scene, output);

@@ -238,6 +238,7 @@ public sealed partial class playerControllerMultiplayer
     /// what is heard.</summary>
     void keeperTouched(int lastToucher)
     {
+        keeperContactApplied?.Invoke(this);
         if (!isCollisionWithPlayer) return;
         if (ballScript != null)
         {

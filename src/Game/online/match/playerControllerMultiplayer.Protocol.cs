@@ -297,6 +297,8 @@ public sealed partial class playerControllerMultiplayer
         own?.keeperResetForNewShot();
         this.shotType = shotType;
         preShotActive = true;
+        // the new flight's clock starts now: the keeper must not time his dive on the last one's
+        shotFlightMs = shotPercent = curveShotFlyPercent = 0f;
         isUpdateBallPosActive = false;
         this.outShotStart = outShotStart;
         this.outShotMid = outShotMid;
@@ -349,11 +351,21 @@ public sealed partial class playerControllerMultiplayer
         gkPercentCollisionTime = collisionPercentTime;
         gkStartSequenceTime = gkSequenceStart;
         // A plan that breaks the rules is not run (the keeper copy stands); the contact still counts.
-        if (gkOp.Length > 0 && !KeeperPlanText.TryRead(gkOp, out _, out string planRefusal))
+        if (gkOp.Length > 0)
         {
-            OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "keeper plan: " + planRefusal);
-            gkOperations = "";
-            gkStartSequenceTime = -1f;
+            if (KeeperPlanText.TryRead(gkOp, out var plan, out string planRefusal))
+            {
+                // The dive's reach as the keeper's machine has it, even when the answer comes too late
+                // for the plan to be replayed: both machines' commentators judge the same dive. A
+                // keeper who stood (no start percent) made no dive, whatever text came with him.
+                if (gkSequenceStart >= 0f) lastGkDistX = plan.lastGkDistX;
+            }
+            else
+            {
+                OnlineMessageChecks.Refused(nameof(RPC_GK_COLLISION_PREDICT), "keeper plan: " + planRefusal);
+                gkOperations = "";
+                gkStartSequenceTime = -1f;
+            }
         }
         gkLastCollisionVel = collision;
         this.ballPosWhenCollision = ballPosWhenCollision;

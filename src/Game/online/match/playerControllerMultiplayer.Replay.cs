@@ -22,8 +22,9 @@ public sealed partial class playerControllerMultiplayer
         keeperReplayStep(o);
         if (isWaitGoalActive && (!o.shotActive && ballRb != null && MathF.Abs(ballRb.Position.Z) > 14f))
         {
-            Globals.score1 = goalNewScore;
-            rpc_playerOnBallActive = isWaitGoalActive = false;
+            // taken here just as the pause takes it: score, commentary, flares, the save taken back
+            o.takeReportedGoal(this);
+            rpc_playerOnBallActive = false;
         }
         if (rpc_shotActive)
         {

@@ -54,6 +54,7 @@ public sealed partial class AudioManager : ICommentatorVoice
 
     Sound? ICommentatorVoice.Row(string name) => Row(name);
     void ICommentatorVoice.StartLater(IEnumerator routine) => StartRoutine(routine);
+    void ICommentatorVoice.LineStarted(string name) => LineSaid?.Invoke(name);
 
     public void setWasDrawBefore(bool value) => Commentator.wasDrawBefore = value;
     public bool getWasDrawBefore() => Commentator.wasDrawBefore;

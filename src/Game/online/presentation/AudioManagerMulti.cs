@@ -24,21 +24,34 @@ public sealed partial class AudioManager : Component
 
     Sound? Row(string name) => SoundTable.Row(sounds, name);
 
+    /// <summary>Each commentator line this manager starts, whether the commentator chose it or a
+    /// caller played it by name (the intro, the kick-off). Heard by the developer's autoplayer.</summary>
+    public event Action<string>? LineSaid;
+
+    /// <summary>The row about to be started, told to <see cref="LineSaid"/> when it is a line.</summary>
+    Sound? Starting(string name, bool evenWhenPlaying = false)
+    {
+        var row = Row(name);
+        if (LineSaid != null && row?.source != null && (evenWhenPlaying || !row.source.IsPlaying) && name.StartsWith("com_", StringComparison.Ordinal))
+            LineSaid(name);
+        return row;
+    }
+
     public void Play(string name)
     {
-        if (!Muted) SoundTable.StartUnlessPlaying(Row(name));
+        if (!Muted) SoundTable.StartUnlessPlaying(Starting(name));
     }
 
     public void Play(string name, float volume)
     {
-        if (!Muted) SoundTable.StartUnlessPlaying(Row(name), volume);
+        if (!Muted) SoundTable.StartUnlessPlaying(Starting(name), volume);
     }
 
-    public void PlayNoCheck(string name) => SoundTable.StartUnlessPlaying(Row(name));
+    public void PlayNoCheck(string name) => SoundTable.StartUnlessPlaying(Starting(name));
 
     public void PlayAtTheSameTime(string name)
     {
-        if (!Muted) SoundTable.Restart(Row(name));
+        if (!Muted) SoundTable.Restart(Starting(name, evenWhenPlaying: true));
     }
 
     public void Stop(string name)

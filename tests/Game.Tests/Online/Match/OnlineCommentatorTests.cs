@@ -128,11 +128,17 @@ public sealed class OnlineCommentatorTests : OnlineMatchFixture
         else Assert.Matches("^com_", Assert.Single(Lines()));
     }
 
-    [Fact]
-    public void The_other_machines_goal_is_commented_here_when_it_is_taken()
+    /// <summary>The other machine's goal report is taken by the pause, or in play by the replay
+    /// step once this machine's ball lies in that goal; either way the goal is commented.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_other_machines_goal_is_commented_here_when_it_is_taken(bool gameIsMaster, bool ballInTheNet)
     {
-        Commented(gameIsMaster: true);
-        Peer.SendRpc(PeerView, "RPC_ballOut", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, new Vector3(0f, 0.26f, -6f), false, true, 1, (short)1);
+        Commented(gameIsMaster);
+        if (ballInTheNet) PutBall(gameIsMaster ? 14.6f : -14.6f);
+        else Peer.SendRpc(PeerView, "RPC_ballOut", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, new Vector3(0f, 0.26f, -6f), false, true, 1, (short)1);
         Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, 1, 1);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Globals.score1 == 1, Host, Peer);

@@ -33,6 +33,20 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         KickOff();
         Own.rb.Position = KeeperSpot;
         Own.rb.Rotation = Quaternion.Identity;
+        SendShot(aimX);
+        if (float.IsFinite(tapX))
+        {
+            // a tap on the keeper's plane where the ball will cross it (or beside it)
+            Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
+            Own.gkTouchDone = true;
+        }
+        PumpUntil(() => Copy.shotActive, Host, Peer);
+    }
+
+    /// <summary>The other machine's striker kicks from its half at x = aimX; steps until the shot
+    /// has come.</summary>
+    void SendShot(float aimX)
+    {
         var start = new Vector3(aimX, 0.27f, 8f);
         var end = new Vector3(aimX, 1.1f, -14.6f);
         var table = new Vector3[100, 2];
@@ -44,13 +58,20 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
             pose, turned, pose, turned, "3D_shot_right_foot", 0.1f);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
-        if (float.IsFinite(tapX))
-        {
-            // a tap on the keeper's plane where the ball will cross it (or beside it)
-            Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
-            Own.gkTouchDone = true;
-        }
-        PumpUntil(() => Copy.shotActive, Host, Peer);
+    }
+
+    /// <summary>This machine (the master, commentator on and quiet) shoots from its half at the
+    /// other machine's keeper; steps until the ball flies.</summary>
+    void OwnShotUnderWay(bool lossy)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
+        KickOff();
+        Manager.stopAllCommentator();
+        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
+        Own.rb.Rotation = Quaternion.Identity;
+        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        PumpUntil(() => Own.shotActive, Host, Peer);
     }
 
     List<RemoteCall> Predictions() => PeerCalls.Where(c => c.MethodName == Predict).ToList();
@@ -128,14 +149,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     [InlineData(true)]
     public void The_shooters_machine_bends_its_ball_once_at_the_keepers_percent(bool lossy)
     {
-        Globals.commentatorStr = "YES";
-        Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
-        KickOff();
-        Manager.stopAllCommentator();
-        Own.rb.Position = new Vector3(0f, 0.03f, -6f);
-        Own.rb.Rotation = Quaternion.Identity;
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
-        PumpUntil(() => Own.shotActive, Host, Peer);
+        OwnShotUnderWay(lossy);
 
         // The other machine sends its answer again every frame until it is acknowledged.
         var pushed = new Vector3(2f, 1.5f, -9f);
@@ -194,5 +208,44 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         else Assert.Equal(Globals.INCORRECT_VECTOR, (Vector3)v[0]);
         Frames(40);
         Assert.Equal(saved ? 0 : 1, Globals.score2);
+    }
+
+    [Fact]
+    public void A_shot_right_after_a_save_starts_its_own_flight_clock_and_leaves_the_keeper_time_to_dive()
+    {
+        ShotAtOwnKeeper(0f);
+        StepUntilDecided(Own, Copy);
+        // the first shot over on both avatars, its standing keeper freed
+        PumpUntil(() => !Copy.rpc_shotActive && !Own.gkNotClickedLocked, Host, Peer);
+        Assert.True(Copy.passedShotFlyTime > 500f, "the first flight ran most of its way");
+        // The next kick: the keeper is not too late for it.
+        SendShot(2.6f);
+        Assert.Equal(0f, Copy.passedShotFlyTime);
+        Assert.False(Own.gkNotClickedLocked, "the keeper was made to stand at once, on the last flight's clock");
+    }
+
+    /// <summary>A dive's plan (with its start percent) brings its reach even when it comes too late
+    /// to be replayed; a keeper who stood (no start percent) made no dive, whatever text came along.</summary>
+    [Theory]
+    [InlineData(0.2f, 6f)]
+    [InlineData(-1f, 0f)]
+    public void An_answer_that_comes_after_the_flight_still_brings_the_dives_reach_for_the_save_line(float startPercent, float reach)
+    {
+        OwnShotUnderWay(lossy: false);
+        PumpUntil(() => !Own.shotActive, Host, Peer);
+        Manager.stopAllCommentator();
+
+        // A wide dive's plan text, after the flight: too late to be replayed here.
+        var plan = new KeeperPlan { diveName = "3D_GK_sidecatch_left_mid", diveSpeed = 1f, lastGkDistX = 6f,
+            diveStart = new Vector3(-3f, 0.03f, 12.8f), divePos = new Vector3(-3f, 0.03f, 12.8f), diveRot = new Vector3(0f, 180f, 0f),
+            turnPos = new Vector3(0f, 0.03f, 12.8f), turnRot = new Vector3(0f, 180f, 0f) };
+        string text = KeeperPlanText.Write(plan)!;
+        Peer.SendRpc(PeerView, Predict, RpcTarget.Others, OnlineMatchSceneBuilder.Scene, false,
+            new Vector3(2f, 1.5f, -9f), 0.7f, new Vector3(0.5f, 1.2f, 12.5f), startPercent, 0f, text, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f),
+            true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1);
+        Peer.SendAllOutgoingCommands();
+        PumpUntil(() => Copy.appliedKeeperContacts > 0, Host, Peer);
+        Assert.Equal(reach, Copy.lastGkDistX);
+        Assert.Equal(reach >= 4f ? 1 : 0, Manager.sounds.Count(s => s.name.StartsWith("com_save", StringComparison.Ordinal) && s.source!.IsPlaying));
     }
 }

@@ -15,6 +15,15 @@ public sealed class SoakMachine
     /// (or the end of the run when he never moved again).</summary>
     public readonly record struct Stop(long Ms, Vector2 At, long GoMs);
 
+    /// <summary>A commentator line this machine started: its name, the restart epoch it fell in,
+    /// and its place among the report's lines (for what came before or after).</summary>
+    public readonly record struct Line(string Name, int Epoch, int Order);
+
+    /// <summary>A predicted keeper contact applied here: on this machine's own keeper or on the
+    /// other machine's keeper as shown here, the prediction's number, its percent and velocity as
+    /// exact bits, a body (not a frame) contact, the dive's reach, and its place in the report.</summary>
+    public readonly record struct Contact(bool OwnKeeper, int Number, string PercentBits, string VelocityBits, bool Body, float Reach, int Order);
+
     public string Name { get; }
     public int ExitCode { get; }
     public string Output { get; }
@@ -29,6 +38,14 @@ public sealed class SoakMachine
     public string? Overlay { get; }
     public IReadOnlyList<Sample> Samples { get; }
     public IReadOnlyList<Stop> Stops { get; }
+    public IReadOnlyList<Line> Lines { get; }
+    public IReadOnlyList<Contact> Contacts { get; }
+    /// <summary>Where in the report the commentator option turned "NO", when it did, and the
+    /// restart epoch it fell in.</summary>
+    public int? CommentatorOffOrder { get; }
+    public int? CommentatorOffEpoch { get; }
+    /// <summary>Each restart's epoch and the score here then: own goals, goals conceded.</summary>
+    public IReadOnlyList<(int Epoch, int Own, int Other)> Restarts { get; }
 
     public SoakMachine(string name, int exitCode, string output, string error)
     {
@@ -38,12 +55,31 @@ public sealed class SoakMachine
         Error = error;
         var samples = new List<Sample>();
         var stops = new List<(long Ms, Vector2 At, long Go)>();
+        var lines = new List<Line>();
+        var contacts = new List<Contact>();
+        var restarts = new List<(int, int, int)>();
+        int order = 0;
         foreach (var line in output.Split('\n'))
         {
             var w = line.Trim().Split(' ');
             if (w.Length < 2 || w[0] != "autoplay:") continue;
+            order++;
             switch (w[1])
             {
+                case "said" when w.Length >= 7:
+                    lines.Add(new Line(w[2], int.Parse(w[6], CultureInfo.InvariantCulture), order));
+                    break;
+                case "contact" when w.Length >= 14:
+                    contacts.Add(new Contact(w[2] == "own", int.Parse(w[3], CultureInfo.InvariantCulture), w[5], $"{w[7]} {w[8]} {w[9]}",
+                        w[10] == "body", F(w[12]), order));
+                    break;
+                case "commentator" when w.Length >= 7:
+                    CommentatorOffOrder = order;
+                    CommentatorOffEpoch = int.Parse(w[6], CultureInfo.InvariantCulture);
+                    break;
+                case "restart" when w.Length >= 8:
+                    restarts.Add((int.Parse(w[4], CultureInfo.InvariantCulture), int.Parse(w[6], CultureInfo.InvariantCulture), int.Parse(w[7], CultureInfo.InvariantCulture)));
+                    break;
                 case "match":
                     IsMaster = w[2] == "master";
                     if (w.Length >= 5) Weather = byte.Parse(w[4], CultureInfo.InvariantCulture);
@@ -59,6 +95,9 @@ public sealed class SoakMachine
             }
         }
         Samples = samples;
+        Lines = lines;
+        Contacts = contacts;
+        Restarts = restarts;
         long last = samples.Count > 0 ? samples[^1].Ms : 0;
         Stops = stops.Select(s => new Stop(s.Ms, s.At, s.Go == long.MaxValue ? last : s.Go)).ToList();
     }

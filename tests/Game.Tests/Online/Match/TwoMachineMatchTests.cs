@@ -2,10 +2,15 @@ namespace Skerrow.Game.Tests.Online.Match;
 
 /// <summary>Two headless games play a whole online match, shooting whenever they carry the ball,
 /// to the statistics panel: both count the same goals (mirrored), restart every out and goal in
-/// the same epoch, and show one panel, each machine's column A being the other's column B; on a
-/// clean link and on one that loses a tenth of its packets and jitters by 100 ms.</summary>
+/// the same epoch, and show one panel, each machine's column A being the other's column B; both
+/// apply every predicted keeper contact with the same bits at the same percent; each machine's
+/// commentator speaks the intro, the kick-off and its goals. On a clean link and on one that
+/// loses a tenth of its packets and jitters by 100 ms, where one machine turns its commentator
+/// off in mid-match and says nothing more.</summary>
 public sealed class TwoMachineMatchTests
 {
+    const int CommentatorOffAt = 60;
+
     [Fact]
     public async Task A_whole_match_ends_with_one_result_on_both_machines_on_a_clean_and_a_lossy_link()
     {
@@ -14,14 +19,29 @@ public sealed class TwoMachineMatchTests
             .Select(link => Task.Run(() =>
             {
                 using var soak = new TwoMachineSoak(link.Loss, link.Jitter);
+                string[]? optionsB = link.Loss > 0 ? ["--autoplay-commentator-off", CommentatorOffAt.ToString()] : null;
                 // The limit only stops a hung run: a loaded machine plays the 90 s match slower than real time.
-                return soak.Play(0, TimeSpan.FromSeconds(600), shoot: true);
+                return soak.Play(0, TimeSpan.FromSeconds(600), shoot: true, optionsB: optionsB);
             }))
             .ToArray();
+        bool lossy = false;
         foreach (var run in runs)
         {
             var (a, b) = await run;
-            AssertOneResult(a, b);
+            TwoMachineSoak.Checked(a, b, () =>
+            {
+                AssertOneResult(a, b);
+                TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy);
+                TwoMachineSoak.AssertCommentary(a);
+                TwoMachineSoak.AssertCommentary(b);
+                if (lossy)
+                {
+                    Assert.NotNull(b.CommentatorOffOrder);
+                    Assert.DoesNotContain(b.Lines, l => l.Order > b.CommentatorOffOrder);
+                    Assert.Contains(a.Lines, l => l.Name.StartsWith("com_finalwhistle", StringComparison.Ordinal));
+                }
+            });
+            lossy = true;
         }
     }
 
@@ -38,7 +58,7 @@ public sealed class TwoMachineMatchTests
         // Every restart began the same epoch on both machines, one after the other. An out in the
         // last seconds may restart on one machine just before the final whistle reaches it.
         var (fewer, more) = Restarts(a).Count <= Restarts(b).Count ? (Restarts(a), Restarts(b)) : (Restarts(b), Restarts(a));
-        Assert.Equal(Enumerable.Range(1, more.Count).Select(e => (short)e), more);
+        Assert.Equal(Enumerable.Range(1, more.Count), more);
         Assert.Equal(fewer, more.Take(fewer.Count));
         Assert.InRange(more.Count - fewer.Count, 0, 1);
         Assert.NotEmpty(fewer);
@@ -58,6 +78,5 @@ public sealed class TwoMachineMatchTests
         return line!.Split(' ').Skip(2).ToArray();
     }
 
-    static List<short> Restarts(SoakMachine m) => m.Output.Split('\n').Select(l => l.Trim().Split(' '))
-        .Where(w => w.Length >= 5 && w[0] == "autoplay:" && w[1] == "restart").Select(w => short.Parse(w[4])).ToList();
+    static List<int> Restarts(SoakMachine m) => m.Restarts.Select(r => r.Epoch).ToList();
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Skerrow.Relay;
 
 namespace Skerrow.Game.Tests.Online.Match;
@@ -23,17 +24,17 @@ public sealed class TwoMachineSoak : IDisposable
     public int RelayPort => relay.Port;
 
     /// <summary>Both machines play for this many seconds of match (0: to the final whistle), and
-    /// with <paramref name="shoot"/> also shoot at goal; a run that has not ended within the time
-    /// limit is stopped and fails.</summary>
-    public (SoakMachine A, SoakMachine B) Play(int playSeconds, TimeSpan limit, bool shoot = false)
+    /// with <paramref name="shoot"/> also shoot at goal; each machine may take further autoplayer
+    /// options. A run that has not ended within the time limit is stopped and fails.</summary>
+    public (SoakMachine A, SoakMachine B) Play(int playSeconds, TimeSpan limit, bool shoot = false, string[]? optionsA = null, string[]? optionsB = null)
     {
-        var runs = new[] { "a", "b" }.Select((name, i) => Start(name, playSeconds, seed: i + 1, shoot)).ToArray();
+        var runs = new[] { ("a", optionsA), ("b", optionsB) }.Select((m, i) => Start(m.Item1, playSeconds, seed: i + 1, shoot, m.Item2 ?? [])).ToArray();
         var watch = Stopwatch.StartNew();
         var machines = runs.Select(r => Finish(r, limit - watch.Elapsed)).ToArray();
         return (machines[0], machines[1]);
     }
 
-    (string Name, Process Process, Task<string> Output, Task<string> Error) Start(string name, int playSeconds, int seed, bool shoot)
+    (string Name, Process Process, Task<string> Output, Task<string> Error) Start(string name, int playSeconds, int seed, bool shoot, string[] options)
     {
         var data = Path.Combine(folder, name);
         Directory.CreateDirectory(data);
@@ -44,6 +45,7 @@ public sealed class TwoMachineSoak : IDisposable
         foreach (var arg in new[] { "--headless", "--debug", "--data-dir", data, "--seed", seed.ToString(), "--autoplay", playSeconds.ToString() })
             info.ArgumentList.Add(arg);
         if (shoot) info.ArgumentList.Add("--autoplay-shoot");
+        foreach (var option in options) info.ArgumentList.Add(option);
         var process = Process.Start(info)!;
         processes.Add(process);
         return (name, process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
@@ -60,6 +62,24 @@ public sealed class TwoMachineSoak : IDisposable
         var machine = new SoakMachine(run.Name, exited ? run.Process.ExitCode : -1, run.Output.Result, run.Error.Result);
         Assert.True(exited, $"{machine} did not finish in time; its report ends: {string.Join(" / ", machine.Output.Split('\n').Where(l => !l.Contains("sample")).TakeLast(8))}");
         return machine;
+    }
+
+    /// <summary>Runs a run's checks; when one fails, both machines' reports and logs are kept in
+    /// the temporary folder and named in the failure, since such a run cannot simply be repeated.</summary>
+    public static void Checked(SoakMachine a, SoakMachine b, Action checks)
+    {
+        try { checks(); }
+        catch (Exception e) when (e is Xunit.Sdk.XunitException)
+        {
+            var kept = Path.Combine(Path.GetTempPath(), "skerrow-tests", "failed-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(kept);
+            foreach (var m in new[] { a, b })
+            {
+                File.WriteAllText(Path.Combine(kept, m.Name + ".out"), m.Output);
+                File.WriteAllText(Path.Combine(kept, m.Name + ".err"), m.Error);
+            }
+            throw new Xunit.Sdk.XunitException($"{e.Message}\n(reports kept in {kept})");
+        }
     }
 
     /// <summary>The checks every run must pass: both exited cleanly, met as master and other under
@@ -118,6 +138,98 @@ public sealed class TwoMachineSoak : IDisposable
         }
         return compared;
     }
+
+    /// <summary>Each keeper's contacts, applied on his own machine and on the shooter's: the same
+    /// prediction gives the same percent and velocity bits on both. On a clean link every contact
+    /// reaches both machines (but perhaps the last, cut off by the final whistle); a late answer on
+    /// a lossy one may come after a restart and be dropped there.</summary>
+    public static void AssertSameContacts(SoakMachine a, SoakMachine b, bool everyOne, bool savesOnBothSides = false)
+    {
+        foreach (var (keeper, shooter) in new[] { (a, b), (b, a) })
+        {
+            var own = keeper.Contacts.Where(c => c.OwnKeeper).ToDictionary(c => c.Number);
+            var shown = shooter.Contacts.Where(c => !c.OwnKeeper).ToDictionary(c => c.Number);
+            var both = own.Keys.Intersect(shown.Keys).ToList();
+            if (savesOnBothSides) Assert.True(both.Count > 0, $"{keeper.Name}'s keeper made no save both machines applied");
+            foreach (int n in both)
+            {
+                // the reach travels as plan text, to seven digits
+                Assert.True((own[n].PercentBits, own[n].VelocityBits, own[n].Body) == (shown[n].PercentBits, shown[n].VelocityBits, shown[n].Body)
+                    && MathF.Abs(own[n].Reach - shown[n].Reach) < 1e-3f,
+                    $"contact {n} of {keeper.Name}'s keeper: {own[n]} there, {shown[n]} on {shooter.Name}");
+            }
+            if (everyOne)
+            {
+                int last = Math.Max(own.Keys.DefaultIfEmpty().Max(), shown.Keys.DefaultIfEmpty().Max());
+                var oneSided = own.Keys.Union(shown.Keys).Except(both).ToList();
+                Assert.True(oneSided.All(n => n == last), $"{keeper.Name}'s keeper: contacts applied on one machine only: {string.Join(" ", oneSided)}");
+            }
+        }
+    }
+
+    /// <summary>What one machine's commentator said, against what happened: the intro and the
+    /// kick-off; a goal line at every goal it scored and, off the non-master's up line, at every
+    /// goal it conceded there (the master's down line says nothing); a save line right at every
+    /// wide save (a dive of 4 or more) of either keeper. Nothing is asked once its commentator was
+    /// turned off.</summary>
+    public static void AssertCommentary(SoakMachine m)
+    {
+        int off = m.CommentatorOffOrder ?? int.MaxValue;
+        Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_intro[1-3]$"));
+        Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_firstwhistle[12]$"));
+
+        int lastEpoch = m.Restarts.Count > 0 ? m.Restarts[^1].Epoch : 0;
+        bool ended = m.Done?.StartsWith("ended", StringComparison.Ordinal) == true;
+        foreach (var (epoch, scored) in Goals(m))
+        {
+            // A goal is said in its epoch, before the restart after it; none is asked from the
+            // epoch the commentator went off in. A goal scored at the final whistle may reach the
+            // scorer in the end message, which brings the count without a line.
+            if ((!scored && m.IsMaster == true) || epoch >= (m.CommentatorOffEpoch ?? int.MaxValue)) continue;
+            if (scored && ended && epoch == lastEpoch) continue;
+            Assert.True(m.Lines.Any(l => l.Epoch == epoch && GoalLine.IsMatch(l.Name)),
+                $"{m.Name} ({(m.IsMaster == true ? "master" : "other")}) said no goal line for the goal it {(scored ? "scored" : "conceded")} in epoch {epoch}: "
+                + string.Join(", ", m.Lines.Where(l => l.Epoch == epoch).Select(l => l.Name)));
+        }
+
+        foreach (var save in m.Contacts.Where(c => c.Body && c.Reach >= 4f && c.Order < off))
+        {
+            var next = m.Lines.FirstOrDefault(l => l.Order > save.Order);
+            Assert.True(next.Order == save.Order + 1 && next.Name.StartsWith("com_save", StringComparison.Ordinal),
+                $"{m.Name} said no save line at the wide save {save}, next: {next}");
+        }
+    }
+
+    /// <summary>The epochs in which this machine scored (true) or conceded (false), from the score
+    /// at each restart and at the end.</summary>
+    static IEnumerable<(int Epoch, bool Scored)> Goals(SoakMachine m)
+    {
+        var end = (m.Done ?? "").Split(' ');
+        Assert.True(end.Length >= 4, $"{m} reported no score at its end");
+        var marks = m.Restarts.Select(r => (r.Epoch, r.Own, r.Other))
+            .Append((Epoch: (m.Restarts.Count > 0 ? m.Restarts[^1].Epoch : 0) + 1, Own: int.Parse(end[2]), Other: int.Parse(end[3])));
+        (int own, int other) before = (0, 0);
+        foreach (var (epoch, own, other) in marks)
+        {
+            // the restart of epoch n ends the pause of epoch n - 1
+            for (int g = before.own; g < own; g++) yield return (epoch - 1, true);
+            for (int g = before.other; g < other; g++) yield return (epoch - 1, false);
+            before = (own, other);
+        }
+    }
+
+    /// <summary>A wide save (a dive of 4 or more) that both machines applied and both commentators
+    /// spoke at, before either was turned off.</summary>
+    public static void AssertBothSpeakAtASave(SoakMachine a, SoakMachine b)
+    {
+        bool Spoken(SoakMachine m, SoakMachine.Contact c)
+            => c.Order < (m.CommentatorOffOrder ?? int.MaxValue) && m.Lines.Any(l => l.Order == c.Order + 1 && l.Name.StartsWith("com_save", StringComparison.Ordinal));
+        var spoken = a.Contacts.Where(c => c.Body && c.Reach >= 4f && Spoken(a, c)
+            && b.Contacts.Any(o => o.Number == c.Number && o.OwnKeeper != c.OwnKeeper && Spoken(b, o)));
+        Assert.True(spoken.Any(), $"no save both commentators spoke at; reaches on {a.Name}: {string.Join(" ", a.Contacts.Select(c => c.Reach))}");
+    }
+
+    static readonly Regex GoalLine = new("^com_(goal[1-4](_draw|_lead)?|goalnormalequalizer1|lobgoal1|volleyshot_1|result_2_0)$");
 
     public void Dispose()
     {
