@@ -36,9 +36,6 @@ public sealed class Transform
 
     sealed class WorldPlacement
     {
-        // The hierarchy stamp as last worked out, and the global stamp it was worked out at: while
-        // no transform anywhere has changed since, it still holds and the parent walk is skipped.
-        public long HierarchyAt = -1, HierarchyStamp;
         // Each value with the hierarchy stamp it was computed for (-1: never computed).
         public long MatrixFor = -1, InverseFor = -1, PositionFor = -1, RotationFor = -1, ScaleFor = -1;
         public Matrix4x4 Matrix, Inverse;
@@ -50,16 +47,9 @@ public sealed class Transform
     {
         get
         {
-            var w = world;
-            if (w.HierarchyAt == lastStamp) return w.HierarchyStamp;
             long newest = stamp;
-            if (Parent != null)
-            {
-                long above = Parent.HierarchyStamp;
-                if (above > newest) newest = above;
-            }
-            w.HierarchyStamp = newest;
-            w.HierarchyAt = lastStamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p.stamp > newest) newest = p.stamp;
             return newest;
         }
     }
