@@ -123,8 +123,9 @@ public static class Preferences
                 var key = reader.GetString()!;
                 if (!reader.Read()) break;
                 bool cutShort = reader.TokenType == JsonTokenType.Number && reader.BytesConsumed >= bytes.Length;
-                if (!cutShort && SalvagedValue(section, ref reader) is { } value) found[key] = value;
-                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+                // Parsing the value moves past it whole, an object or array included.
+                var element = JsonElement.ParseValue(ref reader);
+                if (!cutShort && ReadValue(section, element) is { } value) found[key] = value;
             }
         }
         catch (JsonException)
@@ -134,14 +135,6 @@ public static class Preferences
         foreach (var (key, value) in found) values[key] = value;
         return found.Count;
     }
-
-    static object? SalvagedValue(string section, ref Utf8JsonReader reader) => section switch
-    {
-        "ints" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out long l) => l,
-        "reals" when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float f) && float.IsFinite(f) => f,
-        "texts" when reader.TokenType == JsonTokenType.String => reader.GetString() ?? "",
-        _ => null,
-    };
 
     static object? ReadValue(string section, JsonElement value) => section switch
     {
