@@ -21,9 +21,10 @@ public static class MatchPanelLabels
     public const string ShotsOnTarget = "match.stats.shotsOnTarget";
     public const string Saves = "match.stats.saves";
     public const string Possession = "match.stats.possession";
-    public const string Coins = "match.stats.coins";
-    public const string Diamonds = "match.stats.diamonds";
-    public const string Next = "match.next";
+    // The shell's own labels say these already.
+    public const string Coins = "menu.coins";
+    public const string Diamonds = "menu.diamonds";
+    public const string Next = "setup.next";
 
     public static IReadOnlyList<string[]> Rows { get; } = new[]
     {
@@ -41,9 +42,6 @@ public static class MatchPanelLabels
         new[] { ShotsOnTarget, "SHOTS ON TARGET", "STRZAŁY CELNE", "TIROS A PUERTA", "CHUTES NO GOL" },
         new[] { Saves, "SAVES", "OBRONY", "PARADAS", "DEFESAS" },
         new[] { Possession, "BALL POSSESSION", "POSIADANIE PIŁKI", "POSESIÓN", "POSSE DE BOLA" },
-        new[] { Coins, "COINS", "MONETY", "MONEDAS", "MOEDAS" },
-        new[] { Diamonds, "DIAMONDS", "DIAMENTY", "DIAMANTES", "DIAMANTES" },
-        new[] { Next, "NEXT", "DALEJ", "SIGUIENTE", "PRÓXIMO" },
     };
 
     /// <summary>The intro's header for the match about to be played.</summary>
