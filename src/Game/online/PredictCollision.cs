@@ -82,11 +82,14 @@ public sealed class PredictCollision : Component
 
     /// <summary>One physics step of the prediction (call 0 with <paramref name="initialization"/>
     /// false sets it up). Returns the ball's velocity after the contact, <c>INCORRECT_VECTOR</c> when
-    /// there is none (yet) or <c>INCORRECT_VECTOR_2</c> when the ball goes in.</summary>
+    /// there is none (yet) or <c>INCORRECT_VECTOR_2</c> when the ball goes in. A planned dive is posed
+    /// in <paramref name="diveRotation"/>, the rotation it is played in once the plan has turned the
+    /// keeper (his start point lies along that rotation's side axis too); a standing keeper, or a
+    /// caller without one, keeps the real keeper's own rotation.</summary>
     public static Vector3 predictionGkCollisionOutput(Vector3 outShotStart, Vector3 outShotMid, Vector3 outShotEnd, Rigidbody playerRigidBody,
         SceneObject? rotatedRbToBallTmp, ref bool initialization, string animName, float animOffset, float gkSideAnimPlayOffset, float timeOfBallFly,
         ref float curvePercentHit, float lastGkDist, ref Vector3 localGkStartPos, Vector3[,] prepareShotPos, int prepareShotMaxIdx,
-        int predictGkCollisionStartJ, ref bool isCollisionWithPlayer, ref Vector3 ballPosWhenCollision)
+        int predictGkCollisionStartJ, ref bool isCollisionWithPlayer, ref Vector3 ballPosWhenCollision, Quaternion? diveRotation = null)
     {
         if (!initialization) unusable = !Usable(prepareShotPos, prepareShotMaxIdx);
         if (unusable)
@@ -106,6 +109,7 @@ public sealed class PredictCollision : Component
         predictedAnimName = animName;
         localGkStartPos.Y = MathF.Max(0.03f, playerRigidBody.Position.Y);
         bool empty = animName == "EMPTY";
+        var rotation = empty ? playerRigidBody.Rotation : diveRotation ?? playerRigidBody.Rotation;
 
         if (!initialization)
         {
@@ -137,10 +141,10 @@ public sealed class PredictCollision : Component
             }
             else
             {
-                Pose(keeper, localGkStartPos, playerRigidBody.Rotation);
+                Pose(keeper, localGkStartPos, rotation);
                 animator.Play(animName, 0, gkSideAnimPlayOffset);
                 localGkStartPos.Y = MathF.Max(0.03f, keeper.Position.Y);
-                Pose(keeper, localGkStartPos, playerRigidBody.Rotation);
+                Pose(keeper, localGkStartPos, rotation);
                 lastGkAnimPlayed = animName;
                 lastGkDistX = lastGkDist;
             }
@@ -162,7 +166,7 @@ public sealed class PredictCollision : Component
             localGkStartPos.Y = MathF.Max(0.03f, keeper.Position.Y);
             playerUpdatedPos = localGkStartPos;
         }
-        playerUpdatedPosRot = playerRigidBody.Rotation;
+        playerUpdatedPosRot = rotation;
         Pose(keeper, playerUpdatedPos, playerUpdatedPosRot);
 
         if (animatorIKExecuted)

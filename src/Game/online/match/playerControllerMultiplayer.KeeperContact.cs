@@ -121,9 +121,12 @@ public sealed partial class playerControllerMultiplayer
         }
         if (!float.IsFinite(curvePercentHit)) curvePercentHit = 0f;
         if (predictGkCollisionStartJ == 0) predictInitialization = false;
+        // The dive is posed as both machines play it: in the rotation the plan's turn ends in, not
+        // in the one the keeper still has while he turns.
         var velocity = PredictCollision.predictionGkCollisionOutput(peer.outShotStart, peer.outShotMid, peer.outShotEnd, rb, rotatedRbToBallTmp,
             ref predictInitialization, predictedAnimName, 0f, gkSideAnimPlayOffset, flight, ref curvePercentHit, lastGkDistX, ref gkStartPos,
-            peer.prepareShotPos, peer.prepareShotMaxIdx, predictGkCollisionStartJ, ref isCollisionWithPlayer, ref ballPosWhenCollision);
+            peer.prepareShotPos, peer.prepareShotMaxIdx, predictGkCollisionStartJ, ref isCollisionWithPlayer, ref ballPosWhenCollision,
+            Rotations.Euler(gkSideAnimStartRot));
         if (velocity == Globals.INCORRECT_VECTOR && predictGkCollisionStartJ < 2)
         {
             curvePercentHit = flight > 0f ? MathHelpers.Clamp01((GameTime.FixedDeltaTime * 1000f + curvePercentHit * flight) / flight) : 1f;

@@ -57,7 +57,7 @@ public sealed class PredictCollisionTests
 
     /// <summary>Runs the three calls as the keeper's controller does; returns the answer.</summary>
     (Vector3 Velocity, float Percent, bool Keeper, int Calls) Predict(Vector3[,] rows, string anim = "EMPTY", int maxIdx = Rows,
-        float offset = 0.2f, Vector3? diveStart = null)
+        float offset = 0.2f, Vector3? diveStart = null, Quaternion? diveRotation = null)
     {
         bool init = false, withPlayer = false;
         float percent = 0.5f, flight = (Rows - 1) * 20f;
@@ -66,7 +66,7 @@ public sealed class PredictCollisionTests
         for (int j = 0; j < 3; j++)
         {
             var v = PredictCollision.predictionGkCollisionOutput(default, default, default, realKeeper, null, ref init, anim, 0f, offset, flight,
-                ref percent, 0f, ref start, rows, maxIdx, j, ref withPlayer, ref contactAt);
+                ref percent, 0f, ref start, rows, maxIdx, j, ref withPlayer, ref contactAt, diveRotation);
             if (v != Globals.INCORRECT_VECTOR || j == 2)
                 return (v, v == Globals.INCORRECT_VECTOR ? -1f : v == Globals.INCORRECT_VECTOR_2 ? 1f : percent, withPlayer, j + 1);
             percent = MathHelpers.Clamp01((GameTime.FixedDeltaTime * 1000f + percent * flight) / flight);
@@ -127,6 +127,32 @@ public sealed class PredictCollisionTests
             Assert.True(answer.Velocity.Length() <= flightSpeed / 2f, $"shot at {x} {y} ({dive.ShortName}): {answer.Velocity}");
         }
         Assert.True(saves >= 5, $"{saves} saves");
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(150f)]
+    public void A_dive_is_posed_in_the_rotation_it_is_played_in_not_the_one_the_keeper_had_before_turning(float turnedAway)
+    {
+        // The keeper faces away when he taps; his plan turns him to the striker before he dives.
+        var facing = realKeeper.Rotation;
+        var away = facing * Rotations.Euler(0f, turnedAway, 0f);
+        realKeeper.Rotation = away;
+        realKeeper.Transform.Rotation = away;
+        foreach (var (x, y, offset) in new (float X, float Y, float Offset)[] { (2.4f, 0.34f, 0.19f), (-1.8f, 0.38f, 0.32f) })
+        {
+            var dive = DiveKinds.Choose(-x, y); // the striker's +x is the facing keeper's left
+            float standX = MathHelpers.MoveTowards(-x, 0f, dive.HandReach);
+            var start = new Vector3(-standX, 0f, 13f);
+            var answer = Predict(Flight(x * 0.3f, x, y), dive.FullName, offset: offset, diveStart: start, diveRotation: facing);
+            host.RunFrames(60);
+            Assert.True(answer.Keeper, $"turned {turnedAway}, shot at {x} {y} ({dive.ShortName}): {answer.Velocity}");
+            Assert.True(Rotations.Angle(PredictCollision.playerUpdatedPosRot, facing) < 0.01f);
+        }
+
+        // Standing, he has no turn to make: his own rotation counts, whatever rotation is passed.
+        Predict(Flight(0f, 0f, 1.1f), diveRotation: facing);
+        Assert.True(Rotations.Angle(PredictCollision.playerUpdatedPosRot, away) < 0.01f);
     }
 
     [Fact]

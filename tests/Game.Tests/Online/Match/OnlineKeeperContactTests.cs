@@ -27,7 +27,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
 
     /// <summary>This machine (the master) keeps the down goal, standing on its line; the other
     /// machine's striker shoots from its half at x = aimX.</summary>
-    void ShotAtOwnKeeper(float aimX, bool lossy = false, float tapX = float.NaN)
+    void ShotAtOwnKeeper(float aimX, bool lossy = false, float tapX = float.NaN, float yawAtTap = 0f)
     {
         Pair(gameIsMaster: true, peerPort: Lossy(lossy)?.Port);
         KickOff();
@@ -36,6 +36,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         SendShot(aimX);
         if (float.IsFinite(tapX))
         {
+            Own.rb.Rotation = Rotations.Euler(0f, yawAtTap, 0f);
             // a tap on the keeper's plane where the ball will cross it (or beside it)
             Own.gkTouchPosRotatedRbWS = new Vector3(tapX, 1.1f, KeeperSpot.Z);
             Own.gkTouchDone = true;
@@ -213,6 +214,22 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         else Assert.Equal(Globals.INCORRECT_VECTOR, (Vector3)v[0]);
         Frames(40);
         Assert.Equal(saved ? 0 : 1, Globals.score2);
+    }
+
+    [Fact]
+    public void A_keeper_who_must_turn_before_his_dive_is_predicted_in_the_rotation_the_dive_is_played_in()
+    {
+        ShotAtOwnKeeper(2.6f, tapX: 2.6f, yawAtTap: 14f);
+        StepUntilDecided(Own, Copy);
+        PumpUntil(() => Predictions().Count > 0, Host, Peer);
+        var v = Predictions()[0].Values;
+        Assert.True(KeeperPlanText.TryRead((string)v[5], out var plan, out _));
+        Assert.True(plan.turnLoops > 5, $"the plan turns him first: {v[5]}");
+        var played = Rotations.Euler(plan.diveRot);
+        // the real keeper had not turned yet when his contact was predicted
+        Assert.True(Rotations.Angle(Rotations.Euler((Vector3)v[7]), played) > 5f);
+        Assert.True(Rotations.Angle(PredictCollision.playerUpdatedPosRot, played) < 0.01f);
+        Assert.True((bool)v[8], "the dive reaches the shot");
     }
 
     [Fact]
