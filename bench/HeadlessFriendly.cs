@@ -1,7 +1,6 @@
 using GlobalsNS;
 using Skerrow.Engine;
 using Skerrow.Game;
-using Skerrow.Game.Platform;
 using Skerrow.Game.Tests.Match.Autoplay;
 
 namespace Skerrow.Bench;
@@ -19,17 +18,7 @@ internal sealed class HeadlessFriendly : IDisposable
 
     public HeadlessFriendly(string matchTime, int level = 3, int seed = 7, string scene = MatchSceneBuilder.SportsHall)
     {
-        EngineLoop.Reset();
-        Rng.Seed(seed);
-        folder = Path.Combine(Path.GetTempPath(), "skerrow-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        App.DataFolder = folder;
-        Preferences.Open(folder);
-        Globals.resetToDefaults();
-        GameServices.UseDesktopServices();
-        Resources.AssetRoot = AssetRoot();
-        AudioClipLoader.Register();
-        SceneCatalogue.RegisterAll();
+        folder = HeadlessBenchState.Begin(seed);
         controllerRigid.isNetworkConnected = () => true;
         Globals.level = level;
         Globals.isFriendly = true;
@@ -51,8 +40,7 @@ internal sealed class HeadlessFriendly : IDisposable
     /// <summary>Plays through the intro to the kick-off whistle.</summary>
     public void KickOff()
     {
-        for (int i = 0; i < 60 * 30 && !Match.gameStarted; i++) Frame();
-        if (!Match.gameStarted) throw new InvalidOperationException("The friendly never kicked off.");
+        HeadlessBenchState.KickOff(() => Match.gameStarted, Frame, "friendly");
     }
 
     /// <summary>The match scene named after "--scene" on a benchmark's command line (the sports hall by default).</summary>
@@ -62,16 +50,8 @@ internal sealed class HeadlessFriendly : IDisposable
         return at > 0 && at + 1 < args.Length ? args[at + 1] : MatchSceneBuilder.SportsHall;
     }
 
-    public static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
-    }
-
     public void Dispose()
     {
-        EngineLoop.Reset();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        HeadlessBenchState.End(folder);
     }
 }

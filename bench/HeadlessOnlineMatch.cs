@@ -22,18 +22,7 @@ internal sealed class HeadlessOnlineMatch : IDisposable
 
     public HeadlessOnlineMatch(int seed = 7)
     {
-        EngineLoop.Reset();
-        Rng.Seed(seed);
-        folder = Path.Combine(Path.GetTempPath(), "skerrow-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        App.DataFolder = folder;
-        Preferences.Open(folder);
-        Globals.resetToDefaults();
-        DesktopSettings.Current = new DesktopSettings();
-        GameServices.UseDesktopServices();
-        Resources.AssetRoot = HeadlessFriendly.AssetRoot();
-        AudioClipLoader.Register();
-        SceneCatalogue.RegisterAll();
+        folder = HeadlessBenchState.Begin(seed);
 
         relay = new RelayServer(new RelayOptions { Port = 0, StatusPage = false });
         if (!relay.Start()) throw new InvalidOperationException("The relay could not start on loopback.");
@@ -79,15 +68,12 @@ internal sealed class HeadlessOnlineMatch : IDisposable
         }
     }
 
-    public void KickOff()
+    /// <summary>Plays through the intro to the kick-off whistle, the other machine streaming.</summary>
+    public void KickOff() => HeadlessBenchState.KickOff(() => Own.gameStarted, () =>
     {
-        for (int i = 0; i < 60 * 30 && !Own.gameStarted; i++)
-        {
-            PeerSends();
-            Host.Step();
-        }
-        if (!Own.gameStarted) throw new InvalidOperationException("The online match never kicked off.");
-    }
+        PeerSends();
+        Host.Step();
+    }, "online match");
 
     /// <summary>The other machine's part of a frame: its state message, sent and flushed.</summary>
     public void PeerSends()
@@ -113,7 +99,6 @@ internal sealed class HeadlessOnlineMatch : IDisposable
         game.Dispose();
         relay.Kill();
         GameServices.Network = new NetworkClient();
-        EngineLoop.Reset();
-        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        HeadlessBenchState.End(folder);
     }
 }

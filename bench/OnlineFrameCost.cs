@@ -65,13 +65,8 @@ internal static class OnlineFrameCost
         for (int i = 0; i < seconds * 60 && !match.Own.gameEnded; i++)
         {
             match.PeerSends();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            match.Host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            if (paced)
-                while (frameClock.Elapsed.TotalSeconds < (i + 1) / 60.0) Thread.Sleep(0);
+            Measure(match.Host, times, ref bytes);
+            if (paced) PaceTo(frameClock, i + 1);
         }
         OnlineAllocationMeter.On = false;
         var split = new Split(OnlineAllocationMeter.Calls, OnlineAllocationMeter.OwnerSteps, OnlineAllocationMeter.ReplaySteps);
@@ -105,16 +100,27 @@ internal static class OnlineFrameCost
         var frameClock = Stopwatch.StartNew();
         for (int i = 0; i < seconds * 60 && !friendly.Match.gameEnded; i++)
         {
-            if (paced)
-                while (frameClock.Elapsed.TotalSeconds < i / 60.0) Thread.Sleep(0);
+            if (paced) PaceTo(frameClock, i);
             friendly.Player.Act();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            friendly.Host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Measure(friendly.Host, times, ref bytes);
         }
         return Summary(times, bytes, 0);
+    }
+
+    /// <summary>One frame of the loop, timed and weighed; what the frame's input costs stays outside.</summary>
+    static void Measure(Skerrow.Engine.HeadlessHost host, List<double> times, ref long bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        host.Step();
+        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Waits for the wall clock to reach the start of this 1/60 s frame.</summary>
+    static void PaceTo(Stopwatch clock, int frame)
+    {
+        while (clock.Elapsed.TotalSeconds < frame / 60.0) Thread.Sleep(0);
     }
 
     static Cost Summary(List<double> times, long bytes, int messages)

@@ -8,7 +8,7 @@ namespace Skerrow.Game;
 /// play, and the time stamps and flags of the ball's contacts that the match, the computer,
 /// the commentary and the bonus round read.</summary>
 [ContactsNotKept]
-public sealed partial class ballMovement : Component
+public sealed partial class ballMovement : Component, IBallTouchRecord
 {
     public controllerRigid? playerMainScript;
     /// <summary>Whichever match controller runs the scene (the drill has no <see cref="controllerRigid"/>).</summary>
@@ -49,10 +49,15 @@ public sealed partial class ballMovement : Component
     public Vector3 lastTimeGkCollisionUpdatePlayerBallVel, lastTimeGkCollisionUpdateCpuBallVel;
     public float lastTimeSaveAupdate, lastTimeSaveBupdate;
     public bool saveAupdate, saveBupdate;
-    public float playerDownLastGkCollision, playerUpLastGkCollision;
-    public float goalUpLastTimeHitPosts, goalDownLastTimeHitPosts, goalUpLastTimeHitCrossbar, goalDownLastTimeHitCrossbar;
+    public float playerDownLastGkCollision { get; set; }
+    public float playerUpLastGkCollision { get; set; }
+    public float goalUpLastTimeHitPosts { get; set; }
+    public float goalDownLastTimeHitPosts { get; set; }
+    public float goalUpLastTimeHitCrossbar { get; set; }
+    public float goalDownLastTimeHitCrossbar { get; set; }
     public bool goalUpCrossBarJustHit;
-    public float goalUpCornertLastTimeHit, goalDownCornertLastTimeHit;
+    public float goalUpCornertLastTimeHit { get; set; }
+    public float goalDownCornertLastTimeHit { get; set; }
     public float headLastTimeCollisionPlayerUp;
     public bool bonusCoinHit, bonusDiamondHit, fansChantIsPlaying;
 

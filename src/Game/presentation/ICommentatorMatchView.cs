@@ -1,4 +1,5 @@
 using Skerrow.Engine;
+using Skerrow.Game;
 
 namespace AudioManagerNS;
 
@@ -8,7 +9,10 @@ public interface ICommentatorMatchView
 {
     /// <summary>The own side and the ball are there; no rule runs without them.</summary>
     bool Ready { get; }
-    bool HasBall { get; }
+
+    /// <summary>The ball as the commentator reads it; null until the scene has one.</summary>
+    IBallTouchRecord? Ball { get; }
+    bool HasBall => Ball != null;
 
     bool GameStarted { get; }
     bool GameEnded { get; }
@@ -47,15 +51,15 @@ public interface ICommentatorMatchView
     float OpponentCurveFlyPercent { get; }
     bool OpponentShotCurve { get; }
 
-    Vector3 BallPosition { get; }
-    float UpCrossbarHit { get; }
-    float DownCrossbarHit { get; }
-    float UpPostsHit { get; }
-    float DownPostsHit { get; }
-    float UpCornerHit { get; }
-    float DownCornerHit { get; }
-    float UpKeeperTouch { get; }
-    float DownKeeperTouch { get; }
+    Vector3 BallPosition => Ball!.Transform.Position;
+    float UpCrossbarHit => Ball!.goalUpLastTimeHitCrossbar;
+    float DownCrossbarHit => Ball!.goalDownLastTimeHitCrossbar;
+    float UpPostsHit => Ball!.goalUpLastTimeHitPosts;
+    float DownPostsHit => Ball!.goalDownLastTimeHitPosts;
+    float UpCornerHit => Ball!.goalUpCornertLastTimeHit;
+    float DownCornerHit => Ball!.goalDownCornertLastTimeHit;
+    float UpKeeperTouch => Ball!.playerUpLastGkCollision;
+    float DownKeeperTouch => Ball!.playerDownLastGkCollision;
 
     bool UpGoalEnlarged { get; }
     bool DownGoalEnlarged { get; }

@@ -14,10 +14,9 @@ public sealed class SinglePlayerCommentatorView : ICommentatorMatchView
 
     controllerRigid Match => manager.playerMainScript!;
     controllerRigid.CpuPlayer Cpu => manager.playerMainScript!.cpuPlayer;
-    ballMovement Ball => manager.ballScript!;
 
     public bool Ready => manager.playerMainScript != null && manager.ballScript != null;
-    public bool HasBall => manager.ballScript != null;
+    public IBallTouchRecord? Ball => manager.ballScript;
 
     public bool GameStarted => Match.gameStarted;
     public bool GameEnded => Match.gameEnded;
@@ -55,16 +54,6 @@ public sealed class SinglePlayerCommentatorView : ICommentatorMatchView
     public float OpponentCurveFlyPercent => Cpu.curveShotFlyPercent;
     public bool OpponentShotCurve => Cpu.isShotCurve();
 
-    public Vector3 BallPosition => Ball.Transform.Position;
-    public float UpCrossbarHit => Ball.goalUpLastTimeHitCrossbar;
-    public float DownCrossbarHit => Ball.goalDownLastTimeHitCrossbar;
-    public float UpPostsHit => Ball.goalUpLastTimeHitPosts;
-    public float DownPostsHit => Ball.goalDownLastTimeHitPosts;
-    public float UpCornerHit => Ball.goalUpCornertLastTimeHit;
-    public float DownCornerHit => Ball.goalDownCornertLastTimeHit;
-    public float UpKeeperTouch => Ball.playerUpLastGkCollision;
-    public float DownKeeperTouch => Ball.playerDownLastGkCollision;
-
     public bool UpGoalEnlarged => manager.powersScript?.getCpuGoalEnlarge() == true;
     public bool DownGoalEnlarged => manager.powersScript?.getPlayerGoalEnlarge() == true;
     public bool FlaresBurning => Match.setTextureScript?.isFlarePlaying == true;
@@ -72,8 +61,9 @@ public sealed class SinglePlayerCommentatorView : ICommentatorMatchView
     public int OwnScore => Globals.playerPlayAway ? Globals.score2 : Globals.score1;
     public int OtherScore => Globals.playerPlayAway ? Globals.score1 : Globals.score2;
 
-    public bool BallInOpponentHalf => BallPosition.Z >= 0f;
-    public bool BallInOwnHalf => BallPosition.Z <= 0f;
+    float ballZ => manager.ballScript!.Transform.Position.Z;
+    public bool BallInOpponentHalf => ballZ >= 0f;
+    public bool BallInOwnHalf => ballZ <= 0f;
 
     public bool RightPlaceClockAllows(int e) => Globals.level >= 3 ? e > 3 : Globals.level == 1 && e > 8;
 }

@@ -6,17 +6,21 @@ namespace Skerrow.Game;
 
 /// <summary>The online match ball: who touched it last (on each machine 1 is the own player, 2
 /// the other one), its keeper and frame touches, and the crowd's chant after a goal.</summary>
-public sealed class BallMovementMultiplayer : Component
+public sealed class BallMovementMultiplayer : Component, IBallTouchRecord
 {
     public int whoTouchBallLastTime;
     public bool isPlayerDownCollided, isWallCollided, goalCollision;
     public bool fansChantIsPlaying;
 
     // Game times of the last woodwork and keeper touches at each goal; long ago until the first.
-    public float goalUpLastTimeHitPosts = -1000f, goalDownLastTimeHitPosts = -1000f;
-    public float goalUpLastTimeHitCrossbar = -1000f, goalDownLastTimeHitCrossbar = -1000f;
-    public float goalUpCornertLastTimeHit = -1000f, goalDownCornertLastTimeHit = -1000f;
-    public float playerUpLastGkCollision = -1000f, playerDownLastGkCollision = -1000f;
+    public float goalUpLastTimeHitPosts { get; set; } = -1000f;
+    public float goalDownLastTimeHitPosts { get; set; } = -1000f;
+    public float goalUpLastTimeHitCrossbar { get; set; } = -1000f;
+    public float goalDownLastTimeHitCrossbar { get; set; } = -1000f;
+    public float goalUpCornertLastTimeHit { get; set; } = -1000f;
+    public float goalDownCornertLastTimeHit { get; set; } = -1000f;
+    public float playerUpLastGkCollision { get; set; } = -1000f;
+    public float playerDownLastGkCollision { get; set; } = -1000f;
     AudioManagerMultiNS.AudioManager? audioManager;
     public ParticleSystem[] goalUpFlare = Array.Empty<ParticleSystem>(), goalDownFlare = Array.Empty<ParticleSystem>();
 

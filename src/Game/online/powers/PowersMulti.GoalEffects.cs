@@ -31,18 +31,9 @@ public sealed partial class PowersMulti
 
     void findBoards()
     {
-        wallUpLeft1 = SceneObject.Find("wallUpLeft1");
-        wallUpRight1 = SceneObject.Find("wallUpRight1");
-        wallUpLeft2 = SceneObject.Find("wallUpLeft2");
-        wallUpRight2 = SceneObject.Find("wallUpRight2");
-        wallDownLeft1 = SceneObject.Find("wallDownLeft1");
-        wallDownLeft2 = SceneObject.Find("wallDownLeft2");
-        wallDownRight1 = SceneObject.Find("wallDownRight1");
-        wallDownRight2 = SceneObject.Find("wallDownRight2");
-        wallDownLeftGround1 = SceneObject.Find("wallDownLeftGround1");
-        wallDownLeftGround2 = SceneObject.Find("wallDownLeftGround2");
-        wallDownRightGround1 = SceneObject.Find("wallDownRightGround1");
-        wallDownRightGround2 = SceneObject.Find("wallDownRightGround2");
+        (wallUpLeft1, wallUpLeft2, wallUpRight1, wallUpRight2) = AdvertBoardNames.Find(AdvertBoardNames.Up);
+        (wallDownLeft1, wallDownLeft2, wallDownRight1, wallDownRight2) = AdvertBoardNames.Find(AdvertBoardNames.Down);
+        (wallDownLeftGround1, wallDownLeftGround2, wallDownRightGround1, wallDownRightGround2) = AdvertBoardNames.Find(AdvertBoardNames.DownGround);
     }
 
     /// <summary>Keeps the layout of the boards a power is about to move, once per board.</summary>

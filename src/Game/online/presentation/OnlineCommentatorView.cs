@@ -16,10 +16,9 @@ public sealed class OnlineCommentatorView : ICommentatorMatchView
 
     playerControllerMultiplayer Local => manager.playerMainScript!;
     playerControllerMultiplayer Peer => manager.playerMainScript!.peerPlayer!;
-    BallMovementMultiplayer Ball => manager.ballScript!;
 
     public bool Ready => manager.playerMainScript?.peerPlayer != null && manager.ballScript != null;
-    public bool HasBall => manager.ballScript != null;
+    public IBallTouchRecord? Ball => manager.ballScript;
 
     public bool GameStarted => Local.gameStarted;
     public bool GameEnded => Local.gameEnded;
@@ -58,16 +57,6 @@ public sealed class OnlineCommentatorView : ICommentatorMatchView
     public float OpponentCurveFlyPercent => Peer.curveShotFlyPercent;
     public bool OpponentShotCurve => Peer.isShotCurve();
 
-    public Vector3 BallPosition => Ball.Transform.Position;
-    public float UpCrossbarHit => Ball.goalUpLastTimeHitCrossbar;
-    public float DownCrossbarHit => Ball.goalDownLastTimeHitCrossbar;
-    public float UpPostsHit => Ball.goalUpLastTimeHitPosts;
-    public float DownPostsHit => Ball.goalDownLastTimeHitPosts;
-    public float UpCornerHit => Ball.goalUpCornertLastTimeHit;
-    public float DownCornerHit => Ball.goalDownCornertLastTimeHit;
-    public float UpKeeperTouch => Ball.playerUpLastGkCollision;
-    public float DownKeeperTouch => Ball.playerDownLastGkCollision;
-
     public bool UpGoalEnlarged => manager.powersScript?.isCpuGoalEnlarge == true;
     public bool DownGoalEnlarged => manager.powersScript?.isPlayerGoalEnlarge == true;
     public bool FlaresBurning => setTexturesMulti.isFlarePlaying;
@@ -76,9 +65,10 @@ public sealed class OnlineCommentatorView : ICommentatorMatchView
     public int OwnScore => Globals.score1;
     public int OtherScore => Globals.score2;
 
+    float ballZ => manager.ballScript!.Transform.Position.Z;
     // The master attacks the up goal; the half-way line counts as the opponent's half.
-    public bool BallInOpponentHalf => manager.isMaster ? BallPosition.Z >= 0f : BallPosition.Z <= 0f;
-    public bool BallInOwnHalf => manager.isMaster ? BallPosition.Z <= 0f : BallPosition.Z >= 0f;
+    public bool BallInOpponentHalf => manager.isMaster ? ballZ >= 0f : ballZ <= 0f;
+    public bool BallInOwnHalf => manager.isMaster ? ballZ <= 0f : ballZ >= 0f;
 
     // The online match plays at level 3.
     public bool RightPlaceClockAllows(int e) => e > 3;

@@ -118,18 +118,15 @@ public static class MatchSceneBuilder
         bool hall = stadium == 1;
         float[] upX = hall ? new[] { -16.381f, -9.146f, 9.146f, 16.381f } : new[] { -16.45f, -9.05f, 9.05f, 16.45f };
         var upScale = hall ? new Vector3(7.235f, 1.3f, 0.15f) : new Vector3(7.4f, 1.3f, 0.15f);
-        string[] upNames = { "wallUpLeft1", "wallUpLeft2", "wallUpRight1", "wallUpRight2" };
-        for (int i = 0; i < 4; i++) Solid(upNames[i], null, new Vector3(upX[i], 0.65f, 14.075f), upScale, board(i), bounciness: 0.5f);
+        for (int i = 0; i < 4; i++) Solid(AdvertBoardNames.Up[i], null, new Vector3(upX[i], 0.65f, 14.075f), upScale, board(i), bounciness: 0.5f);
         if (stadium != 0) return;
 
         float[] downX = { -16.325f, -8.7f, 8.7f, 16.325f };
         var downScale = new Vector3(7.65f, 1.3f, 0.15f);
-        string[] standing = { "wallDownLeft1", "wallDownLeft2", "wallDownRight1", "wallDownRight2" };
-        string[] ground = { "wallDownLeftGround1", "wallDownLeftGround2", "wallDownRightGround1", "wallDownRightGround2" };
         for (int i = 0; i < 4; i++)
         {
-            Solid(standing[i], null, new Vector3(downX[i], 0.65f, -14.075f), downScale, board(i + 4), bounciness: 0.5f);
-            var lying = Visual(ground[i], null, new Vector3(downX[i], 0.07f, -14.7575f), downScale, board(i + 8));
+            Solid(AdvertBoardNames.Down[i], null, new Vector3(downX[i], 0.65f, -14.075f), downScale, board(i + 4), bounciness: 0.5f);
+            var lying = Visual(AdvertBoardNames.DownGround[i], null, new Vector3(downX[i], 0.07f, -14.7575f), downScale, board(i + 8));
             lying.Transform.Rotation = Rotations.Euler(-75f, 0f, 0f);
         }
     }

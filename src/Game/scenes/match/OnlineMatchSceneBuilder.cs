@@ -149,14 +149,11 @@ public static class OnlineMatchSceneBuilder
     {
         float[] x = { -16.325f, -8.7f, 8.7f, 16.325f };
         var size = new Vector3(7.65f, 1.3f, 0.15f);
-        string[] up = { "wallUpLeft1", "wallUpLeft2", "wallUpRight1", "wallUpRight2" };
-        string[] down = { "wallDownLeft1", "wallDownLeft2", "wallDownRight1", "wallDownRight2" };
-        string[] ground = { "wallDownLeftGround1", "wallDownLeftGround2", "wallDownRightGround1", "wallDownRightGround2" };
         for (int i = 0; i < 4; i++)
         {
-            Solid(up[i], null, new Vector3(x[i], 0.65f, 14.075f), size, board(i), bounciness: 0.5f).Transform.SetParent(group, true);
-            Solid(down[i], null, new Vector3(x[i], 0.65f, -14.075f), size, board(i + 4), bounciness: 0.5f).Transform.SetParent(group, true);
-            var lying = Visual(ground[i], null, new Vector3(x[i], 0.07f, -14.7575f), size, board(i + 4));
+            Solid(AdvertBoardNames.Up[i], null, new Vector3(x[i], 0.65f, 14.075f), size, board(i), bounciness: 0.5f).Transform.SetParent(group, true);
+            Solid(AdvertBoardNames.Down[i], null, new Vector3(x[i], 0.65f, -14.075f), size, board(i + 4), bounciness: 0.5f).Transform.SetParent(group, true);
+            var lying = Visual(AdvertBoardNames.DownGround[i], null, new Vector3(x[i], 0.07f, -14.7575f), size, board(i + 4));
             lying.Transform.Rotation = Rotations.Euler(-75f, 0f, 0f);
             lying.Transform.SetParent(group, true);
         }

@@ -10,13 +10,7 @@ public static class StadiumDressingParts
 {
     public const string GroundObject = "stadium_grass";
 
-    static readonly string[] advertWalls =
-    {
-        "wallUpLeft1", "wallUpLeft2", "wallUpRight1", "wallUpRight2",
-        "wallDownLeft1", "wallDownLeft2", "wallDownRight1", "wallDownRight2",
-    };
-
-    static readonly string[] groundAdvertWalls = { "wallDownLeftGround1", "wallDownLeftGround2", "wallDownRightGround1", "wallDownRightGround2" };
+    static readonly string[] advertWalls = AdvertBoardNames.Up.Concat(AdvertBoardNames.Down).ToArray();
 
     public static void Attach(int stadium, setTextures dressing, SceneObject human, SceneObject cpu)
     {
@@ -73,7 +67,7 @@ public static class StadiumDressingParts
             strip.Transform.Position = wall.Transform.Position + new Vector3(0f, wall.Transform.LocalScale.Y / 2f + 0.04f, 0f);
             FitToWorld(strip, strip.Transform.Position, new Vector3(wall.Transform.LocalScale.X, 0.08f, wall.Transform.LocalScale.Z * 1.2f));
         }
-        foreach (var name in groundAdvertWalls)
+        foreach (var name in AdvertBoardNames.DownGround)
         {
             var renderer = SceneObject.Find(name)?.GetComponent<MeshRenderer>();
             if (renderer != null && lying != null) renderer.SharedMaterial = lying;

@@ -157,6 +157,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         int answers() => PeerCalls.Count(c => c.MethodName == "RPC_PACKET_ACK" && (byte)c.Values[0] == (byte)RPC_ACK.GK_PREDICT_CONFIRM);
         float appliedAt = -1f;
         var ballAfter = Vector3.Zero;
+        bool ledFromHere = false;
         for (int guard = 0; (answers() == 0 || appliedAt < 0f) && guard < 600; guard++)
         {
             if (answers() == 0)
@@ -173,12 +174,16 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
             {
                 appliedAt = Own.shotPercent;
                 ballAfter = Own.ballRb!.Velocity;
+                // read at once: on a lossy link the acknowledgement can take long enough for the
+                // pushed ball to reach a goal or an out, and the restart rightly ends the replay
+                ledFromHere = Copy.ballRing.ReplayAllowed;
             }
         }
         Assert.True(appliedAt >= 0f, "the answer was applied");
         Assert.Equal(1, Copy.appliedKeeperContacts);
         Assert.False(Own.shotActive);
-        Assert.True(Copy.ballRing.ReplayAllowed, "the keeper's machine leads the ball from here");
+        Assert.True(answers() > 0, "the answer was acknowledged");
+        Assert.True(ledFromHere, "the keeper's machine leads the ball from here");
         Assert.True(Vector3.Distance(ballAfter, pushed) < 0.5f, $"the ball took {ballAfter}");
         if (!lossy)
         {
