@@ -490,7 +490,7 @@ public sealed class PhysicsWorld : IDisposable
             var targetRotation = t.Rotation;
             var current = f.Body.Position.ToN();
             var move = target - current;
-            if (move.Length() > TeleportSpeed * dt)
+            if (f.Owner.JumpPending || move.Length() > TeleportSpeed * dt)
             {
                 f.Body.Position = target.ToJ();
                 f.Body.Orientation = targetRotation.ToJ();
@@ -508,6 +508,7 @@ public sealed class PhysicsWorld : IDisposable
             PutBackShape(f);
         }
         rescaled.Clear();
+        foreach (var rb in kinematicBodies) rb.JumpPending = false;
     }
 
     void PrepareDynamicBodies(float dt)

@@ -70,6 +70,12 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Kinematic only: at the next step the colliders jump to where code put them, still,
+    /// instead of sweeping there. A pose set by hand is not a swing that hits what lies on the way.</summary>
+    public void JumpAtNextStep() => JumpPending = isKinematic;
+
+    internal bool JumpPending { get; set; }
+
     /// <summary>The spin is cut to this many radians per second (a fast ball needs a high cap).</summary>
     public float MaxAngularVelocity { get; set; } = 7f;
 

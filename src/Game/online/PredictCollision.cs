@@ -240,11 +240,14 @@ public sealed class PredictCollision : Component
         if (animator != null) animator.Speed = 0f;
     }
 
+    /// <summary>Puts the hidden keeper in his pose. He stands frozen in it: his limbs jump there at
+    /// the next physics step rather than swinging from the last pose into the hidden ball.</summary>
     static void Pose(Rigidbody body, Vector3 position, Quaternion rotation)
     {
         body.Position = position;
         body.Rotation = rotation;
         body.Transform.SetPositionAndRotation(position, rotation);
+        body.JumpAtNextStep();
     }
 
     static void Park(Rigidbody body, Vector3 at)

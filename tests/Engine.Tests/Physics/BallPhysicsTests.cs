@@ -393,6 +393,38 @@ public sealed class BallPhysicsTests
         Assert.Equal(Vector3.Zero, player.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_body_put_in_a_pose_by_code_jumps_there_when_asked_and_else_sweeps_the_ball_on_its_way(bool jump)
+    {
+        var keeper = new SceneObject("keeper");
+        var body = keeper.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var hand = new SceneObject("keeperHand", keeper.Transform);
+        hand.AddComponent<SphereCollider>().Radius = 0.15f;
+        var (_, ball, _) = Ball(new Vector3(0.5f, 1f, 0f), Vector3.Zero, gravity: false);
+        keeper.Transform.Position = new Vector3(0f, 1f, 0f);
+        var host = Host();
+        host.Step();
+        // one step's pose change of a metre, across the ball
+        body.Position = new Vector3(1f, 1f, 0f);
+        if (jump) body.JumpAtNextStep();
+        host.Step();
+        host.Step();
+        if (!jump)
+        {
+            Assert.True(ball.Velocity.X > 10f, $"ball velocity {ball.Velocity}");
+            return;
+        }
+        Assert.True(ball.Velocity.Length() < 0.01f, $"ball velocity {ball.Velocity}");
+        // the request is for one step: the way back sweeps the ball again
+        body.Position = new Vector3(0f, 1f, 0f);
+        host.Step();
+        host.Step();
+        Assert.True(ball.Velocity.X < -10f, $"ball velocity {ball.Velocity}");
+    }
+
     [Fact]
     public void A_kinematic_body_moves_by_its_velocity_and_its_colliders_follow()
     {

@@ -51,31 +51,43 @@ public sealed partial class playerControllerMultiplayer
         if (networkHandle != null && Client.InRoom) networkHandle.UnreliableCall(nameof(RPC_playerOnBAll), RpcTarget.Others).Send();
     }
 
-    /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.</summary>
+    /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.
+    /// The first copy is reliable, so it arrives in the end whatever happens to the rest; the
+    /// repeats travel loose, each with its own chance on a link that loses packets.</summary>
     public void sendAcknowledged(RPC_ACK slot, int number, string method, params object[] values)
     {
         if (networkHandle == null || !Client.InRoom) return;
         var view = networkHandle;
-        void send() => view.RPC(method, RpcTarget.Others, values);
-        send();
-        var resend = new AckResend(ackLedger, slot, number, send);
-        resend.Step();
-        if (!resend.Finished) resends.Add(resend);
+        view.RPC(method, RpcTarget.Others, values);
+        var resend = new AckResend(ackLedger, slot, number, () => view.LooseRPC(method, RpcTarget.Others, values));
+        if (!stepped(resend)) resends.Add(resend);
     }
+
+    /// <summary>How the resends of this avatar's acknowledged messages ended: on their answer, or
+    /// given up after the last repeat.</summary>
+    public int resendsAnswered, resendsGivenUp;
 
     void stepResends()
     {
         for (int i = resends.Count - 1; i >= 0; i--)
-        {
-            resends[i].Step();
-            if (resends[i].Finished) resends.RemoveAt(i);
-        }
+            if (stepped(resends[i])) resends.RemoveAt(i);
     }
 
-    /// <summary>The answer to a message, through this peer copy back to the avatar that sent it.</summary>
+    /// <summary>One pass of a resend; true when it has ended.</summary>
+    bool stepped(AckResend resend)
+    {
+        resend.Step();
+        if (!resend.Finished) return false;
+        if (resend.Answered) resendsAnswered++;
+        else resendsGivenUp++;
+        return true;
+    }
+
+    /// <summary>The answer to a message, through this peer copy back to the avatar that sent it.
+    /// Every copy is answered, each answer loose: the next copy brings the next answer.</summary>
     void acknowledge(RPC_ACK slot, int number)
     {
-        if (networkHandle != null && Client.InRoom) networkHandle.Call(nameof(RPC_PACKET_ACK), RpcTarget.Others).Add((byte)slot).Add(number).Send();
+        if (networkHandle != null && Client.InRoom) networkHandle.LooseCall(nameof(RPC_PACKET_ACK), RpcTarget.Others).Add((byte)slot).Add(number).Send();
     }
 
     /// <summary>Event messages count only on the peer copy, from the player who owns it.</summary>

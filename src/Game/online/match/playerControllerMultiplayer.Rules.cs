@@ -128,6 +128,12 @@ public sealed partial class playerControllerMultiplayer
         Globals.score1 = peer.goalNewScore;
         peer.isWaitGoalActive = false;
         reportedGoalThisPause = true;
+        showScoredGoal();
+    }
+
+    /// <summary>A goal this player scored into the other machine's goal, once its count is taken here.</summary>
+    void showScoredGoal()
+    {
         matchStatistics.takeBackSaveAfterGoal("teamB");
         ballScript?.playFlares(1);
         setScoresText();
@@ -324,9 +330,14 @@ public sealed partial class playerControllerMultiplayer
     {
         if (matchEndTaken) return;
         matchEndTaken = true;
+        // A goal scored at the whistle may come here before its own report: it is shown now, once.
+        // A report of it that waits for the pause, or comes later, adds nothing after the end.
+        bool goalNotYetShown = goalsIntoHisGoal > Globals.score1;
+        if (peerPlayer != null) peerPlayer.isWaitGoalActive = false;
         Globals.score1 = goalsIntoHisGoal;
         finalScore1 = goalsIntoHisGoal;
         if (possessionA >= 0) possessionShownA = 100 - possessionA;
+        if (goalNotYetShown) showScoredGoal();
         setScoresText();
         if (!isMaster)
         {

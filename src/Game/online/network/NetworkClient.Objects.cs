@@ -458,20 +458,26 @@ public sealed partial class NetworkClient
 
     /// <summary>A call of a view's [NetworkRpc] method on the target machines, its values added
     /// one by one; outside a room it is logged and not sent.</summary>
-    internal RpcWriter BeginViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable)
+    internal RpcWriter BeginViewRpc(NetworkView view, string methodName, RpcTarget target, DeliveryMethod delivery)
     {
         bool inRoom = CurrentRoom != null && state == State.Connected;
         if (!inRoom) Log.Warning($"Call '{methodName}' outside a room was not sent.");
-        return Rpc.Begin(view, view.ViewId, methodName, target, SenderScene, reliable, inRoom);
+        return Rpc.Begin(view, view.ViewId, methodName, target, SenderScene, delivery, inRoom);
     }
 
-    internal void SendViewRpc(NetworkView view, string methodName, RpcTarget target, bool reliable, object[] values)
-        => BeginViewRpc(view, methodName, target, reliable).AddAll(values).Send();
+    internal void SendViewRpc(NetworkView view, string methodName, RpcTarget target, DeliveryMethod delivery, object[] values)
+        => BeginViewRpc(view, methodName, target, delivery).AddAll(values).Send();
 
     /// <summary>A call to a view by its id as seen from a given scene; views use it, and a
     /// scripted peer plays the other machine's part with it.</summary>
     public bool SendRpc(int viewId, string methodName, RpcTarget target, string sceneName, bool reliable, params object[] values)
-        => Rpc.Begin(null, viewId, methodName, target, sceneName, reliable, CurrentRoom != null && state == State.Connected).AddAll(values).Send();
+        => Rpc.Begin(null, viewId, methodName, target, sceneName, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced,
+            CurrentRoom != null && state == State.Connected).AddAll(values).Send();
+
+    /// <summary>The same, unreliable and in no order (see <see cref="NetworkView.LooseRPC"/>).</summary>
+    public bool SendLooseRpc(int viewId, string methodName, RpcTarget target, string sceneName, params object[] values)
+        => Rpc.Begin(null, viewId, methodName, target, sceneName, DeliveryMethod.Unreliable, CurrentRoom != null && state == State.Connected)
+            .AddAll(values).Send();
 
     /// <summary>The values as they travel (an enumeration as its number); null, logged, when one
     /// cannot travel.</summary>

@@ -1,3 +1,4 @@
+using LiteNetLib;
 using Skerrow.Engine;
 using Skerrow.Game.Platform;
 using Skerrow.Relay;
@@ -31,14 +32,25 @@ public sealed class NetworkView : Component
     public bool IsMine => OwnerActorNr == 0 ? (!Client.InRoom || Client.IsMasterClient) : OwnerActorNr == Client.LocalPlayer.ActorNumber;
 
     /// <summary>Calls a [NetworkRpc] method of this object on the target machines; reliable and in order.</summary>
-    public void RPC(string methodName, RpcTarget target, params object[] values) => Client.SendViewRpc(this, methodName, target, reliable: true, values);
+    public void RPC(string methodName, RpcTarget target, params object[] values)
+        => Client.SendViewRpc(this, methodName, target, DeliveryMethod.ReliableOrdered, values);
 
     /// <summary>The same for state that the next message replaces: unreliable, sequenced.</summary>
-    public void UnreliableRPC(string methodName, RpcTarget target, params object[] values) => Client.SendViewRpc(this, methodName, target, reliable: false, values);
+    public void UnreliableRPC(string methodName, RpcTarget target, params object[] values)
+        => Client.SendViewRpc(this, methodName, target, DeliveryMethod.Sequenced, values);
+
+    /// <summary>Unreliable and in no order, each copy on its own: for the copies of a message that
+    /// is sent again until it is answered, and for the answers. On a reliable channel one lost
+    /// packet holds back every copy behind it, so repeating there gains nothing.</summary>
+    public void LooseRPC(string methodName, RpcTarget target, params object[] values)
+        => Client.SendViewRpc(this, methodName, target, DeliveryMethod.Unreliable, values);
 
     /// <summary>A reliable call whose values are added one by one, then sent: nothing is boxed.</summary>
-    public RpcWriter Call(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, reliable: true);
+    public RpcWriter Call(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, DeliveryMethod.ReliableOrdered);
 
     /// <summary>The same, unreliable and sequenced, for a message sent every step.</summary>
-    public RpcWriter UnreliableCall(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, reliable: false);
+    public RpcWriter UnreliableCall(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, DeliveryMethod.Sequenced);
+
+    /// <summary>The same, unreliable and in no order (see <see cref="LooseRPC"/>).</summary>
+    public RpcWriter LooseCall(string methodName, RpcTarget target) => Client.BeginViewRpc(this, methodName, target, DeliveryMethod.Unreliable);
 }

@@ -18,19 +18,20 @@ public sealed class RpcWriter
     NetworkView? view;
     string methodName = "";
     RpcTarget target;
-    bool reliable, open, spoiled;
+    DeliveryMethod delivery;
+    bool open, spoiled;
     int countAt, count;
 
     internal RpcWriter(NetworkClient client) => this.client = client;
 
     /// <summary>Starts a call; a closed writer (outside a room, a bad name) takes values and sends nothing.</summary>
-    internal RpcWriter Begin(NetworkView? view, int viewId, string methodName, RpcTarget target, string sceneName, bool reliable, bool inRoom)
+    internal RpcWriter Begin(NetworkView? view, int viewId, string methodName, RpcTarget target, string sceneName, DeliveryMethod delivery, bool inRoom)
     {
         if (open) Log.Warning($"Call '{this.methodName}' was never sent: '{methodName}' began before it.");
         this.view = view;
         this.methodName = methodName;
         this.target = target;
-        this.reliable = reliable;
+        this.delivery = delivery;
         count = 0;
         open = inRoom;
         spoiled = false;
@@ -121,7 +122,7 @@ public sealed class RpcWriter
         w.ByteAt(countAt, (byte)count);
         // A view's call to the master made on the master stays here.
         bool toMasterHere = view != null && target == RpcTarget.MasterClient && client.IsMasterClient;
-        bool sent = toMasterHere || client.Send(w, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+        bool sent = toMasterHere || client.Send(w, delivery);
         if (view != null && (toMasterHere || target is RpcTarget.All or RpcTarget.AllBuffered))
             client.InvokeHere(view, methodName, w.Buffer, countAt, w.Length - countAt);
         return sent;

@@ -56,15 +56,16 @@ public sealed class PredictCollisionTests
     }
 
     /// <summary>Runs the three calls as the keeper's controller does; returns the answer.</summary>
-    (Vector3 Velocity, float Percent, bool Keeper, int Calls) Predict(Vector3[,] rows, string anim = "EMPTY", int maxIdx = Rows)
+    (Vector3 Velocity, float Percent, bool Keeper, int Calls) Predict(Vector3[,] rows, string anim = "EMPTY", int maxIdx = Rows,
+        float offset = 0.2f, Vector3? diveStart = null)
     {
         bool init = false, withPlayer = false;
         float percent = 0.5f, flight = (Rows - 1) * 20f;
-        var start = new Vector3(0f, 0f, 13f);
+        var start = diveStart ?? new Vector3(0f, 0f, 13f);
         var contactAt = Vector3.Zero;
         for (int j = 0; j < 3; j++)
         {
-            var v = PredictCollision.predictionGkCollisionOutput(default, default, default, realKeeper, null, ref init, anim, 0f, 0.2f, flight,
+            var v = PredictCollision.predictionGkCollisionOutput(default, default, default, realKeeper, null, ref init, anim, 0f, offset, flight,
                 ref percent, 0f, ref start, rows, maxIdx, j, ref withPlayer, ref contactAt);
             if (v != Globals.INCORRECT_VECTOR || j == 2)
                 return (v, v == Globals.INCORRECT_VECTOR ? -1f : v == Globals.INCORRECT_VECTOR_2 ? 1f : percent, withPlayer, j + 1);
@@ -101,6 +102,31 @@ public sealed class PredictCollisionTests
         Assert.NotEqual(Globals.INCORRECT_VECTOR, post.Velocity);
         Assert.True(post.Velocity.Z < 0f, $"the engine's rebound off the post, got {post.Velocity}");
         Assert.Equal((Rows - 2) / (float)(Rows - 1), post.Percent, 5); // the frame contact's percent: the row before last
+    }
+
+    [Fact]
+    public void A_keeper_posed_anew_for_each_shot_stands_still_in_his_pose_and_never_flings_the_ball()
+    {
+        // Shots a second and more apart, alternating sides, each met by its side dive: every new
+        // pose is a metre or more from the last, which must not swing the limbs into the ball.
+        var shots = new (float X, float Y, float Offset)[] { (2.8f, 0.5f, 0.13f), (-0.1f, 0.46f, 0.39f), (1.7f, 0.74f, 0.17f),
+            (-1.8f, 0.38f, 0.32f), (2.4f, 0.34f, 0.19f), (-1.77f, 0.44f, 0.34f), (-2.1f, 0.96f, 0.14f) };
+        const float flightSpeed = 19.5f / (Rows - 1) / 0.02f;
+        int saves = 0;
+        foreach (var (x, y, offset) in shots)
+        {
+            float side = realKeeper.Transform.InverseTransformPointUnscaled(new Vector3(x, y, 13f)).X;
+            var dive = DiveKinds.Choose(side, y);
+            float standX = dive.Side == 0 ? 0f : MathHelpers.MoveTowards(side, 0f, dive.HandReach);
+            var start = realKeeper.Transform.TransformPointUnscaled(new Vector3(standX, 0f, 0f));
+            var answer = Predict(Flight(x * 0.3f, x, y), dive.FullName, offset: offset, diveStart: start);
+            host.RunFrames(60);
+            if (!answer.Keeper) continue;
+            saves++;
+            // a push leaves at 5.5 m/s at most, a parry at half the rebound off a still keeper at most
+            Assert.True(answer.Velocity.Length() <= flightSpeed / 2f, $"shot at {x} {y} ({dive.ShortName}): {answer.Velocity}");
+        }
+        Assert.True(saves >= 5, $"{saves} saves");
     }
 
     [Fact]

@@ -177,6 +177,41 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.Equal(coins + 20, Globals.coins);
     }
 
+    /// <summary>A goal this player scored at the whistle: its count may come in the master's end
+    /// message before its own report, or the report first. Either way the goal is shown here once:
+    /// one goal line, the scored goal's flares, and one count.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goal_at_the_whistle_is_shown_once_whether_the_end_message_or_the_report_brings_it(bool reportFirst)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster: false);
+        var lines = new List<string>();
+        SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!.LineSaid += lines.Add;
+        KickOff();
+        Own.timeOfGameInSec = 1;
+        int goalLines() => lines.Count(l => l.StartsWith("com_goal", StringComparison.Ordinal));
+        if (reportFirst)
+        {
+            PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
+            PeerSend("RPC_goalUpdate", 1, 1);
+            FramesUntil(() => Globals.score1 == 1, 300);
+        }
+        PeerSend("RPC_matchEnded", 1, 4, 3, 1, 58);
+        FramesUntil(() => Own.gameEnded);
+        Assert.Equal(1, Globals.score1);
+        Assert.Equal(1, goalLines());
+        Assert.True(Own.ballScript!.goalDownFlare.All(f => f.IsPlaying), "the scored goal's flares burn");
+        // the report that comes after the end (or again) adds nothing
+        PeerSend("RPC_goalUpdate", 1, 1);
+        Frames(30);
+        Assert.Equal(1, Globals.score1);
+        Assert.Equal(1, goalLines());
+        Assert.False(Copy.isWaitGoalActive);
+        Assert.Equal("1", SceneObject.FindIncludingInactive("scoreText_1")!.GetComponent<UiText>()!.Text);
+    }
+
     [Fact]
     public void Saves_count_shots_on_target_and_a_goal_within_three_seconds_takes_the_keepers_save_back()
     {

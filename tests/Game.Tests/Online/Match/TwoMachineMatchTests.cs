@@ -3,8 +3,9 @@ namespace Skerrow.Game.Tests.Online.Match;
 /// <summary>Two headless games play a whole online match, shooting whenever they carry the ball,
 /// to the statistics panel: both count the same goals (mirrored), restart every out and goal in
 /// the same epoch, and show one panel, each machine's column A being the other's column B; both
-/// apply every predicted keeper contact with the same bits at the same percent; each machine's
-/// commentator speaks the intro, the kick-off and its goals. On a clean link and on one that
+/// apply every predicted keeper contact with the same bits at the same percent; every acknowledged
+/// message is answered within its repeats; each machine's commentator speaks the intro, the
+/// kick-off and its goals, a goal at the whistle too. On a clean link and on one that
 /// loses a tenth of its packets and jitters by 100 ms, where one machine turns its commentator
 /// off in mid-match and says nothing more.</summary>
 public sealed class TwoMachineMatchTests
@@ -31,6 +32,7 @@ public sealed class TwoMachineMatchTests
             TwoMachineSoak.Checked(a, b, () =>
             {
                 AssertOneResult(a, b);
+                TwoMachineSoak.AssertEveryMessageAnswered(a, b);
                 TwoMachineSoak.AssertSameContacts(a, b, everyOne: !lossy);
                 TwoMachineSoak.AssertCommentary(a);
                 TwoMachineSoak.AssertCommentary(b);

@@ -100,6 +100,14 @@ public sealed class TwoMachineSoak : IDisposable
         Assert.Equal(a.Weather, b.Weather);
     }
 
+    /// <summary>Every acknowledged message of a run played to the final whistle was answered within
+    /// its repeats on both machines (a run cut off by time may quit with one still unanswered).</summary>
+    public static void AssertEveryMessageAnswered(SoakMachine a, SoakMachine b)
+    {
+        foreach (var m in new[] { a, b })
+            Assert.DoesNotContain(m.Error.Split('\n'), l => l.Contains("given up", StringComparison.Ordinal));
+    }
+
     /// <summary>Each time one player stood still, his copy on the other machine lay within the
     /// distance of him from the given delay after the stop until he moved again.</summary>
     public static void AssertCopiesComeToRest(SoakMachine a, SoakMachine b, TimeSpan within, float distance)
@@ -178,15 +186,12 @@ public sealed class TwoMachineSoak : IDisposable
         Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_intro[1-3]$"));
         Assert.Contains(m.Lines, l => Regex.IsMatch(l.Name, "^com_firstwhistle[12]$"));
 
-        int lastEpoch = m.Restarts.Count > 0 ? m.Restarts[^1].Epoch : 0;
-        bool ended = m.Done?.StartsWith("ended", StringComparison.Ordinal) == true;
         foreach (var (epoch, scored) in Goals(m))
         {
-            // A goal is said in its epoch, before the restart after it; none is asked from the
-            // epoch the commentator went off in. A goal scored at the final whistle may reach the
-            // scorer in the end message, which brings the count without a line.
+            // A goal is said in its epoch, before the restart after it (a goal at the final whistle
+            // once its count has come, perhaps in the end message); none is asked from the epoch
+            // the commentator went off in.
             if ((!scored && m.IsMaster == true) || epoch >= (m.CommentatorOffEpoch ?? int.MaxValue)) continue;
-            if (scored && ended && epoch == lastEpoch) continue;
             Assert.True(m.Lines.Any(l => l.Epoch == epoch && GoalLine.IsMatch(l.Name)),
                 $"{m.Name} ({(m.IsMaster == true ? "master" : "other")}) said no goal line for the goal it {(scored ? "scored" : "conceded")} in epoch {epoch}: "
                 + string.Join(", ", m.Lines.Where(l => l.Epoch == epoch).Select(l => l.Name)));
