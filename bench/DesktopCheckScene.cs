@@ -1,5 +1,6 @@
 using Skerrow.Engine;
 using Skerrow.Game;
+using Skerrow.Game.Tests;
 
 namespace Skerrow.Bench;
 
@@ -12,11 +13,7 @@ internal static class DesktopCheckScene
     public static readonly Vector2 TextTopLeft = new(40f, 40f);
 
     public static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        return Path.Combine(AppContext.BaseDirectory, "assets");
-    }
+        => RepositoryFolder.Find() is string root ? Path.Combine(root, "assets") : Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static void Load(string scene = EngineCheckScene.Name)
     {

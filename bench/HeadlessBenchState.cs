@@ -2,6 +2,7 @@ using GlobalsNS;
 using Skerrow.Engine;
 using Skerrow.Game;
 using Skerrow.Game.Platform;
+using Skerrow.Game.Tests;
 
 namespace Skerrow.Bench;
 
@@ -22,7 +23,7 @@ internal static class HeadlessBenchState
         Globals.resetToDefaults();
         DesktopSettings.Current = new DesktopSettings();
         GameServices.UseDesktopServices();
-        Resources.AssetRoot = AssetRoot();
+        Resources.AssetRoot = RepositoryFolder.Assets;
         AudioClipLoader.Register();
         SceneCatalogue.RegisterAll();
         return folder;
@@ -39,12 +40,5 @@ internal static class HeadlessBenchState
     {
         EngineLoop.Reset();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-    }
-
-    public static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
     }
 }

@@ -141,16 +141,22 @@ public sealed partial class controllerRigid
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
-        initCpuAdjustAnimSpeed = initGkDeleyLevel = preShotActive = shotActive = initPreShot = initShot = false;
-        isLobActive = isBallTrailRendererInit = touchLocked = gkTouchDone = isTouchBegin = goalJustScored = false;
-        isBallOut = shotRet = false;
+        clearShotState();
+        goalJustScored = isBallOut = false;
+        isBallInGame = true;
+        onBall = PlayerOnBall.NEUTRAL;
+    }
+
+    /// <summary>The human's shot and its touch are over: the next swipe starts from nothing.</summary>
+    void clearShotState()
+    {
+        initCpuAdjustAnimSpeed = initGkDeleyLevel = preShotActive = shotActive = shotRet = false;
+        initPreShot = initShot = isLobActive = isBallTrailRendererInit = touchLocked = gkTouchDone = isTouchBegin = false;
         passedShotFlyTime = 0f;
         touchCount = 0;
         drawDistance = 0f;
         levelDelay = 0f;
         touchFingerId = -1;
-        isBallInGame = true;
-        onBall = PlayerOnBall.NEUTRAL;
     }
 
     /// <summary>Puts the ball down for a restart in the half of the side that restarts: the side

@@ -115,13 +115,7 @@ public sealed partial class controllerRigid
             }
             if (!b.ballCollided && !atRest) continue;
 
-            initCpuAdjustAnimSpeed = initGkDeleyLevel = preShotActive = shotActive = shotRet = false;
-            initPreShot = initShot = isLobActive = isBallTrailRendererInit = touchLocked = gkTouchDone = isTouchBegin = false;
-            passedShotFlyTime = 0f;
-            touchCount = 0;
-            drawDistance = 0f;
-            levelDelay = 0f;
-            touchFingerId = -1;
+            clearShotState();
             b.ballCollided = false;
             if (b.cpuPlayerCollision) b.cpuPlayerCollision = false;
             else cpuPlayer.setShotActive(false);

@@ -31,8 +31,8 @@ public static partial class Globals
     /// <summary>Both balances with one save, so neither is kept without the other.</summary>
     public static void addCoinsAndDiamonds(int coinsValue, int diamondsValue)
     {
-        coins += coinsValue;
-        diamonds += diamondsValue;
+        coins = Preferences.AddClamped(coins, coinsValue);
+        diamonds = Preferences.AddClamped(diamonds, diamondsValue);
         Preferences.SetInt("coins", coins);
         Preferences.SetInt("diamonds", diamonds);
         Preferences.Save();

@@ -20,14 +20,7 @@ public sealed class FriendlyFromMenuTests : MatchFixture
         Press("friendlyNextButton");
         Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
         // A club of a card league passes the squad screen, then the offers screen leads on to the stadium.
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 600));
-        Host.Step();
-        Press("playButton");
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene, 600));
-        Host.Step();
-        Press("nextButton");
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
-        Host.Step();
+        MatchFromMenus.PassSquadAndOffers(Host);
 
         var match = Controller;
         Assert.Equal(1, Globals.stadiumNumber);

@@ -31,7 +31,7 @@ public abstract class MatchFixture : IDisposable
         Globals.resetToDefaults();
         Skerrow.Game.Tests.State.TestLanguage.English();
         GameServices.UseDesktopServices();
-        Resources.AssetRoot = AssetRoot();
+        Resources.AssetRoot = RepositoryFolder.Assets;
         AudioClipLoader.Register();
         SceneCatalogue.RegisterAll();
         controllerRigid.isNetworkConnected = () => true;
@@ -51,13 +51,6 @@ public abstract class MatchFixture : IDisposable
 
     /// <summary>Runs frames until the scene has run this many seconds since it started.</summary>
     protected void RunUntilRealTime(float seconds) => Host.RunUntil(() => Controller.realTime >= seconds, 5000);
-
-    static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
-    }
 
     public void Dispose()
     {

@@ -18,15 +18,8 @@ public abstract class PowerScreenFixture : FreshState
         Scenes.Register(ExtraPowersScene.Name, ExtraPowersScene.Build);
         PowerScreenLabels.Register();
         Scenes.Register("gameLoader", _ => LoaderLoads++);
-        Resources.AssetRoot = RepositoryAssets();
+        Resources.AssetRoot = RepositoryFolder.Assets;
         AudioClipLoader.Register();
-    }
-
-    static string RepositoryAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
     }
 
     protected ExtraPowers Open()

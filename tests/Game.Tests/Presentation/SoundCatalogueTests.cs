@@ -148,10 +148,5 @@ public class SoundCatalogueTests
 
     static string FileOf(SoundCatalogueRow row) => Path.Combine(SoundFolder(), row.File + ".wav");
 
-    static string SoundFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets", "sounds");
-        throw new DirectoryNotFoundException("The repository's assets folder was not found.");
-    }
+    static string SoundFolder() => Path.Combine(RepositoryFolder.Assets, "sounds");
 }

@@ -15,19 +15,12 @@ public abstract class ShellFixture : FreshState
     {
         App.ScreenWidth = 1280;
         App.ScreenHeight = 720;
-        Resources.AssetRoot = AssetFolder();
+        Resources.AssetRoot = RepositoryFolder.Find() is string root ? Path.Combine(root, "assets") : null;
         AudioClipLoader.Register();
         GameBoot.RegisterContent();
         Languages.initLangs();
         MatchTableMain.matchTableInstance = null;
         Scenes.BackgroundLoadFrames = 6;
-    }
-
-    static string? AssetFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) return Path.Combine(dir.FullName, "assets");
-        return null;
     }
 
     /// <summary>A kept career manager standing in for a running career, as a test's starting point.</summary>

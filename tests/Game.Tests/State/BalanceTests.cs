@@ -36,4 +36,14 @@ public class BalanceTests : FreshState
         Assert.Equal(1, Preferences.GetInt("cupsWon"));
         Assert.Equal(2, Preferences.GetInt("numSelectedPlayerCardHelperShow"));
     }
+
+    [Fact]
+    public void A_prize_of_both_stops_at_the_largest_balance_rather_than_turning_negative()
+    {
+        Globals.addCoins(int.MaxValue - 5);
+        Globals.addCoinsAndDiamonds(20, 20);
+        ReopenStore(Folder);
+        Assert.Equal((int.MaxValue, 20), (Preferences.GetInt("coins"), Preferences.GetInt("diamonds")));
+        Assert.Equal(int.MaxValue, Globals.coins);
+    }
 }

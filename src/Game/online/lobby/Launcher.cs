@@ -300,14 +300,7 @@ public sealed class Launcher : Component, INetworkCallbacks
         int teamGkStrength, int teamAttackStrength, string stadiumColor, float stoppageTime, int energy)
     {
         var refused = OnlineSettingsChecks.CheckBuiltInTeam(teamAid, teamAname, leagueAName, playerADesc, teamADesc, stadiumColor);
-        if (refused != null)
-        {
-            Log.Warning($"Dropped the opponent's settings: {refused}.");
-            return;
-        }
-        Globals.teamBname = teamAname;
-        Globals.teamBleague = leagueAName;
-        Globals.playerBDesc = playerADesc;
+        if (!TakeTeam(refused, teamAname, leagueAName, playerADesc)) return;
         Globals.teamBDesc = teamADesc;
         TakeShared(effectNumber, stadiumColor, stoppageTime);
         TakeStrengths(teamGkStrength, teamAttackStrength, energy);
@@ -327,14 +320,7 @@ public sealed class Launcher : Component, INetworkCallbacks
         var refused = OnlineSettingsChecks.CheckCustomTeam(teamAid, leagueAName, playerADesc,
             [teamAname, customizeTeamName, customizePlayerName, customizePlayerNationality, customizePlayer, customizePlayerCardName],
             kit, customizePlayerSkinHair, stadiumColor);
-        if (refused != null)
-        {
-            Log.Warning($"Dropped the opponent's settings: {refused}.");
-            return;
-        }
-        Globals.teamBname = teamAname;
-        Globals.teamBleague = leagueAName;
-        Globals.playerBDesc = playerADesc;
+        if (!TakeTeam(refused, teamAname, leagueAName, playerADesc)) return;
         Globals.teamBDesc = string.Join("|", customizePlayerShirt, customizePlayerShorts, customizePlayerSocks, customizePlayerSkinHair,
             customizePlayerGloves, customizePlayerShoe, customizeFansColor, customizeFlagColor);
         TakeShared(effectNumber, $"{customizeFansColor}|{customizeFlagColor}|{customizeFlagColor}", stoppageTime);
@@ -349,6 +335,21 @@ public sealed class Launcher : Component, INetworkCallbacks
     {
         updateTextureConfirm = true;
         spinner?.SetActive(false);
+    }
+
+    /// <summary>The opponent's team name, league and player, unless a check refused his settings:
+    /// then they are dropped whole, with a log line.</summary>
+    static bool TakeTeam(string? refused, string name, string league, string playerDesc)
+    {
+        if (refused != null)
+        {
+            Log.Warning($"Dropped the opponent's settings: {refused}.");
+            return false;
+        }
+        Globals.teamBname = name;
+        Globals.teamBleague = league;
+        Globals.playerBDesc = playerDesc;
+        return true;
     }
 
     /// <summary>Weather, stadium colours and stoppage time of a match are the master's.</summary>

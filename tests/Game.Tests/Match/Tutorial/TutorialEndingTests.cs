@@ -43,14 +43,7 @@ public sealed class TutorialEndingTests : TutorialFixture
         Assert.False(Globals.onlyTrainingActive);
         Press("chooseStadiumCanvasIndoor_stadiumSportsHallButton");
         // A club of a card league: the squad screen, then the offers screen.
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.SquadScene, 600));
-        Host.Step();
-        Press("playButton");
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == gameSettings.OffersScene, 600));
-        Host.Step();
-        Press("nextButton");
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchSceneBuilder.SportsHall, 600));
-        Host.Step();
+        MatchFromMenus.PassSquadAndOffers(Host);
         Assert.True(Tutorial.wasTrainingActive);
         Assert.True(Shown("traningPanel"));
 

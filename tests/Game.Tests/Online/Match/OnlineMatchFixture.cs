@@ -19,8 +19,7 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
 
     protected OnlineMatchFixture()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skerrow.slnx"))) Resources.AssetRoot = Path.Combine(dir.FullName, "assets");
+        Resources.AssetRoot = RepositoryFolder.Assets;
         AudioClipLoader.Register();
         SceneCatalogue.RegisterAll();
         Rng.Seed(11);
