@@ -132,17 +132,20 @@ public sealed partial class PowersMulti : Component
         Client.SendAllOutgoingCommands();
     }
 
-    void send(bool shotActive, float shotPercent, byte idx)
+    /// <summary>The first copy goes reliable, so it arrives in the end; the repeats go loose, each
+    /// with its own chance, since on the reliable channel one lost packet holds back all behind it.</summary>
+    void send(bool shotActive, float shotPercent, byte idx, bool repeat = false)
     {
         copiesSent[idx]++;
-        networkHandle?.RPC(nameof(RPC_extraPower), RpcTarget.Others, shotActive, shotPercent, idx);
+        if (repeat) networkHandle?.LooseRPC(nameof(RPC_extraPower), RpcTarget.Others, shotActive, shotPercent, idx);
+        else networkHandle?.RPC(nameof(RPC_extraPower), RpcTarget.Others, shotActive, shotPercent, idx);
     }
 
     IEnumerator RPC_extraPowerResend(bool shotActive, float shotPercent, byte idx)
     {
         for (int count = 0; count < MaxResends && !RPC_confirmation[idx]; count++)
         {
-            send(shotActive, shotPercent, idx);
+            send(shotActive, shotPercent, idx, repeat: true);
             yield return null;
         }
         if (!RPC_confirmation[idx]) Log.Warning($"Online: power {idx} was sent {copiesSent[idx]} times and never answered; it stands on this machine only.");
@@ -154,7 +157,8 @@ public sealed partial class PowersMulti : Component
     [NetworkRpc]
     public void RPC_extraPower(bool shotActive, float shotPercent, byte idx, MessageInfo info)
     {
-        networkHandle?.RPC(nameof(RPC_PACKET_ACK), RpcTarget.Others, idx);
+        // every copy is answered, loose: the next copy brings the next answer
+        networkHandle?.LooseRPC(nameof(RPC_PACKET_ACK), RpcTarget.Others, idx);
         if (!validIndex(idx))
         {
             OnlineMessageChecks.Refused(nameof(RPC_extraPower), $"power {idx} does not exist");
