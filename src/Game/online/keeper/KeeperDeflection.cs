@@ -87,9 +87,15 @@ public static class KeeperDeflection
             float y = Rng.Range(0f, 0.35f);
             target = new Vector3(x, y, Rng.Range(7f, 10f));
         }
+        // Out in front means out of his goal: a keeper caught with his back to the play pushes the
+        // ball out past his back, never into his own net.
+        if (FacesOwnGoal(keeper)) target.Z = -target.Z;
         float f = MathF.Abs(lastBallVel.Z) >= FastShot ? 1f : MathHelpers.InverseLerp(0f, FastShot, MathF.Abs(flightSpeed));
         return MathHelpers.Lerp(0.5f, 5.5f, f) * Direction(ballPos, keeper.TransformPointUnscaled(target));
     }
+
+    /// <summary>The keeper looks toward the goal line behind him (the nearer of the two).</summary>
+    public static bool FacesOwnGoal(Transform keeper) => keeper.TransformDirection(Vector3.UnitZ).Z * MathF.Sign(keeper.Position.Z) > 0f;
 
     static Vector3 Direction(Vector3 from, Vector3 to)
     {

@@ -59,6 +59,25 @@ public sealed class KeeperDeflectionTests
         Assert.Equal(1.2f, Rebound(ball, Vector3.Zero, "EMPTY", 5f).Spin, 4); // spin never divided by less than 10 * 0.12
     }
 
+    [Theory]
+    [InlineData(-12.8f, 0f)]
+    [InlineData(-12.8f, 180f)]
+    [InlineData(-12.8f, 120f)]
+    [InlineData(12.8f, 180f)]
+    [InlineData(12.8f, 0f)]
+    public void A_push_goes_out_of_the_keepers_goal_whichever_way_he_faces(float keeperZ, float yaw)
+    {
+        var frames = Frames();
+        frames.Keeper.SetPositionAndRotation(new Vector3(0f, 0f, keeperZ), Rotations.Euler(0f, yaw, 0f));
+        var ball = frames.Keeper.TransformPointUnscaled(new Vector3(0f, 1f, 0.3f));
+        foreach (string anim in new[] { "EMPTY", "3D_GK_sidecatch_straight_mid" })
+        {
+            var (v, _) = KeeperDeflection.Rebound(ball, new Vector3(0f, 0f, -20f * MathF.Sign(keeperZ)), anim, 20f, default, frames, false, false);
+            Assert.True(v.Z * MathF.Sign(keeperZ) < 0f, $"{anim}, keeper at {keeperZ} turned {yaw}: pushed {v}");
+            Assert.True(v.Length() > 0.5f);
+        }
+    }
+
     [Fact]
     public void A_side_dive_pushes_toward_its_leading_hand()
     {
