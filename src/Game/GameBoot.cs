@@ -24,9 +24,12 @@ public static class GameBoot
         Globals.IS_PHONE_DEBUG = Log.Enabled;
         Platform.GameServices.UseDesktopServices();
         RegisterContent();
-        // A screen opened on its own (--scene) shows the language chosen before.
+        // A screen opened on its own (--scene) shows the language chosen before, and the balances
+        // stored before: without them it would show and spend none. Start-up reads them again.
         Languages.initLangs();
         Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
+        if (Preferences.HasKey("coins")) Globals.coins = Preferences.GetCounter("coins");
+        if (Preferences.HasKey("diamonds")) Globals.diamonds = Preferences.GetCounter("diamonds");
     }
 
     /// <summary>What the game adds to the engine: fixed labels, pictures, scenes and the texts

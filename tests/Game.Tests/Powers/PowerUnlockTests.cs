@@ -6,6 +6,26 @@ namespace Skerrow.Game.Tests.Powers;
 public class PowerUnlockTests : PowerScreenFixture
 {
     [Fact]
+    public void Opened_on_its_own_the_screen_shows_and_spends_the_stored_balances()
+    {
+        StoreFirstStart();
+        Preferences.SetInt("coins", 640);
+        Preferences.SetInt("diamonds", 12551);
+        Preferences.Save();
+        // What --scene does: the game's boot, then the screen, without the start-up scene.
+        GameBoot.Initialise(Folder, Resources.AssetRoot!);
+        Open();
+        Assert.Equal("640", TextOf("coinsNumText"));
+        Assert.Equal("12551", TextOf("diamondsNumText"));
+
+        Tap("playerCard4");
+        Tap("buyPlayerCardYesButton");
+        ReopenStore(Folder);
+        Assert.Equal(12551 - 5200, Preferences.GetInt("diamonds"));
+        Assert.Equal(640, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
     public void Exactly_enough_diamonds_unlock_the_power_and_leave_nothing()
     {
         StoreFirstStart();

@@ -17,6 +17,12 @@ public sealed class DailyBonusTests : ShellFixture
         Preferences.SetLong(dailyBonus.StampKey, Now - stampAge);
         Preferences.SetInt("coins", coins);
         Preferences.SetInt("diamonds", diamonds);
+        StartToMenu();
+    }
+
+    /// <summary>Saves what the test stored, starts the app at <see cref="Now"/> and runs the logo to the menu.</summary>
+    void StartToMenu()
+    {
         Preferences.Save();
         Restart();
         EpochClock.Set(Now);
@@ -77,12 +83,7 @@ public sealed class DailyBonusTests : ShellFixture
         ChooseLanguage(0);
         Preferences.SetInt("numGameOpen", 3);
         Preferences.SetString(dailyBonus.StampKey, "yesterday");
-        Preferences.Save();
-        Restart();
-        EpochClock.Set(Now);
-        Open("logoScene");
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MenuSceneBuilder.Name, 600));
-        Host.Step();
+        StartToMenu();
         Assert.False(Shown("dailyBonusCanvas"));
         Assert.Equal(Now, Preferences.GetLong(dailyBonus.StampKey));
         Assert.Contains(Log.Recent(), line => line.Contains(dailyBonus.StampKey, StringComparison.Ordinal));

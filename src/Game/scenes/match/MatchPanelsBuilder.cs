@@ -65,7 +65,9 @@ public static class MatchPanelsBuilder
         Text("matchStatisticsDiamondsRewarded", statsDown, new Vector2(200f, 0f), new Vector2(110f, 44f), 28, "+0", color: Gold);
         Caption(Button("matchStatisticsNext", stats.Transform, Centre, Centre, new Vector2(0f, -250f), new Vector2(220f, 56f), new Color(0.95f, 0.6f, 0.1f), "", 30, onNext), MatchPanelLabels.Next, 30);
 
-        // The level mode's end panel.
+        // The level mode's end panel; its won and failed signs.
+        LevelEndPictures.RegisterAll();
+        OnlineLobbyArt.RegisterAll();
         var levelEnd = Image("levelEndPanel", root, Centre, Centre, Vector2.Zero, new Vector2(700f, 420f), Panel);
         var levelHeader = Text("levelEndHeaderText", levelEnd.Transform, new Vector2(0f, 140f), new Vector2(660f, 60f), 32, "", color: Gold);
         var levelImage = Raw("levelEndImage", levelEnd.Transform, new Vector2(0f, 10f), new Vector2(160f, 160f), Color.White);

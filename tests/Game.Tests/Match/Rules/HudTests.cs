@@ -110,6 +110,7 @@ public sealed class HudTests : RulesFixture
         Host.Step();
         var header = TextOf("levelEndHeaderText");
         Assert.Equal(won ? "Congratulations! Level completed" : "Level failed. Try again", header.Text);
+        Assert.Equal(won ? "ok" : "error", match.levelEndImage!.Texture?.Name);
         Assert.False(match.levelEndPanel!.ActiveSelf);
         Host.RunSeconds(2.6);
         Assert.True(match.levelEndPanel.ActiveSelf);
