@@ -17,8 +17,7 @@ public static class LevelEndPictures
     static Texture2D Won()
     {
         var green = new Color(0.2f, 0.68f, 0.3f);
-        var p = new TexturePainter(128, 128, "ok").Fill(Color.Clear);
-        p.Circle(64, 64, 60, green).Circle(64, 64, 50, Color.White);
+        var p = OnlineLobbyArt.SignDisc("ok", green);
         p.Line(new Vector2(38, 66), new Vector2(57, 45), 12f, green).Line(new Vector2(57, 45), new Vector2(92, 86), 12f, green);
         return p.Done();
     }

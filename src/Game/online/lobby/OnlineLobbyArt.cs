@@ -15,11 +15,14 @@ public static class OnlineLobbyArt
         if (!Resources.IsRegistered(SpinnerPath)) Resources.Register(SpinnerPath, () => Ring());
     }
 
+    /// <summary>A white disc with a coloured rim, for a sign drawn on it in the same colour.</summary>
+    internal static TexturePainter SignDisc(string name, Color rim)
+        => new TexturePainter(128, 128, name).Fill(Color.Clear).Circle(64, 64, 60, rim).Circle(64, 64, 50, Color.White);
+
     static Texture2D Error()
     {
         var red = new Color(0.85f, 0.18f, 0.15f);
-        var p = new TexturePainter(128, 128, "error").Fill(Color.Clear);
-        p.Circle(64, 64, 60, red).Circle(64, 64, 50, Color.White);
+        var p = SignDisc("error", red);
         p.Line(new Vector2(40, 40), new Vector2(88, 88), 12f, red).Line(new Vector2(88, 40), new Vector2(40, 88), 12f, red);
         return p.Done();
     }
