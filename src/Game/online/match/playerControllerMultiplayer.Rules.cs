@@ -204,7 +204,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The ball crossed this machine's live goal line: a goal into the own goal.</summary>
     public void goalConceded()
     {
-        if (timeToShotExceeded || gameEnded || goalCountedThisEpisode) return;
+        if (timeToShotExceeded || gameEnded || goalCountedThisEpisode || episodeClosed) return;
         goalCountedThisEpisode = true;
         Globals.score2 += 1;
         isGoalJustScored = true;
@@ -219,6 +219,12 @@ public sealed partial class playerControllerMultiplayer
         if (!isMaster) commentGoal();
         if (!isMaster && ballScript != null) ballScript.StartRoutine(ballScript.playFansChant(1.1f));
     }
+
+    /// <summary>This ball's episode is already over: an out or goal is announced or paused for, or
+    /// the other machine has counted a goal in it. A ball that then rolls into the own goal (back
+    /// out of the far net on a slow link, say) is no goal: it would be counted into the next
+    /// episode on the other machine.</summary>
+    bool episodeClosed => isBallOut || restartEpoch != currentEpoch || reportedGoalThisPause || peerPlayer?.isWaitGoalActive == true;
 
     /// <summary>The clock, every frame in play; true when this machine's match is over.</summary>
     public bool updateGameTime()

@@ -120,6 +120,36 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         FramesUntil(() => Sent("RPC_PACKET_ACK").Count >= 4, 100);
     }
 
+    /// <summary>Once the episode is over here (the master's out or goal announced, or the master's
+    /// goal report taken) the ball rolling on into this machine's own goal, as a parried ball may on
+    /// a slow link, counts nothing and reports nothing; the next episode's ball counts again.</summary>
+    [Theory]
+    [InlineData("goal report")]
+    [InlineData("out")]
+    [InlineData("goal report and out")]
+    public void The_other_machine_counts_no_goal_on_its_line_once_the_episode_is_over(string closedBy)
+    {
+        Pair(gameIsMaster: false);
+        KickOff();
+        bool goal = closedBy.Contains("goal");
+        if (closedBy.Contains("out")) PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, goal, goal ? 1 : 0, (short)1);
+        else PeerSend("RPC_goalUpdate", 1, 1);
+        FramesUntil(() => goal ? Copy.isWaitGoalActive || Globals.score1 == 1 : Own.restartEpoch == 1, 60);
+        Ball.Position = new Vector3(0f, 0.6f, 14.5f);
+        Ball.Velocity = new Vector3(0f, 0f, 2f);
+        Frames(20);
+        Assert.Equal(0, Globals.score2);
+        Assert.Empty(Sent("RPC_goalUpdate"));
+
+        if (!closedBy.Contains("out")) PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
+        PeerSend("RPC_ballOutNewPos", new Vector3(3f, 0.2585f, 7f), (short)1);
+        FramesUntil(() => Own.RPC_sequenceNumber[3] == 1 && !Own.isBallOut, 300);
+        Ball.Position = new Vector3(0f, 0.6f, 14.5f);
+        Ball.Velocity = new Vector3(0f, 0f, 2f);
+        FramesUntil(() => Globals.score2 == 1, 60);
+        Assert.All(Sent("RPC_goalUpdate"), c => Assert.Equal(1, (int)c.Values[0]));
+    }
+
     [Fact]
     public void The_master_ends_the_match_and_both_take_each_others_goals_and_pay_their_reward()
     {
