@@ -27,7 +27,8 @@ internal static class JitterReserve
     const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly Dictionary<(Type, string), FieldInfo?> fields = new();
     static readonly Type? islandHelper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
-    static bool warned;
+    /// <summary>Why the last reserve failed in this process, if one did.</summary>
+    internal static string? Failure { get; private set; }
 
     /// <summary>Room in a new world, before its first body.</summary>
     internal static void World(World world)
@@ -113,8 +114,8 @@ internal static class JitterReserve
 
     static void Warn(string why)
     {
-        if (warned) return;
-        warned = true;
+        if (Failure != null) return;
+        Failure = why;
         Log.Warning($"Physics working sets left to grow during play: {why}");
     }
 }

@@ -16,21 +16,30 @@ internal static class PairTableSize
 
     static readonly FieldInfo? pairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
 
-    /// <summary>Shrinks the table of a world that has no pairs yet; leaves it as it is when this
-    /// Jitter version keeps its pairs otherwise.</summary>
-    internal static void Shrink(World world)
+    /// <summary>Shrinks the table of a world that has no pairs yet; leaves it as it is, with a
+    /// warning, when this Jitter version keeps its pairs otherwise. True when the table is small.</summary>
+    internal static bool Shrink(World world)
     {
         try
         {
             var set = pairsField?.GetValue(world.DynamicTree);
             var slotsField = set?.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
-            if (set == null || slotsField == null || !slotsField.FieldType.IsArray) return;
-            if (world.DynamicTree.HashSetInfo.Count != 0 || ((Array)slotsField.GetValue(set)!).Length <= Slots) return;
+            if (set == null || slotsField == null || !slotsField.FieldType.IsArray)
+                return Warn("DynamicTree.potentialPairs.Slots not found");
+            if (((Array)slotsField.GetValue(set)!).Length <= Slots) return true;
+            if (world.DynamicTree.HashSetInfo.Count != 0) return Warn("the world already holds pairs");
             slotsField.SetValue(set, Array.CreateInstance(slotsField.FieldType.GetElementType()!, Slots));
+            return true;
         }
         catch (Exception e) when (e is FieldAccessException or ArgumentException or TargetException)
         {
-            Log.Warning($"Physics pair table left at its full size: {e.Message}");
+            return Warn(e.Message);
         }
+    }
+
+    static bool Warn(string why)
+    {
+        Log.Warning($"Physics pair table left at its full size: {why}");
+        return false;
     }
 }
