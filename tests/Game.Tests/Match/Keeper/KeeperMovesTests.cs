@@ -44,19 +44,14 @@ public sealed class KeeperMovesTests : MatchFixture
         match.setBallPosition(0f, 0.5f, 5f);
         match.setBallVelocity(0f, 0f, -20f, 0f, 0f, 0f); // moving away from his goal
 
-        string last = "", init = "";
-        float lastTime = 0f, distX = 0f, correct = 0f, delay = 0f, speed = 2.2f, initDist = -1f;
-        Vector3 start = Vector3.Zero, step = Vector3.Zero;
-        bool adjust = false, initDelay = false, lobReached = false, runReached = false, gkLock = false;
-        match.gkMoves(anim, keeper, true, ref last, ref lastTime, ref distX, ref start, ref correct, ref adjust, ref initDelay, ref delay,
-            ref init, ref speed, false, ref step, ref lobReached, ref runReached, ref initDist, SHOTVARIANT.STRAIGHT, Vector3.Zero,
-            Vector3.Zero, Vector3.Zero, new Vector3(0f, 1f, 14f), 1000f, 200f, ref gkLock, frame, new Vector3(6f, 0f, 14f), false);
+        var call = new KeeperMoveCall { Aim = new Vector3(0f, 1f, 14f) };
+        call.Run(match, anim, keeper, frame);
 
         Assert.Equal(Vector3.Zero, keeper.Velocity);
         Assert.NotEqual("3D_run", anim.CurrentStateName);
         Assert.Equal(before, keeper.Position);
-        Assert.False(runReached);
-        Assert.Equal("", last);
+        Assert.False(call.runReached);
+        Assert.Equal("", call.last);
     }
 
     [Fact]
@@ -79,28 +74,23 @@ public sealed class KeeperMovesTests : MatchFixture
         match.setBallPosition(-1.5f, 1f, 12.5f - 0.6f - 6f);
         match.setBallVelocity(0f, 0f, 20f, 0f, 0f, 0f);
 
-        string last = "", init = "";
-        float lastTime = 0f, distX = 0f, correct = 0f, delay = 0f, speed = 2.2f, initDist = -1f;
-        Vector3 start = Vector3.Zero, step = Vector3.Zero;
-        bool adjust = false, initDelay = false, lobReached = false, runReached = false, gkLock = false;
-        for (int i = 0; i < 40 && last.Length == 0; i++)
+        var call = new KeeperMoveCall { Aim = new Vector3(-1.5f, 1f, 14f) };
+        for (int i = 0; i < 40 && call.last.Length == 0; i++)
         {
-            match.gkMoves(anim, keeper, true, ref last, ref lastTime, ref distX, ref start, ref correct, ref adjust, ref initDelay, ref delay,
-                ref init, ref speed, false, ref step, ref lobReached, ref runReached, ref initDist, SHOTVARIANT.STRAIGHT, Vector3.Zero,
-                Vector3.Zero, Vector3.Zero, new Vector3(-1.5f, 1f, 14f), 1000f, 200f, ref gkLock, frame, new Vector3(6f, 0f, 14f), false);
+            call.Run(match, anim, keeper, frame);
             Host.Step();
         }
 
-        Assert.Equal("right_mid", last);
+        Assert.Equal("right_mid", call.last);
         Assert.Equal(DiveClips.Prefix + "right_mid", anim.CurrentStateName);
-        Assert.True(adjust);
-        Assert.Equal("right_mid", init);
-        Assert.Equal(1.5f + 20f / 50f, speed, 3);
-        Assert.Equal(0.106f, correct);
-        Assert.Equal(1.5f, distX, 1);
+        Assert.True(call.adjust);
+        Assert.Equal("right_mid", call.init);
+        Assert.Equal(1.9f, call.speed, 3);
+        Assert.Equal(0.106f, call.correct);
+        Assert.Equal(1.5f, call.distX, 1);
         // Started 1.4 nearer the middle: 0.1 to his right, world -x.
-        Assert.Equal(-1.5f + 1.4f, start.X, 1);
-        Assert.Equal(-1f, initDist);
+        Assert.Equal(-0.1f, call.start.X, 1);
+        Assert.Equal(-1f, call.initDist);
     }
 
     [Fact]

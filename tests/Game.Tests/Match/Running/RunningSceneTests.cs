@@ -6,6 +6,9 @@ namespace Skerrow.Game.Tests.Match.Running;
 /// <summary>The human running and dribbling in a real match after the kick-off, with scripted axes.</summary>
 public sealed class RunningSceneTests : MatchFixture
 {
+    /// <summary>The kick-off's player runs at 9 m/s; with the ball at his feet, 9 / 1.15.</summary>
+    const float DribbleSpeed = 7.826f;
+
     controllerRigid KickOff()
     {
         var match = Open();
@@ -154,7 +157,8 @@ public sealed class RunningSceneTests : MatchFixture
         var seen = Dribble(match, 20);
         var firstMove = seen.First(s => s.Velocity != Vector3.Zero);
         Assert.InRange(firstMove.Time - pushed, 0.1f, 0.15f);
-        Assert.Equal(match.runningSpeed / 1.15f, firstMove.Velocity.Z, 0.001f);
+        Assert.Equal(9f, match.runningSpeed);
+        Assert.Equal(DribbleSpeed, firstMove.Velocity.Z, 0.001f);
         Assert.Equal(possessionStart, match.lastTimePlayerOnBall);
 
         Input.SetAxis("Vertical", 0f);
@@ -179,7 +183,7 @@ public sealed class RunningSceneTests : MatchFixture
         var turn = seen.First(s => s.State != "3D_run").State;
         Assert.StartsWith("3D_run_180turn_out_", turn);
         Assert.Equal("3D_run", seen[^1].State);
-        Assert.Equal(-match.runningSpeed / 1.15f, seen[^1].Velocity.Z, 0.001f);
+        Assert.Equal(-DribbleSpeed, seen[^1].Velocity.Z, 0.001f);
         float turned = MathF.Abs(MathHelpers.DeltaAngle(yawBefore, Rotations.ToEuler(match.rb.Rotation).Y));
         Assert.InRange(turned, 150f, 180f);
     }
@@ -198,6 +202,6 @@ public sealed class RunningSceneTests : MatchFixture
         Host.Step();
         Assert.Equal((tail + 1) % 40, match.lastPlayerMovePosTail);
         Assert.Equal(match.prevRbVel, match.rb.Velocity);
-        Assert.Equal(match.runningSpeed / 1.15f, match.rb.Velocity.Z, 0.001f);
+        Assert.Equal(DribbleSpeed, match.rb.Velocity.Z, 0.001f);
     }
 }

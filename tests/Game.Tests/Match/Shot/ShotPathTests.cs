@@ -89,9 +89,11 @@ public sealed class ShotPathTests : ShotFixture
     }
 
     [Theory]
-    [InlineData(100, 120f, 0f)]
-    [InlineData(40, 102f, 25.714f)]
-    public void The_flight_time_follows_the_path_length_and_the_attack_skill(int attack, float shotSpeed, float extraPer400)
+    // The kick spot lies 22.03 m from the target: 400 ms for every 14 m, and a weaker attacker's
+    // shot takes 25.714 ms longer for every 400.
+    [InlineData(100, 120f, 629.5f)]
+    [InlineData(40, 102f, 670.0f)]
+    public void The_flight_time_follows_the_path_length_and_the_attack_skill(int attack, float shotSpeed, float flightMs)
     {
         StartMatch();
         Match.speedMultiplayer = 40f + 0.3f * attack;
@@ -100,10 +102,7 @@ public sealed class ShotPathTests : ShotFixture
         KickAt(target);
 
         Assert.Equal(shotSpeed, Match.shotSpeed, 3);
-        float d = Vector3.Distance(KickSpot, target);
-        float t = 400f * d / 14f;
-        t += extraPer400 * t / 400f;
-        Assert.Equal(Math.Clamp(t, 400f, 1300f), Match.timeofBallFly, 0);
+        Assert.Equal(flightMs, Match.timeofBallFly, 0.1);
     }
 
     [Fact]
