@@ -20,7 +20,7 @@ internal static class HeadlessBenchState
         Directory.CreateDirectory(folder);
         App.DataFolder = folder;
         Preferences.Open(folder);
-        Globals.resetToDefaults();
+        GameState.ResetAll();
         DesktopSettings.Current = new DesktopSettings();
         GameServices.UseDesktopServices();
         Resources.AssetRoot = RepositoryFolder.Assets;

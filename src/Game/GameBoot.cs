@@ -17,6 +17,7 @@ public static class GameBoot
 
     public static void Initialise(string dataFolder, string assetRoot)
     {
+        GameState.ResetAll();
         App.DataFolder = dataFolder;
         Resources.AssetRoot = assetRoot;
         Preferences.Open(dataFolder);

@@ -57,17 +57,13 @@ public sealed partial class BonusShootToSmallGoal
             else if (!PlayerMoves.IsPlaying(animator, "3D_run", 1f) && playerDirection != Vector3.Zero) playRun();
         }
 
-        lastPlayerMovePos[lastPlayerMovePosTail, 0] = playerDirection;
-        lastPlayerMovePos[lastPlayerMovePosTail, 1] = new Vector3(now, 0f, 0f);
-        lastPlayerMovePosTail = (lastPlayerMovePosTail + 1) % MovePosRows;
-        if (lastPlayerMovePosTail == lastPlayerMovePosHead) lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
+        PlayerMoves.PushMove(lastPlayerMovePos, ref lastPlayerMovePosHead, ref lastPlayerMovePosTail, playerDirection, now);
 
         isUpdateBallPosActive = true;
         updateBallPosName = "bodyMain";
 
         // On the ball the body follows the joystick 0.1 s late.
-        if (!(now - lastPlayerMovePos[lastPlayerMovePosHead, 1].X > DribbleDelay)) return;
-        var direction = lastPlayerMovePos[lastPlayerMovePosHead, 0];
+        if (!PlayerMoves.TakeDueMove(lastPlayerMovePos, ref lastPlayerMovePosHead, now, DribbleDelay, out var direction)) return;
         if (turning)
         {
             if (turnName.Length == 0) turnName = PlayerMoves.FirstPlaying(PlayerMoves.RunTurnAnimationNames, animator, 1f);
@@ -81,7 +77,6 @@ public sealed partial class BonusShootToSmallGoal
             rb.Velocity = direction * runSpeed / 1.15f;
             setupRunningAnimSpeed();
         }
-        lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
     }
 
     void playRun()

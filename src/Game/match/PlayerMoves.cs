@@ -144,6 +144,27 @@ public static class PlayerMoves
 
     static bool RoundsToZero(Vector3 v) => MathF.Round(v.X) == 0f && MathF.Round(v.Y) == 0f && MathF.Round(v.Z) == 0f;
 
+    /// <summary>Keeps this frame's direction, and the time (in x), at the dribble ring's tail; a
+    /// full ring forgets its oldest entry.</summary>
+    public static void PushMove(Vector3[,] ring, ref int head, ref int tail, Vector3 direction, float now)
+    {
+        int rows = ring.GetLength(0);
+        ring[tail, 0] = direction;
+        ring[tail, 1] = new Vector3(now, 0f, 0f);
+        tail = (tail + 1) % rows;
+        if (tail == head) head = (head + 1) % rows;
+    }
+
+    /// <summary>The ring's oldest direction once it is older than the delay, taken off the ring;
+    /// false while it is still too young, and the ring stays as it is.</summary>
+    public static bool TakeDueMove(Vector3[,] ring, ref int head, float now, float delay, out Vector3 direction)
+    {
+        direction = ring[head, 0];
+        if (!(now - ring[head, 1].X > delay)) return false;
+        head = (head + 1) % ring.GetLength(0);
+        return true;
+    }
+
     /// <summary>The largest signed change from the current direction among the dribble ring's
     /// entries older than the delay; a tie between left and right goes left.</summary>
     public static float SharpestBufferedTurn(Vector3[,] ring, int head, int tail, Vector3 current, float now, float delay)

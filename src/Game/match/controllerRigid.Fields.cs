@@ -55,7 +55,9 @@ public sealed partial class controllerRigid : Component
     public readonly float[][] cameraSettingsPortrait = { new[] { 50f, 20.6f, 20f, 20f, 24f, -35f, 3f, 20f, 20f, 0f } };
 
     /// <summary>The networking service's connection, asked only in the online fallback match.</summary>
-    public static Func<bool> isNetworkConnected = () => Skerrow.Game.Platform.GameServices.Network.IsConnected;
+    /// <summary>The relay connection's own answer; tests put a scripted one in its place.</summary>
+    internal static readonly Func<bool> NetworkConnectedByDefault = () => Skerrow.Game.Platform.GameServices.Network.IsConnected;
+    public static Func<bool> isNetworkConnected = NetworkConnectedByDefault;
 
     // ---- references set in the scene ---------------------------------------------------------
 

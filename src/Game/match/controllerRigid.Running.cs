@@ -13,7 +13,6 @@ public sealed partial class controllerRigid
     public int lastPlayerMovePosHead, lastPlayerMovePosTail;
     public Vector3 prevRbVel;
 
-    const int MovePosRows = 40;
     /// <summary>How long a run direction waits in the ring before it reaches the body while dribbling.</summary>
     const float DribbleDelay = 0.1f;
 
@@ -124,17 +123,12 @@ public sealed partial class controllerRigid
         }
 
         requestBallAtFoot();
-        lastPlayerMovePos[lastPlayerMovePosTail, 0] = runDirection;
-        lastPlayerMovePos[lastPlayerMovePosTail, 1] = new Vector3(GameTime.Time, 0f, 0f);
-        lastPlayerMovePosTail = (lastPlayerMovePosTail + 1) % MovePosRows;
-        if (lastPlayerMovePosTail == lastPlayerMovePosHead) lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
+        PlayerMoves.PushMove(lastPlayerMovePos, ref lastPlayerMovePosHead, ref lastPlayerMovePosTail, runDirection, GameTime.Time);
 
         // The two 90-degree left turns may be cut short after 60 % of their length.
         if (turnMark && !(animator.NormalizedTime > 0.6f && isPlayingTurnSpecialCase())) return;
 
-        var entryDirection = lastPlayerMovePos[lastPlayerMovePosHead, 0];
-        float entryTime = lastPlayerMovePos[lastPlayerMovePosHead, 1].X;
-        if (!(GameTime.Time - entryTime > DribbleDelay)) return;
+        if (!PlayerMoves.TakeDueMove(lastPlayerMovePos, ref lastPlayerMovePosHead, GameTime.Time, DribbleDelay, out var entryDirection)) return;
 
         if (!isPlaying(animator, "3D_run", 1f) && entryDirection != Vector3.Zero && !stateName.Contains("3D_run_", StringComparison.Ordinal))
             playRun();
@@ -142,7 +136,6 @@ public sealed partial class controllerRigid
         body.Velocity = entryDirection * runSpeed / 1.15f;
         setupRunningAnimSpeed();
         prevRbVel = body.Velocity;
-        lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % MovePosRows;
     }
 
     float sharpestBufferedTurn(Vector3 current)

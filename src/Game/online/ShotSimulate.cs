@@ -14,6 +14,13 @@ public sealed class ShotSimulate : Component
     public static Component? player1MainScript;
     public static Transform? leftHand, rightHand, leftPalm, rightPalm, rbRightFoot, rbRightToeBase, rbLeftToeBase;
 
+    /// <summary>Forgets the hidden striker of the last online match.</summary>
+    public static void ResetState()
+    {
+        animator = null; playerVirtual = null; playerRb = null; player1MainScript = null;
+        leftHand = rightHand = leftPalm = rightPalm = rbRightFoot = rbRightToeBase = rbLeftToeBase = null;
+    }
+
     /// <summary>The ball's height on the foot at the kick.</summary>
     public const float BallOnFootHeight = 0.27f;
 

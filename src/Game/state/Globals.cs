@@ -9,17 +9,17 @@ namespace GlobalsNS;
 public static partial class Globals
 {
     // Edition and build switches.
-    public static string PITCHTYPE = "";
+    public static string PITCHTYPE = "INDOOR";
     public static bool IS_PHONE_DEBUG;
-    public static bool isAnalyticsEnable;
+    public static bool isAnalyticsEnable = true;
     public static bool isPhotoModeEnable;
 
     // Balances and announcements.
     public static int coins;
     public static int diamonds;
     public static int cupsWon;
-    public static string wonCupName = "";
-    public static int rewardAdDefaultCoins;
+    public static string wonCupName = "League Cup";
+    public static int rewardAdDefaultCoins = 30;
     public const int MIN_COINS_PLAY_ONLINE = 10;
     public static readonly Queue<PurchaseItem> purchasesQueue = new();
     public static int shopTeamIdx;
@@ -33,22 +33,22 @@ public static partial class Globals
     public static int numSelectedPlayerCardHelperShow;
 
     // Mode of the game.
-    public static string gameType = "";
-    public static bool isFriendly;
+    public static string gameType = "CUP";
+    public static bool isFriendly = true;
     public static bool isLevelMode;
-    public static int levelNumber;
+    public static int levelNumber = 1;
     public static float levelModeTimeOffset;
     public static bool isTrainingActive;
     public static bool onlyTrainingActive;
     public static bool isBonusActive;
     public static bool isMultiplayer;
     public static bool PRO_MODE;
-    public static bool isGameSettingActive;
+    public static bool isGameSettingActive = true;
     public static bool gameEnded;
-    public static bool teamBlocked;
+    public static bool teamBlocked = true;
 
     // Match options: display texts of the set-up screen and their stored indexes.
-    public static int level;
+    public static int level = 3;
     public const int MIN_LEVEL = 1;
     public const int MAX_LEVEL = 5;
     public static string matchTime = "";
@@ -56,10 +56,10 @@ public static partial class Globals
     public static string powersStr = "";
     public static string maxTimeToShotStr = "";
     public static string commentatorStr = "";
-    /// <summary>Readers look for "LEFT" or "RIGHT"; the default matches neither until a set-up writes one.</summary>
-    public static string joystickSide = "";
-    public static string cpuGoalSize = "";
-    public static int stadiumNumber;
+    /// <summary>Readers look for "LEFT" or "RIGHT"; the default "Left" matches neither until a set-up writes one.</summary>
+    public static string joystickSide = "Left";
+    public static string cpuGoalSize = "STANDARD";
+    public static int stadiumNumber = 1;
     public static int levelIdx, gameTimesIdx, joystickSideIdx, trainingModeIdx, graphicsSettingsIdx;
     public static int powersIdx, maxTimeToShotIdx, commentatorIdx;
 
@@ -74,32 +74,32 @@ public static partial class Globals
     public static bool teamBCustomize;
     public static int teamAGkStrength, teamAAttackStrength, teamBGkStrength, teamBAttackStrength;
     public static int teamAcumulativeStrength, teamBcumulativeStrength;
-    public static int energyPlayerA, energyPlayerB;
-    public static string stadiumColorTeamA = "", stadiumColorTeamB = "";
+    public static int energyPlayerA = 100, energyPlayerB = 100;
+    public static string stadiumColorTeamA = "red|red|red", stadiumColorTeamB = "green|green|green";
     public static bool playerPlayAway;
     public static int score1, score2;
-    public static bool gameInGroup;
+    public static bool gameInGroup = true;
     /// <summary>In a league career, whether the match about to be played is one of its cups.</summary>
     public static bool careerCupMatch;
     public static byte effectNumber;
 
     // Career.
-    public static string leagueName = "";
-    public static int leagueSeason;
+    public static string leagueName = "WORLD CUP";
+    public static int leagueSeason = 20;
     public static bool isNewSeason;
     public static bool isNewGame;
     public static string savedFileName = "";
     public static string playerTeamName = "";
     public static int playerTeamId;
-    public static bool champCupPromotedNextSeason;
+    public static bool champCupPromotedNextSeason = true;
     /// <summary>Set by a career match's continue button: the return to the career screen has a result.</summary>
     public static bool careerMatchFinished;
-    public static string multiplayerSaveName = "";
+    public static string multiplayerSaveName = "multiplayer";
 
     // The user's own team.
-    public static string customizeTeamName = "";
-    public static string customizePlayerName = "";
-    public static string customizePlayerNationality = "";
+    public static string customizeTeamName = "CUSTOMIZE_TEAM_NOT_CREATED";
+    public static string customizePlayerName = "CUSTOMIZE_PLAYER_NOT_CREATED";
+    public static string customizePlayerNationality = "EMPTY";
     public static string? customizePlayerShirt, customizePlayerShorts, customizePlayerSocks;
     public static string customizePlayerSkinHair = "";
     public static string customizePlayerGloves = "", customizePlayerShoe = "";
@@ -125,7 +125,7 @@ public static partial class Globals
     public static float stoppageTime;
 
     // Screen and scenes.
-    public static int originalScreenWidth, orignalScreenHeight;
+    public static int originalScreenWidth = 1560, orignalScreenHeight = 720;
     public static string loaderBarSceneName = "";
     public static SceneObject? leagueBackground;
 
@@ -170,7 +170,8 @@ public static partial class Globals
 
     static Globals() => resetToDefaults();
 
-    /// <summary>Puts every field back to the value it has when the game starts; tests start from here.</summary>
+    /// <summary>Puts every field back to the value it is declared with; <see cref="Skerrow.Game.GameState.ResetAll"/>
+    /// starts here.</summary>
     public static void resetToDefaults()
     {
         EpochClock.UseSystemClock();

@@ -16,8 +16,9 @@ public sealed class mobileNotifications : Component
         TimeSpan.FromDays(20), TimeSpan.FromDays(40), TimeSpan.FromDays(80),
     };
 
+    internal static readonly Func<DateTime> SystemNow = () => DateTime.Now;
     /// <summary>The local clock; tests fix it.</summary>
-    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Now { get; set; } = SystemNow;
 
     public static string Title => Globals.PITCHTYPE switch
     {

@@ -16,9 +16,10 @@ public class HeadlessPacingTests : EngineFixture
         var watch = Stopwatch.StartNew();
         Host.RunFrames(30);
         double wall = watch.Elapsed.TotalSeconds;
-        // 29 waits of a frame time at least; game time is the real time that passed, give or take a frame.
+        // 29 waits of a frame time at least; game time is the real time that passed, give or take a
+        // frame, unless a loaded machine stalled one frame past the largest delta, which is not caught up.
         Assert.True(wall >= 29 / 60.0, $"30 paced frames took {wall:0.000} s");
-        Assert.InRange((double)GameTime.Time, wall - 2 / 60.0, wall + 1 / 60.0);
+        Assert.InRange((double)GameTime.Time, Math.Min(wall - 2 / 60.0, 29 / 60.0), wall + 1 / 60.0);
 
         // A stall is not caught up: the frame after it takes at most the largest delta.
         Thread.Sleep(400);

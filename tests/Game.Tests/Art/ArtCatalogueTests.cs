@@ -8,6 +8,7 @@ public class ArtCatalogueTests
     public ArtCatalogueTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         ArtCatalogue.RegisterAll();
     }
 

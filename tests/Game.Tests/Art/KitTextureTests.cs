@@ -6,7 +6,11 @@ namespace Skerrow.Game.Tests.Art;
 
 public class KitTextureTests
 {
-    public KitTextureTests() => EngineLoop.Reset();
+    public KitTextureTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     static string Hex(string word) => ColourWords.Get(word).ToHex();
 

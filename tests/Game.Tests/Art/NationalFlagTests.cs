@@ -53,7 +53,11 @@ public class NationalFlagTests
         "western sahara", "yemen", "zambia", "zimbabwe",
     };
 
-    public NationalFlagTests() => EngineLoop.Reset();
+    public NationalFlagTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     [Fact]
     public void Every_card_and_list_nationality_paints_a_flag_of_more_than_one_colour()

@@ -6,7 +6,11 @@ namespace Skerrow.Game.Tests.Assets;
 /// the clips keep the timings the match code counts on.</summary>
 public sealed class ClipCatalogueTests
 {
-    public ClipCatalogueTests() => EngineLoop.Reset();
+    public ClipCatalogueTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     /// <summary>Every state name the match, online, bonus-round and test-scene code plays.</summary>
     public static readonly string[] StatesPlayed =

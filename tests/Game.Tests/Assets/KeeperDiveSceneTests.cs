@@ -10,6 +10,7 @@ public sealed class KeeperDiveSceneTests
     public KeeperDiveSceneTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Rng.Seed(3);
     }
 

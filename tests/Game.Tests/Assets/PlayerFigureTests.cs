@@ -4,7 +4,11 @@ namespace Skerrow.Game.Tests.Assets;
 
 public sealed class PlayerFigureTests
 {
-    public PlayerFigureTests() => EngineLoop.Reset();
+    public PlayerFigureTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     [Fact]
     public void The_figure_has_named_and_tagged_bones_colliders_and_a_footballers_height()

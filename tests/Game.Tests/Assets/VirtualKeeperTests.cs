@@ -9,7 +9,11 @@ public sealed class VirtualKeeperTests
 {
     const int VirtualLayer = 9;
 
-    public VirtualKeeperTests() => EngineLoop.Reset();
+    public VirtualKeeperTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     [Fact]
     public void A_hidden_ball_meets_the_posed_hidden_keeper_within_three_steps_and_nothing_else()

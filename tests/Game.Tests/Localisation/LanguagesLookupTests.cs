@@ -8,6 +8,7 @@ public sealed class LanguagesLookupTests : IDisposable
     public LanguagesLookupTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Preferences.DeleteAll();
         Log.ClearRecent();
         Languages.initLangs();

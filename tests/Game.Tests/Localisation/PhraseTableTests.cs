@@ -10,7 +10,11 @@ public class PhraseTableTests
 
     static List<string> Markers(string text) => MarkerPattern.Matches(text).Select(m => m.Value).ToList();
 
-    public PhraseTableTests() => EngineLoop.Reset();
+    public PhraseTableTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     [Fact]
     public void Table_has_170_unique_keys_of_which_28_hold_markers()

@@ -12,7 +12,7 @@ public sealed class AudioManagerTests
     public AudioManagerTests()
     {
         EngineLoop.Reset();
-        Globals.resetToDefaults();
+        GameState.ResetAll();
     }
 
     static AudioClip Clip(string name) => AudioClip.Create(name, 22050, 1, 22050)!;

@@ -28,7 +28,7 @@ public abstract class MatchFixture : IDisposable
         Rng.Seed(7);
         App.DataFolder = Folder;
         Preferences.Open(Folder);
-        Globals.resetToDefaults();
+        GameState.ResetAll();
         Skerrow.Game.Tests.State.TestLanguage.English();
         GameServices.UseDesktopServices();
         Resources.AssetRoot = RepositoryFolder.Assets;
@@ -54,8 +54,8 @@ public abstract class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        controllerRigid.isNetworkConnected = () => true;
-        joystick1.inputVector = Vector3.Zero;
+        // What a match leaves behind (a held stick, a scripted connection) is not the next test's.
+        GameState.ResetAll();
         GameTime.TimeScale = 1f;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
         GC.SuppressFinalize(this);

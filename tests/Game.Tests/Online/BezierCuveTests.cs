@@ -6,7 +6,11 @@ public sealed class BezierCuveTests
 {
     static readonly Vector3 P0 = new(0.118f, 0.346f, -8.65f), P1 = new(2.5f, 3.1f, 0.7f), P2 = new(-1.25f, 1.8f, 12.4f);
 
-    public BezierCuveTests() => EngineLoop.Reset();
+    public BezierCuveTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     static int[] Bits(Vector3 v) => new[] { BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z) };
 

@@ -20,6 +20,7 @@ public abstract class RelayFixture : FreshState, IDisposable
 
     protected RelayFixture()
     {
+        GameState.ResetAll();
         Relay = StartRelay(new RelayOptions { Port = 0, StatusPage = false });
     }
 

@@ -4,7 +4,11 @@ namespace Skerrow.Game.Tests.Online;
 
 public sealed class ShotSimulateTests
 {
-    public ShotSimulateTests() => EngineLoop.Reset();
+    public ShotSimulateTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     // the striker faces +z toward the goal he attacks; x is his right
     [Theory]

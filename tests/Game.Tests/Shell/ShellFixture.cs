@@ -43,7 +43,7 @@ public abstract class ShellFixture : FreshState
     protected void Restart()
     {
         EngineLoop.Reset();
-        Globals.resetToDefaults();
+        GameState.ResetAll();
         Preferences.Open(Folder);
         App.ScreenWidth = 1280;
         App.ScreenHeight = 720;

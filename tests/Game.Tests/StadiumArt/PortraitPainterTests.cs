@@ -8,6 +8,7 @@ public sealed class PortraitPainterTests
     public PortraitPainterTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Log.ClearRecent();
     }
 

@@ -11,6 +11,7 @@ public sealed class StadiumArtPathsTests
     public StadiumArtPathsTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         StadiumArtCatalogue.RegisterAll();
     }
 
@@ -164,6 +165,8 @@ public sealed class StadiumArtPathsTests
         Assert.True(top.R > 0.7f && top.G > 0.6f && top.B < 0.4f, top.ToHex());
 
         EngineLoop.Reset();
+
+        GameState.ResetAll();
         var tricolour = new Texture2D(3, 2);
         for (int y = 0; y < 2; y++)
         {

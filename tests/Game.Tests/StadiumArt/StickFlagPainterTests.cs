@@ -8,6 +8,7 @@ public sealed class StickFlagPainterTests
     public StickFlagPainterTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         StadiumArtCatalogue.RegisterAll();
     }
 

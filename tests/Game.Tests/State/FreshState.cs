@@ -19,7 +19,7 @@ public abstract class FreshState : IDisposable
         Directory.CreateDirectory(Folder);
         App.DataFolder = Folder;
         Preferences.Open(Folder);
-        Globals.resetToDefaults();
+        GameState.ResetAll();
         TestLanguage.English();
         DesktopSettings.Current = new DesktopSettings();
         GameServices.UseDesktopServices();

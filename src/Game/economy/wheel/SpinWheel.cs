@@ -42,6 +42,8 @@ public sealed class SpinWheel : Component
 
     public static SpinWheel? Instance => instance is { IsDestroyed: false } ? instance : instance = Scenes.FindComponent<SpinWheel>();
 
+    internal static void ForgetInstance() => instance = null;
+
     SpinWheelSetup setup => SpinWheelSetup.Instance;
 
     /// <summary>Rises from 0 to 1 and slows to a stop.</summary>

@@ -36,7 +36,11 @@ public sealed class SpinWheelSetup
     }
 
     /// <summary>Forgets the shared record, so the next use reads the file again.</summary>
-    public static void Reset() => instance = null;
+    public static void Reset()
+    {
+        instance = null;
+        loadedFrom = null;
+    }
 
     /// <summary>The shipped table, also used when the data file cannot be read.</summary>
     public static SpinWheelSetup BuiltIn()

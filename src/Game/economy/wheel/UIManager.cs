@@ -24,6 +24,8 @@ public sealed class UIManager : Component
     /// <summary>The screen's wheel controls, found on first use.</summary>
     public static UIManager? Instance => instance is { IsDestroyed: false } ? instance : instance = Scenes.FindComponent<UIManager>();
 
+    internal static void ForgetInstance() => instance = null;
+
     SpinWheelSetup setup => SpinWheelSetup.Instance;
 
     protected override void OnCreate()

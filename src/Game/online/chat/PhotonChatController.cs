@@ -27,7 +27,8 @@ public sealed partial class PhotonChatController : Component, IChatClientListene
     const int StatusTries = 30;
 
     /// <summary>The room of a friend match: the own one, or an accepted invitation's.</summary>
-    public static string roomName = "random";
+    public static string roomName = DefaultRoomName;
+    public const string DefaultRoomName = "random";
 
     public ChatClient? chatClient;
     public string username = "";

@@ -102,21 +102,15 @@ public sealed partial class playerControllerMultiplayer
 
         requestBallAtFoot();
         if (isMine) sendPlayerOnBall();
-        lastPlayerMovePos[lastPlayerMovePosTail, 0] = runDirection;
-        lastPlayerMovePos[lastPlayerMovePosTail, 1] = new Vector3(GameTime.Time, 0f, 0f);
-        lastPlayerMovePosTail = (lastPlayerMovePosTail + 1) % lastPlayerMovePos.GetLength(0);
-        if (lastPlayerMovePosTail == lastPlayerMovePosHead) lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % lastPlayerMovePos.GetLength(0);
+        PlayerMoves.PushMove(lastPlayerMovePos, ref lastPlayerMovePosHead, ref lastPlayerMovePosTail, runDirection, GameTime.Time);
         if (turnNow) return;
 
-        var entryDirection = lastPlayerMovePos[lastPlayerMovePosHead, 0];
-        float entryTime = lastPlayerMovePos[lastPlayerMovePosHead, 1].X;
-        if (!(GameTime.Time - entryTime > DribbleDelay)) return;
+        if (!PlayerMoves.TakeDueMove(lastPlayerMovePos, ref lastPlayerMovePosHead, GameTime.Time, DribbleDelay, out var entryDirection)) return;
         if (!PlayerMoves.IsPlaying(animator, "3D_run", 1f) && entryDirection != Vector3.Zero) playRun();
         var velocity = entryDirection * runSpeed / 1.15f;
         if (isMine) body.Velocity = velocity;
         PlayerMoves.SetRunAnimSpeed(animator, playerVelocity);
         prevRbVel = velocity;
-        lastPlayerMovePosHead = (lastPlayerMovePosHead + 1) % lastPlayerMovePos.GetLength(0);
     }
 
     float sharpestBufferedTurn(Vector3 current)

@@ -10,6 +10,9 @@ public static class MatchCrowd
 {
     static int fanCount, groupCount;
 
+    /// <summary>The next crowd's figures are numbered from the first again.</summary>
+    internal static void ResetNames() => fanCount = groupCount = 0;
+
     static readonly Color[] shirts =
     {
         new(0.85f, 0.15f, 0.15f), new(0.15f, 0.3f, 0.8f), new(0.95f, 0.85f, 0.2f), new(0.95f, 0.95f, 0.95f),

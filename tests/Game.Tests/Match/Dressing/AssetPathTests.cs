@@ -13,7 +13,7 @@ public sealed class AssetPathTests
     public AssetPathTests()
     {
         EngineLoop.Reset();
-        Globals.resetToDefaults();
+        GameState.ResetAll();
         ArtCatalogue.RegisterAll();
         TeamArtCatalogue.RegisterAll();
         ShellAssetCatalogue.RegisterAll();

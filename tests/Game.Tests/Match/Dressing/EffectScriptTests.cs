@@ -10,6 +10,7 @@ public sealed class EffectScriptTests
     public EffectScriptTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         GameTime.TimeScale = 1f;
     }
 

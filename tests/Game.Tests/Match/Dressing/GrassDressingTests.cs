@@ -109,7 +109,7 @@ public sealed class GrassDressingTests : DressingFixture
             SceneCatalogue.RegisterAll();
             Skerrow.Game.Art.ArtCatalogue.RegisterAll();
             Skerrow.Game.Art.TeamArtCatalogue.RegisterAll();
-            Globals.resetToDefaults();
+            GameState.ResetAll();
             Rng.Seed(seed);
             Globals.onlyTrainingActive = true;
             Scenes.LoadImmediately(MatchSceneBuilder.SportsHall);

@@ -5,7 +5,11 @@ namespace Skerrow.Game.Tests.Online.Keeper;
 /// <summary>The keeper's area in front of his goal and the turn lock after a chest catch.</summary>
 public sealed class KeeperAreaTests
 {
-    public KeeperAreaTests() => EngineLoop.Reset();
+    public KeeperAreaTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     [Theory]
     [InlineData(19.5f, 6f, false, 19.5f, 6f)]      // beside the goal mouth and at the side wall: refused

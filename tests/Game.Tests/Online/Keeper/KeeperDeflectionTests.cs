@@ -7,6 +7,7 @@ public sealed class KeeperDeflectionTests
     public KeeperDeflectionTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Rng.Seed(47);
     }
 

@@ -9,7 +9,11 @@ public sealed class KeeperPlaneTests
 {
     static readonly Vector3 NoValue = Globals.INCORRECT_VECTOR;
 
-    public KeeperPlaneTests() => EngineLoop.Reset();
+    public KeeperPlaneTests()
+    {
+        EngineLoop.Reset();
+        GameState.ResetAll();
+    }
 
     /// <summary>A keeper frame at (0, 0, z) facing -z, toward a striker in the other half.</summary>
     static Transform Frame(float z)

@@ -13,6 +13,7 @@ public sealed class KeeperSavePlanTests
     public KeeperSavePlanTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Globals.player1MainScript = Globals.player2MainScript = null;
         stage = new KeeperPlanStage();
         stage.PlaceKeeper(new Vector3(0f, 0.03f, 13f), 180f, 14f, 6f);

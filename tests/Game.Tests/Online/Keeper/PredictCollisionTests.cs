@@ -14,6 +14,7 @@ public sealed class PredictCollisionTests
     public PredictCollisionTests()
     {
         EngineLoop.Reset();
+        GameState.ResetAll();
         Rng.Seed(47);
         Globals.player1MainScript = Globals.player2MainScript = null; // no online match around the hidden objects
         VirtualContactObjects.Build(movingLayer: 0);

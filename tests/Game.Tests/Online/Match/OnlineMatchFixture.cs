@@ -23,7 +23,6 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         AudioClipLoader.Register();
         SceneCatalogue.RegisterAll();
         Rng.Seed(11);
-        joystick1.inputVector = Vector3.Zero;
     }
 
     protected static playerControllerMultiplayer Own => Globals.player1MainScript!;
