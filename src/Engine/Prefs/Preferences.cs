@@ -16,7 +16,8 @@ public static class Preferences
 
     static readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     static string? folder;
-    static bool damagedCopyKept;
+    /// <summary>The copy of the file as opened, kept at its first damaged value.</summary>
+    static string? damagedCopy;
 
     static string FilePath => Path.Combine(folder ?? App.DataFolder, FileName);
     /// <summary>The temporary file of the save under way.</summary>
@@ -31,7 +32,7 @@ public static class Preferences
         folder = dataFolder ?? App.DataFolder;
         values.Clear();
         SaveProblem = null;
-        damagedCopyKept = false;
+        damagedCopy = null;
         try
         {
             StoredFiles.Layer.CreateDirectory(folder);
@@ -87,14 +88,10 @@ public static class Preferences
     /// <summary>A copy of the file as it was, once per opening, so what was reset can be recovered.</summary>
     static void KeepDamagedCopy(string what)
     {
-        string? copy = null;
-        if (!damagedCopyKept && StoredFiles.Layer.Exists(FilePath))
-        {
-            copy = StoredFiles.KeepAside(FilePath, "damaged", copy: true);
-            damagedCopyKept = copy != null;
-        }
-        Log.Error($"Damaged stored values reset to their defaults: {what}" + (copy != null ? $"; the file as it was is kept as {copy}." : "."));
-        StorageNotices.Post(StorageNoticeKind.ValuesReset, copy ?? FileName);
+        if (damagedCopy == null && StoredFiles.Layer.Exists(FilePath))
+            damagedCopy = StoredFiles.KeepAside(FilePath, "damaged", copy: true);
+        Log.Error($"Damaged stored values reset to their defaults: {what}" + (damagedCopy != null ? $"; the file as it was is kept as {damagedCopy}." : "."));
+        StorageNotices.Post(StorageNoticeKind.ValuesReset, damagedCopy ?? FileName);
     }
 
     /// <summary>A 32-bit value. A stored number beyond 32 bits is damaged: it reads as the default.</summary>

@@ -151,12 +151,14 @@ public class PreferencesTests : IDisposable
     {
         StorageNotices.Clear();
         Preferences.SetInt("coins", -1);
-        Preferences.SetInt("diamonds", 40);
+        Preferences.SetInt("diamonds", -5);
+        Preferences.SetInt("cupsWon", 40);
         Preferences.Save();
         Preferences.Open(folder);
 
         Assert.Equal(0, Preferences.GetBalance("coins"));
-        Assert.Equal(40, Preferences.GetBalance("diamonds"));
+        Assert.Equal(0, Preferences.GetBalance("diamonds"));
+        Assert.Equal(40, Preferences.GetBalance("cupsWon"));
         Assert.Equal(2000, Preferences.GetBalance("missing", 2000));
         var copy = Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
         Assert.Equal(new StorageNotice(StorageNoticeKind.ValuesReset, Path.GetFileName(copy)), Assert.Single(StorageNotices.Pending));
