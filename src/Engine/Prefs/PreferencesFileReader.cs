@@ -79,7 +79,7 @@ internal sealed class PreferencesFileReader
         if (key == null || AtEnd || text[at] != (byte)':')
         {
             at = start;
-            return Skip(key == null ? Shown(start) : $"{key} (no value)");
+            return Skip(key == null ? $"'{Shown(start)}' (not an entry)" : $"{key} (no value)");
         }
         at++;
         SkipSpace();
@@ -166,12 +166,16 @@ internal sealed class PreferencesFileReader
         return false;
     }
 
-    /// <summary>The damaged text from a point, short enough for a log line.</summary>
+    /// <summary>The damaged text from a point, short enough for a log line, control characters
+    /// written out so the line stays text.</summary>
     string Shown(int from)
     {
         int end = from;
         while (end < text.Length && end - from < ShownLength && text[end] is not ((byte)',' or (byte)'}' or (byte)'\n')) end++;
-        return Encoding.UTF8.GetString(text, from, end - from).Trim();
+        var shown = new StringBuilder();
+        foreach (char c in Encoding.UTF8.GetString(text, from, end - from).Trim())
+            shown.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        return shown.ToString();
     }
 
     void SkipSpace()
