@@ -20,6 +20,7 @@ public static class GameBoot
         GameState.ResetAll();
         App.DataFolder = dataFolder;
         Resources.AssetRoot = assetRoot;
+        StoredFiles.RemoveLeftoverTemporaries(dataFolder);
         Preferences.Open(dataFolder);
         // The desktop's --debug stands for the phone's debug build: start-up keeps the log on.
         Globals.IS_PHONE_DEBUG = Log.Enabled;
@@ -29,8 +30,10 @@ public static class GameBoot
         // stored before: without them it would show and spend none. Start-up reads them again.
         Languages.initLangs();
         Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
-        if (Preferences.HasKey("coins")) Globals.coins = Preferences.GetCounter("coins");
-        if (Preferences.HasKey("diamonds")) Globals.diamonds = Preferences.GetCounter("diamonds");
+        if (Preferences.HasKey("coins")) Globals.coins = Preferences.GetBalance("coins");
+        if (Preferences.HasKey("diamonds")) Globals.diamonds = Preferences.GetBalance("diamonds");
+        // The table is written after the store: a run stopped between the two leaves it behind.
+        if (Platform.GameServices.Leaderboard is Platform.LocalLeaderboard board) board.AgreeWith(LeaderBoard.defaultLeaderboardID, Globals.coins);
     }
 
     /// <summary>What the game adds to the engine: fixed labels, pictures, scenes and the texts

@@ -38,7 +38,8 @@ public sealed class CommandLine
             {
                 var text = Value();
                 if (text == null) return null;
-                if (long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long n))
+                // Any whole number is one, however long: one too large is out of range, not unreadable.
+                if (System.Numerics.BigInteger.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
                 {
                     if (n >= min && n <= max) return (int)n;
                     options.Errors.Add($"{arg}: between {min} and {max}, not {text}");

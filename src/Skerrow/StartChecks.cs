@@ -24,6 +24,9 @@ public static class StartChecks
     /// <summary>Null when a screenshot can be written at the path (its folder is made), else the reason.</summary>
     public static string? ScreenshotPath(string path)
     {
+        // The window saves PNG only: any other name would be refused after the last frame.
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot: '{path}' is not a .png file name; the screenshot is saved as PNG.";
         try
         {
             var full = Path.GetFullPath(path);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Skerrow.Engine;
@@ -17,10 +16,12 @@ public static class Preferences
 
     static readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     static string? folder;
-    static bool damagedCopyKept;
+    /// <summary>The copy of the file as opened, kept at its first damaged value.</summary>
+    static string? damagedCopy;
 
     static string FilePath => Path.Combine(folder ?? App.DataFolder, FileName);
-    static string TempPath => StoredFiles.TemporaryPath(FilePath);
+    /// <summary>The temporary file of the save under way.</summary>
+    static string? pendingTemporary;
 
     /// <summary>Why the last save failed; null once a save has worked.</summary>
     public static string? SaveProblem { get; private set; }
@@ -31,7 +32,7 @@ public static class Preferences
         folder = dataFolder ?? App.DataFolder;
         values.Clear();
         SaveProblem = null;
-        damagedCopyKept = false;
+        damagedCopy = null;
         try
         {
             StoredFiles.Layer.CreateDirectory(folder);
@@ -54,86 +55,26 @@ public static class Preferences
             Log.Error($"Preferences file could not be read ({e.Message}); playing from defaults without touching it.");
             return;
         }
-        try
-        {
-            var dropped = ReadFrom(json);
-            if (dropped.Count > 0) KeepDamagedCopy(string.Join("; ", dropped));
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            values.Clear();
-            int kept = Salvage(json);
-            var backup = StoredFiles.KeepAside(FilePath, "corrupt");
-            Log.Error($"Preferences file could not be read ({e.Message}); kept as {backup ?? "(not moved)"}, "
-                + (kept > 0 ? $"{kept} values read before the damage are kept, the rest start from defaults." : "starting from defaults."));
-            StorageNotices.Post(kept > 0 ? StorageNoticeKind.ValuesReset : StorageNoticeKind.FileMovedAside, backup ?? FileName);
-        }
-    }
-
-    /// <summary>Every entry that reads cleanly; the damaged ones are named in the list.</summary>
-    static List<string> ReadFrom(string json)
-    {
+        var file = PreferencesFileReader.Read(json);
         var dropped = new List<string>();
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not an object");
-        foreach (var section in doc.RootElement.EnumerateObject())
+        if (file != null)
         {
-            if (section.Name is not ("ints" or "reals" or "texts") || section.Value.ValueKind != JsonValueKind.Object)
+            dropped.AddRange(file.Damaged);
+            foreach (var (section, key, element) in file.Entries)
             {
-                dropped.Add($"section {section.Name}");
-                continue;
-            }
-            foreach (var entry in section.Value.EnumerateObject())
-            {
-                if (ReadValue(section.Name, entry.Value) is { } value) values[entry.Name] = value;
-                else dropped.Add($"{entry.Name} = {entry.Value.GetRawText()}");
+                if (ReadValue(section, element) is { } value) values[key] = value;
+                else dropped.Add($"{key} = {element.GetRawText()}");
             }
         }
-        return dropped;
-    }
-
-    /// <summary>From a file cut short or broken part-way, every entry that stands whole before
-    /// the break. A number that runs to the very end of the text may have been cut in the middle
-    /// ("coins": 5 of 504), so it is not taken for a smaller one.</summary>
-    static int Salvage(string json)
-    {
-        var found = new Dictionary<string, object>(StringComparer.Ordinal);
-        var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, isFinalBlock: true, state: default);
-        string? section = null;
-        try
+        if (file == null || file.Broken && values.Count == 0)
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return 0;
-            while (reader.Read())
-            {
-                if (section == null)
-                {
-                    if (reader.TokenType != JsonTokenType.PropertyName) break;
-                    section = reader.GetString();
-                    if (!reader.Read()) break;
-                    if (section is not ("ints" or "reals" or "texts") || reader.TokenType != JsonTokenType.StartObject)
-                    {
-                        reader.Skip();
-                        section = null;
-                    }
-                    continue;
-                }
-                if (reader.TokenType == JsonTokenType.EndObject) { section = null; continue; }
-                if (reader.TokenType != JsonTokenType.PropertyName) break;
-                var key = reader.GetString()!;
-                if (!reader.Read()) break;
-                bool cutShort = reader.TokenType == JsonTokenType.Number && reader.BytesConsumed >= bytes.Length;
-                // Parsing the value moves past it whole, an object or array included.
-                var element = JsonElement.ParseValue(ref reader);
-                if (!cutShort && ReadValue(section, element) is { } value) found[key] = value;
-            }
+            // Nothing in it could be read: it goes aside whole and the game starts afresh.
+            var backup = StoredFiles.KeepAside(FilePath, "corrupt");
+            Log.Error($"Preferences file could not be read; kept as {backup ?? "(not moved)"}, starting from defaults.");
+            StorageNotices.Post(StorageNoticeKind.FileMovedAside, backup ?? FileName);
         }
-        catch (JsonException)
-        {
-            // The break itself: everything before it has been taken.
-        }
-        foreach (var (key, value) in found) values[key] = value;
-        return found.Count;
+        else if (dropped.Count > 0) KeepDamagedCopy(string.Join("; ", dropped));
+        else if (file.Broken) Log.Warning($"{FileName} has stray punctuation; every value was read, and the next save writes it clean.");
     }
 
     static object? ReadValue(string section, JsonElement value) => section switch
@@ -147,14 +88,10 @@ public static class Preferences
     /// <summary>A copy of the file as it was, once per opening, so what was reset can be recovered.</summary>
     static void KeepDamagedCopy(string what)
     {
-        string? copy = null;
-        if (!damagedCopyKept && StoredFiles.Layer.Exists(FilePath))
-        {
-            copy = StoredFiles.KeepAside(FilePath, "damaged", copy: true);
-            damagedCopyKept = copy != null;
-        }
-        Log.Error($"Damaged stored values reset to their defaults: {what}" + (copy != null ? $"; the file as it was is kept as {copy}." : "."));
-        StorageNotices.Post(StorageNoticeKind.ValuesReset, copy ?? FileName);
+        if (damagedCopy == null && StoredFiles.Layer.Exists(FilePath))
+            damagedCopy = StoredFiles.KeepAside(FilePath, "damaged", copy: true);
+        Log.Error($"Damaged stored values reset to their defaults: {what}" + (damagedCopy != null ? $"; the file as it was is kept as {damagedCopy}." : "."));
+        StorageNotices.Post(StorageNoticeKind.ValuesReset, damagedCopy ?? FileName);
     }
 
     /// <summary>A 32-bit value. A stored number beyond 32 bits is damaged: it reads as the default.</summary>
@@ -170,6 +107,17 @@ public static class Preferences
     /// <summary>A counter the game adds to (coins, starts): clamped to 32 bits, never wrapped.</summary>
     public static int GetCounter(string key, int defaultValue = 0)
         => values.TryGetValue(key, out var v) && v is long l ? (int)Math.Clamp(l, int.MinValue, int.MaxValue) : defaultValue;
+
+    /// <summary>A balance: a counter that cannot be below 0. A stored negative one is damaged: it
+    /// reads and is stored as 0, with the notice of any other damaged value.</summary>
+    public static int GetBalance(string key, int defaultValue = 0)
+    {
+        int balance = GetCounter(key, defaultValue);
+        if (balance >= 0) return balance;
+        values[key] = 0L;
+        KeepDamagedCopy($"{key} = {balance}");
+        return 0;
+    }
 
     /// <summary>A counter plus an amount, clamped the same way.</summary>
     public static int AddClamped(int counter, long amount) => (int)Math.Clamp(counter + amount, int.MinValue, int.MaxValue);
@@ -211,15 +159,14 @@ public static class Preferences
         }
         catch (Exception e) when (StoredFiles.IsStorageFailure(e))
         {
-            try { StoredFiles.Layer.Delete(TempPath); } catch (Exception cleanup) when (StoredFiles.IsStorageFailure(cleanup)) { }
-            // The system's reason without the temporary file's path, which tells the player nothing.
-            var reason = e.Message;
-            int path = reason.IndexOf(" : '", StringComparison.Ordinal);
-            if (path > 0) reason = reason[..path];
+            if (pendingTemporary != null)
+                try { StoredFiles.Layer.Delete(pendingTemporary); } catch (Exception cleanup) when (StoredFiles.IsStorageFailure(cleanup)) { }
+            pendingTemporary = null;
+            var reason = StoredFiles.Reason(e);
             if (SaveProblem == null)
             {
                 Log.Error($"Progress could not be saved to {FilePath}: {reason}. Playing on; the next save tries again.");
-                StorageNotices.Post(StorageNoticeKind.SaveFailed, reason);
+                StorageNotices.Post(StorageNoticeKind.SaveFailed, reason, FileName, folder ?? App.DataFolder);
             }
             SaveProblem = reason;
             return false;
@@ -242,11 +189,16 @@ public static class Preferences
             WriteSection(writer, "texts", v => v is string, (w, k, v) => w.WriteString(k, (string)v));
             writer.WriteEndObject();
         }
-        StoredFiles.Layer.WriteFlushed(TempPath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        pendingTemporary = StoredFiles.TemporaryPath(FilePath);
+        StoredFiles.Layer.WriteFlushed(pendingTemporary, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     /// <summary>Second half: the temporary file replaces the saved one in one rename.</summary>
-    internal static void CommitTemporary() => StoredFiles.Layer.Move(TempPath, FilePath, overwrite: true);
+    internal static void CommitTemporary()
+    {
+        StoredFiles.Layer.Move(pendingTemporary!, FilePath, overwrite: true);
+        pendingTemporary = null;
+    }
 
     static void WriteSection(Utf8JsonWriter writer, string name, Func<object, bool> match, Action<Utf8JsonWriter, string, object> write)
     {

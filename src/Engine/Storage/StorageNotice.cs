@@ -1,4 +1,5 @@
 namespace Skerrow.Engine;
 
-/// <summary>Something about stored progress the player has to be told once.</summary>
-public readonly record struct StorageNotice(StorageNoticeKind Kind, string Detail);
+/// <summary>Something about stored progress the player has to be told once. A failed save also
+/// names the file and the folder it could not be written to.</summary>
+public readonly record struct StorageNotice(StorageNoticeKind Kind, string Detail, string File = "", string Folder = "");

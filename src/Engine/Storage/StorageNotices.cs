@@ -8,9 +8,9 @@ public static class StorageNotices
 
     public static IReadOnlyList<StorageNotice> Pending => pending;
 
-    public static void Post(StorageNoticeKind kind, string detail)
+    public static void Post(StorageNoticeKind kind, string detail, string file = "", string folder = "")
     {
-        var notice = new StorageNotice(kind, detail);
+        var notice = new StorageNotice(kind, detail, file, folder);
         if (!pending.Contains(notice)) pending.Add(notice);
     }
 

@@ -13,8 +13,24 @@ public static class StoredFiles
     public static bool IsStorageFailure(Exception e)
         => e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException;
 
-    /// <summary>The temporary name of this process: two copies never write the same one.</summary>
-    public static string TemporaryPath(string path) => $"{path}.{Environment.ProcessId}.tmp";
+    const string TemporaryMark = "skerrow-";
+    static long writes;
+
+    /// <summary>A temporary name of its own for one write: no two writes, of this copy or of
+    /// another, share one, and the mark tells a leftover of a killed copy for the game's own.</summary>
+    public static string TemporaryPath(string path)
+        => $"{path}.{TemporaryMark}{Environment.ProcessId}-{Interlocked.Increment(ref writes)}.tmp";
+
+    /// <summary>The system's reason for a storage failure in a few words, without the path it
+    /// names (a temporary file's means nothing to the player) and without a closing full stop.</summary>
+    public static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException) return "Permission denied";
+        var reason = e.Message;
+        int path = reason.IndexOf(" : '", StringComparison.Ordinal);
+        if (path > 0) reason = reason[..path];
+        return reason.Trim().TrimEnd('.');
+    }
 
     /// <summary>Replaces the file as a whole; a crash part-way leaves the old one. Throws the
     /// storage failure, after removing its temporary file.</summary>
@@ -96,19 +112,70 @@ public static class StoredFiles
         return null;
     }
 
-    /// <summary>Removes temporaries left by a copy that was killed mid-save (any process id).</summary>
+    /// <summary>Removes the temporaries a killed copy left in the data folder: only names this game
+    /// writes, only in that folder. Called at start, with the folder's lock held.</summary>
+    public static void RemoveLeftoverTemporaries(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, "*.tmp"))
+                if (IsLeftover(file)) Delete(file);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Debug($"Old temporary files in {folder} left: {e.Message}");
+        }
+    }
+
+    /// <summary>Removes the temporaries a killed copy left of one stored file.</summary>
     public static void RemoveStaleTemporaries(string path)
     {
         var folder = Path.GetDirectoryName(path);
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
+        if (string.IsNullOrEmpty(folder)) return;
         try
         {
-            foreach (var stale in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
-                Layer.Delete(stale);
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
+                if (TemporaryOf(file) == path) Delete(file);
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
             Log.Debug($"Old temporary files of {Path.GetFileName(path)} left: {e.Message}");
         }
+    }
+
+    /// <summary>A temporary of ours: the marked name, or one of the two names earlier versions
+    /// wrote (name.pid.tmp, name.tmp) beside the file they were written for.</summary>
+    static bool IsLeftover(string file) => TemporaryOf(file) is { } target && (IsMarked(file, target) || Layer.Exists(target));
+
+    /// <summary>The stored file a temporary name was made for, or null for a name of another kind.</summary>
+    static string? TemporaryOf(string file)
+    {
+        if (!file.EndsWith(".tmp", StringComparison.Ordinal)) return null;
+        var stem = file[..^".tmp".Length];
+        int dot = stem.LastIndexOf('.');
+        if (dot > 0 && dot > stem.LastIndexOf(Path.DirectorySeparatorChar))
+        {
+            var tail = stem[(dot + 1)..];
+            if (tail.StartsWith(TemporaryMark, StringComparison.Ordinal) && IsWriteNumber(tail[TemporaryMark.Length..])
+                || tail.Length > 0 && tail.All(char.IsAsciiDigit))
+                return stem[..dot];
+        }
+        return Path.GetFileName(stem).Length > 0 ? stem : null;
+    }
+
+    static bool IsMarked(string file, string target) => file.StartsWith(target + "." + TemporaryMark, StringComparison.Ordinal);
+
+    static bool IsWriteNumber(string text)
+    {
+        int dash = text.IndexOf('-');
+        return dash > 0 && dash < text.Length - 1 && text.Remove(dash, 1).All(char.IsAsciiDigit) && text.Count(c => c == '-') == 1;
+    }
+
+    static void Delete(string file)
+    {
+        Layer.Delete(file);
+        Log.Info($"Removed {Path.GetFileName(file)}, left by a copy of the game that was stopped while saving.");
     }
 }

@@ -63,7 +63,7 @@ public sealed class MatchTableMainSerialize
             Log.Error($"Career: '{saveName}' is not a plain file name; not saved.");
             return false;
         }
-        var temporary = path + ".tmp";
+        var temporary = StoredFiles.TemporaryPath(path);
         try
         {
             var bytes = JsonSerializer.SerializeToUtf8Bytes(this, Options);

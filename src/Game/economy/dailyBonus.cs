@@ -52,8 +52,9 @@ public sealed class dailyBonus : Component
         long now = Globals.getEpochTimeInSeconds();
         const long notAnInteger = long.MinValue;
         long prev = Preferences.GetLong(StampKey, notAnInteger);
-        if (prev == notAnInteger)
+        if (prev == notAnInteger || !EpochClock.IsDate(prev))
         {
+            // No bonus for it: a stamp that is no date would otherwise lock the bonus out for good.
             Log.Warning($"The stored '{StampKey}' ({Preferences.Describe(StampKey)}) is not a time; it starts again from now.");
             Globals.saveEpochTime(StampKey, now);
             return false;

@@ -51,20 +51,56 @@ public sealed class DesktopSettings
     public static DesktopSettings Load()
     {
         var path = Path.Combine(App.DataFolder, FileName);
-        if (!File.Exists(path)) return Current = new DesktopSettings();
+        Current = new DesktopSettings();
+        if (!File.Exists(path)) return Current;
         try
         {
-            Current = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? new DesktopSettings();
-            Current.Validate();
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var entry in doc.RootElement.EnumerateObject()) Current.Take(entry);
         }
         catch (Exception e) when (e is JsonException || StoredFiles.IsStorageFailure(e))
         {
             Log.Warning($"{FileName} unreadable, using defaults: {e.Message}");
             Current = new DesktopSettings();
         }
-        return Current;
+        return Current.Validate();
     }
+
+    static readonly JsonSerializerOptions ValueOptions = new() { RespectNullableAnnotations = true };
+
+    /// <summary>One key of the file: a value of the wrong kind leaves that key alone at its default.</summary>
+    void Take(JsonProperty entry)
+    {
+        var setting = typeof(DesktopSettings).GetProperty(entry.Name,
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.IgnoreCase);
+        if (setting is not { CanWrite: true }) return;
+        try
+        {
+            var value = entry.Value.Deserialize(setting.PropertyType, ValueOptions);
+            if (value != null)
+            {
+                setting.SetValue(this, value);
+                return;
+            }
+        }
+        catch (JsonException)
+        {
+            // Told below, as a null is.
+        }
+        Log.Warning($"{FileName}: {setting.Name} {entry.Value.GetRawText()} is not {KindOf(setting.PropertyType)}; using its default '{DefaultText(setting)}'.");
+    }
+
+    static string KindOf(Type type)
+        => type == typeof(bool) ? "true or false" : type == typeof(string) ? "a text" : type == typeof(List<string>) ? "a list of texts" : "a number";
+
+    static string DefaultText(System.Reflection.PropertyInfo setting) => setting.GetValue(new DesktopSettings()) switch
+    {
+        bool b => b ? "true" : "false",
+        float f => f.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        List<string> list => "[" + string.Join(", ", list) + "]",
+        var other => Convert.ToString(other, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+    };
 
     /// <summary>Replaces every unusable network setting by its default, with a log line.</summary>
     public DesktopSettings Validate()

@@ -55,6 +55,17 @@ public sealed class LocalLeaderboard : ILeaderboardService
         return best.TryGetValue(leaderboardId, out long score) ? score : 0;
     }
 
+    /// <summary>Makes a board that exists agree with the score the game has stored, after a run
+    /// that could write only one of the two files (stopped between them, a full disk).</summary>
+    public void AgreeWith(string leaderboardId, long stored)
+    {
+        Load();
+        if (!best.TryGetValue(leaderboardId, out long kept) || kept == stored) return;
+        Log.Warning($"Leaderboard table had {kept} on {leaderboardId}, the stored progress {stored}: the table follows the stored progress.");
+        best[leaderboardId] = stored;
+        Write();
+    }
+
     void Load()
     {
         if (loaded) return;

@@ -21,7 +21,7 @@ public static class CustomizeSceneBuilder
         {
             loadMainMenu.ReadOwnTeam();
             loadMainMenu.markFreeItems();
-            GlobalsNS.Globals.diamonds = Preferences.GetInt("diamonds", 2000);
+            GlobalsNS.Globals.diamonds = Preferences.GetBalance("diamonds", 2000);
         }
         var screen = new SceneObject("customize");
         var audio = screen.AddComponent<AudioManagerNS.AudioManager>();

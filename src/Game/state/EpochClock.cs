@@ -20,4 +20,9 @@ public static class EpochClock
     }
 
     public static void UseSystemClock() => source = SystemSeconds;
+
+    /// <summary>True for a second that names a calendar date (years 1 to 9999); any other stored
+    /// stamp is damaged, not a time however far away.</summary>
+    public static bool IsDate(long seconds)
+        => seconds >= DateTimeOffset.MinValue.ToUnixTimeSeconds() && seconds <= DateTimeOffset.MaxValue.ToUnixTimeSeconds();
 }

@@ -17,8 +17,8 @@ public static partial class Globals
     {
         coins = Preferences.AddClamped(coins, value);
         Preferences.SetInt("coins", coins);
-        Preferences.Save();
-        LeaderBoard.ReportScore(coins);
+        // The board gets only a total the store holds, so the two never disagree after a failed save.
+        if (Preferences.Save()) LeaderBoard.ReportScore(coins);
     }
 
     public static void addDiamonds(int value)
@@ -35,8 +35,7 @@ public static partial class Globals
         diamonds = Preferences.AddClamped(diamonds, diamondsValue);
         Preferences.SetInt("coins", coins);
         Preferences.SetInt("diamonds", diamonds);
-        Preferences.Save();
-        LeaderBoard.ReportScore(coins);
+        if (Preferences.Save()) LeaderBoard.ReportScore(coins);
     }
 
     public static void addWonCup(int value)

@@ -42,5 +42,5 @@ public sealed class StorageNoticeLine : Component
             StorageNoticeKind.ValuesReset => "storage.valuesReset",
             _ => "storage.fileMovedAside",
         }),
-        notice.Detail);
+        notice.Detail, notice.File, notice.Folder);
 }

@@ -54,7 +54,7 @@ public sealed class loadMainMenu : Component
     {
         if (Preferences.HasKey("numGameOpen"))
         {
-            Globals.coins = Preferences.GetCounter("coins");
+            Globals.coins = Preferences.GetBalance("coins");
             Preferences.SetInt("numGameOpen", Preferences.AddClamped(Preferences.GetCounter("numGameOpen"), 1));
             Preferences.Save();
             // The first start never writes "goalieMode", so the second writes both keys.
@@ -73,7 +73,7 @@ public sealed class loadMainMenu : Component
             Preferences.Save();
             // A balance that is already stored belongs to a damaged file that kept it, not to a
             // new player: it stays.
-            Globals.coins = Preferences.HasKey("coins") ? Preferences.GetCounter("coins") : 0;
+            Globals.coins = Preferences.HasKey("coins") ? Preferences.GetBalance("coins") : 0;
             Preferences.SetInt("coins", Globals.coins);
             Preferences.Save();
         }
@@ -103,7 +103,7 @@ public sealed class loadMainMenu : Component
             Globals.audioMute = false;
         }
 
-        Globals.diamonds = ReadCounter("diamonds", 2000);
+        Globals.diamonds = ReadBalance("diamonds", 2000);
         Globals.numSelectedPlayerCardHelperShow = ReadInt("numSelectedPlayerCardHelperShow", 0);
         Globals.cupsWon = ReadCounter("cupsWon", 0);
         Globals.numGameOpened = Preferences.GetCounter("numGameOpen");
@@ -134,18 +134,17 @@ public sealed class loadMainMenu : Component
     }
 
     /// <summary>The stored integer, or the default written and saved under the key.</summary>
-    static int ReadInt(string key, int whenMissing)
-    {
-        if (Preferences.HasKey(key)) return Preferences.GetInt(key);
-        Preferences.SetInt(key, whenMissing);
-        Preferences.Save();
-        return whenMissing;
-    }
+    static int ReadInt(string key, int whenMissing) => ReadStored(key, whenMissing, Preferences.GetInt);
 
     /// <summary>As <see cref="ReadInt"/> for a counter the game only adds to: clamped, never wrapped.</summary>
-    static int ReadCounter(string key, int whenMissing)
+    static int ReadCounter(string key, int whenMissing) => ReadStored(key, whenMissing, Preferences.GetCounter);
+
+    /// <summary>As <see cref="ReadCounter"/> for a balance, which is never below 0.</summary>
+    static int ReadBalance(string key, int whenMissing) => ReadStored(key, whenMissing, Preferences.GetBalance);
+
+    static int ReadStored(string key, int whenMissing, Func<string, int, int> read)
     {
-        if (Preferences.HasKey(key)) return Preferences.GetCounter(key);
+        if (Preferences.HasKey(key)) return read(key, whenMissing);
         Preferences.SetInt(key, whenMissing);
         Preferences.Save();
         return whenMissing;

@@ -77,17 +77,95 @@ public class PreferencesTests : IDisposable
     [InlineData("\"ints\": {\"coins\": 504, \"numGameOpen\": 3, \"numSele", "coins,numGameOpen")]
     public void A_file_cut_short_or_broken_keeps_every_whole_entry_before_the_break(string body, string keptKeys)
     {
+        StorageNotices.Clear();
         Directory.CreateDirectory(folder);
         var content = "{" + body;
-        File.WriteAllText(Path.Combine(folder, Preferences.FileName), content);
+        var file = Path.Combine(folder, Preferences.FileName);
+        File.WriteAllText(file, content);
         Preferences.Open(folder);
         Assert.Equal(keptKeys.Split(',').Order(StringComparer.Ordinal), Preferences.Keys.Order(StringComparer.Ordinal));
         if (keptKeys.Contains("coins")) Assert.Equal(504, Preferences.GetInt("coins"));
-        var backup = Assert.Single(Directory.GetFiles(folder, "prefs.corrupt-*.json"));
-        Assert.Equal(content, File.ReadAllText(backup));
-        Assert.True(Log.Contains("values read before the damage are kept"));
+        var copy = Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        // The file itself stays until the next save writes it whole: a stop before that loses nothing more.
+        Assert.Equal(content, File.ReadAllText(file));
+        Assert.True(Log.Contains("Damaged stored values reset to their defaults"));
         // The player is told some values went back to defaults, not that the game starts afresh.
-        Assert.Contains(StorageNotices.Pending, n => n.Kind == StorageNoticeKind.ValuesReset && n.Detail == Path.GetFileName(backup));
+        Assert.Equal(new StorageNotice(StorageNoticeKind.ValuesReset, Path.GetFileName(copy)), Assert.Single(StorageNotices.Pending));
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("-")]
+    [InlineData("1e")]
+    [InlineData("0x1F")]
+    [InlineData("five")]
+    [InlineData("{\"nested\": [1, \"}\", 2]}")]
+    public void A_token_that_cannot_be_read_costs_its_own_key_and_no_other(string damaged)
+    {
+        StorageNotices.Clear();
+        Directory.CreateDirectory(folder);
+        var content = "{\"ints\": {\"LANG_SETTING_DONE\": 1, \"coins\": " + damaged + ", \"diamonds\": 2004, \"numGameOpen\": 7},"
+            + " \"reals\": {\"volume\": 0.5}, \"texts\": {\"lang\": \"pl\"}}";
+        File.WriteAllText(Path.Combine(folder, Preferences.FileName), content);
+
+        Preferences.Open(folder);
+
+        Assert.Equal(new[] { "diamonds", "lang", "LANG_SETTING_DONE", "numGameOpen", "volume" }, Preferences.Keys.Order(StringComparer.OrdinalIgnoreCase));
+        Assert.Equal((1, 2004, 7, 0.5f, "pl"), (Preferences.GetInt("LANG_SETTING_DONE"), Preferences.GetInt("diamonds"), Preferences.GetInt("numGameOpen"),
+            Preferences.GetFloat("volume"), Preferences.GetString("lang")));
+        var copy = Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Equal(new StorageNotice(StorageNoticeKind.ValuesReset, Path.GetFileName(copy)), Assert.Single(StorageNotices.Pending));
+        Assert.Contains(Log.Recent(), l => l.Contains("coins = ", StringComparison.Ordinal));
+
+        Assert.True(Preferences.Save());
+        Preferences.Open(folder);
+        Assert.Equal(2004, Preferences.GetInt("diamonds"));
+        Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+    }
+
+    [Fact]
+    public void Stray_commas_lose_nothing_and_the_next_save_writes_the_file_clean()
+    {
+        StorageNotices.Clear();
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, Preferences.FileName);
+        File.WriteAllText(file, "{\"ints\": {\"coins\": 5,, \"diamonds\": 6,}, \"texts\": {\"lang\": \"pl\",},}");
+
+        Preferences.Open(folder);
+
+        Assert.Equal((5, 6, "pl"), (Preferences.GetInt("coins"), Preferences.GetInt("diamonds"), Preferences.GetString("lang")));
+        Assert.Empty(StorageNotices.Pending);
+        Assert.Empty(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+        Assert.True(Log.Contains("stray punctuation"));
+        Assert.True(Preferences.Save());
+        using var clean = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        Assert.Equal(6, clean.RootElement.GetProperty("ints").GetProperty("diamonds").GetInt32());
+    }
+
+    [Fact]
+    public void A_negative_balance_is_damaged_and_stored_as_0()
+    {
+        StorageNotices.Clear();
+        Preferences.SetInt("coins", -1);
+        Preferences.SetInt("diamonds", -5);
+        Preferences.SetInt("cupsWon", 40);
+        Preferences.Save();
+        Preferences.Open(folder);
+
+        Assert.Equal(0, Preferences.GetBalance("coins"));
+        Assert.Equal(0, Preferences.GetBalance("diamonds"));
+        Assert.Equal(40, Preferences.GetBalance("cupsWon"));
+        Assert.Equal(2000, Preferences.GetBalance("missing", 2000));
+        var copy = Assert.Single(Directory.GetFiles(folder, "prefs.damaged-*.json"));
+        Assert.Equal(new StorageNotice(StorageNoticeKind.ValuesReset, Path.GetFileName(copy)), Assert.Single(StorageNotices.Pending));
+        Assert.True(Log.Contains("coins = -1"));
+        Assert.True(Preferences.Save());
+        Preferences.Open(folder);
+        Assert.Equal(0, Preferences.GetInt("coins"));
     }
 
     [Theory]
@@ -168,7 +246,7 @@ public class PreferencesTests : IDisposable
             Assert.Equal("No space left on device", Preferences.SaveProblem);
             Assert.Equal(130, Preferences.GetInt("coins"));
             Assert.Equal(before, File.ReadAllText(file));
-            Assert.Equal(new StorageNotice(StorageNoticeKind.SaveFailed, "No space left on device"), Assert.Single(StorageNotices.Pending));
+            Assert.Equal(new StorageNotice(StorageNoticeKind.SaveFailed, "No space left on device", "prefs.json", folder), Assert.Single(StorageNotices.Pending));
             Assert.Single(Log.Recent(), l => l.Contains("Progress could not be saved", StringComparison.Ordinal));
             Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         }
@@ -195,7 +273,6 @@ public class PreferencesTests : IDisposable
         }
         using (var again = DataFolderLock.Take(folder)) Assert.False(again.HeldByAnother);
 
-        Assert.Equal($"prefs.json.{Environment.ProcessId}.tmp", StoredFiles.TemporaryPath("prefs.json"));
         var path = Path.Combine(folder, "board.json");
         File.WriteAllText(path, "one");
         var firstCopy = StoredFiles.KeepAside(path, "corrupt");

@@ -129,11 +129,9 @@ public sealed class TeamDataSelfTestTests : ShellFixture
     public void The_generator_reproduces_the_committed_tables_byte_for_byte()
     {
         var root = Path.GetFullPath(Path.Combine(Resources.AssetRoot!, ".."));
-        var configuration = AppContext.BaseDirectory.Contains("/Release/", StringComparison.Ordinal) ? "Release" : "Debug";
-        var tool = Path.Combine(root, "tools", "TeamTableGenerator", "bin", configuration, "net10.0", "TeamTableGenerator.dll");
-        Assert.True(File.Exists(tool), $"build the solution first: {tool}");
+        var tool = Path.Combine(AppContext.BaseDirectory, "TeamTableGenerator.dll");
         var output = Path.Combine(Folder, "tables");
-        using var process = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { tool, output }, RedirectStandardOutput = true, UseShellExecute = false })!;
+        using var process = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { "exec", tool, output }, RedirectStandardOutput = true, UseShellExecute = false })!;
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(60_000));
         Assert.Equal(0, process.ExitCode);

@@ -19,7 +19,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 0", "--frames: between 1 and 2147483647, not 0")]
     [InlineData("--frames 99999999999", "--frames: between 1 and 2147483647, not 99999999999")]
     [InlineData("--seed -3", "--seed: between 0 and 2147483647, not -3")]
+    [InlineData("--seed 99999999999999999999", "--seed: between 0 and 2147483647, not 99999999999999999999")]
+    [InlineData("--frames -99999999999999999999", "--frames: between 1 and 2147483647, not -99999999999999999999")]
     [InlineData("--frames ten", "--frames needs a whole number, not 'ten'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--loud", "unknown option '--loud'")]
     [InlineData("--autoplay-commentator-off -1", "--autoplay-commentator-off: between 0 and 3600, not -1")]
@@ -38,6 +41,8 @@ public sealed class CommandLineTests : IDisposable
             ($"--data-dir {folder}/data --screenshot {file}/shot.png", "is a file, not a folder"),
             ($"--headless --data-dir {folder}/data --scene noSuchScene", "No scene named 'noSuchScene'"),
             ($"--data-dir {folder}/data --autoplay 5", "--autoplay needs --headless"),
+            ($"--data-dir {folder}/data --screenshot {folder}/shots/shot.txt --frames 5", "'" + folder + "/shots/shot.txt' is not a .png file name"),
+            ($"--data-dir {folder}/data --screenshot {folder}/shot", "is not a .png file name"),
         };
         foreach (var (args, message) in cases)
         {
@@ -48,6 +53,24 @@ public sealed class CommandLineTests : IDisposable
             if (!args.Contains("--scene", StringComparison.Ordinal)) Assert.Single(lines);
             else Assert.Contains("menu", error);
         }
+    }
+
+    [Fact]
+    public void A_start_clears_the_temporaries_a_stopped_copy_left_and_brings_the_board_to_the_store()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"ints\": {\"LANG_SETTING_DONE\": 1, \"numGameOpen\": 3, \"coins\": 150}}");
+        File.WriteAllText(Path.Combine(data, "leaderboard.json"), "{\"skerrow_indoor_coins\": 100}");
+        string[] leftovers = { "logoFile.png.skerrow-41234-3.tmp", "ENGLAND_1.skerrow-41234-9.tmp", "prefs.json.41234.tmp" };
+        string[] kept = { "notes.tmp", "holiday.png" };
+        foreach (var name in leftovers.Concat(kept)) File.WriteAllText(Path.Combine(data, name), "x");
+
+        Assert.Equal(0, Run($"--headless --data-dir {data} --frames 3").Code);
+
+        Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(data, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(data, name)), name));
+        Assert.Equal("{\"skerrow_indoor_coins\":150}", File.ReadAllText(Path.Combine(data, "leaderboard.json")));
     }
 
     [Fact]

@@ -98,4 +98,42 @@ public sealed class SpinCostAndCountdownTests : OffersFixture
         Assert.Equal("Next Free Spin: 48:30:00", TextOf("spinTurnTimerText"));
         Assert.False(Shown("spinBtnFree"));
     }
+
+    [Theory]
+    [InlineData("9223372036854775807")]
+    [InlineData("1001900000000")]
+    public void A_start_that_is_no_date_gives_the_free_spin_with_one_log_line_and_no_second_one(string stored)
+    {
+        Preferences.SetString(SpinTurnTimer.TIMER_KEY, stored);
+        OpenOffers();
+        Host.Step();
+        Host.Step();
+        Assert.False(Shown("spinTurnTimerText"));
+        Assert.True(Shown("spinBtnFree"));
+        Assert.Single(Log.Recent(), line => line.Contains("free spin's countdown", StringComparison.Ordinal));
+
+        // Taken, it counts from now: the next one is 30 minutes away, on this visit and the next.
+        Tap("spinBtnFree");
+        Assert.True(Wheel.spinning);
+        Assert.Equal(Now.ToString(), Preferences.GetString(SpinTurnTimer.TIMER_KEY));
+        UntilRest();
+        Host.Step();
+        Assert.True(Shown("spinTurnTimerText"));
+        Assert.Contains(TextOf("spinTurnTimerText"), new[] { "Next Free Spin: 0:30:00", "Next Free Spin: 0:29:59" });
+        Open("menu");
+        OpenOffers();
+        Assert.Contains(TextOf("spinTurnTimerText"), new[] { "Next Free Spin: 0:30:00", "Next Free Spin: 0:29:59" });
+        Assert.False(Shown("spinBtnFree"));
+    }
+
+    [Fact]
+    public void The_last_date_there_is_lengthens_the_countdown_to_it()
+    {
+        Preferences.SetString(SpinTurnTimer.TIMER_KEY, "253402300799");
+        OpenOffers();
+        Host.Step();
+        Assert.True(Shown("spinTurnTimerText"));
+        Assert.False(Shown("spinBtnFree"));
+        Assert.Equal("Next Free Spin: 69861750:43:19", TextOf("spinTurnTimerText"));
+    }
 }

@@ -106,4 +106,22 @@ public sealed class RelayLocatorTests : RelayFixture
         Assert.True(Log.Contains("RelayPort '70000' is not usable"));
         Assert.Equal(Enumerable.Repeat("http://127.0.0.1:47777/status", 4), new DesktopSettings().ReachabilityTargets());
     }
+
+    [Theory]
+    [InlineData("\"SignInAllowed\": \"no\"", "SignInAllowed \"no\" is not true or false; using its default 'true'")]
+    [InlineData("\"RelayPort\": \"47778\"", "RelayPort \"47778\" is not a number; using its default '47777'")]
+    [InlineData("\"RelayHost\": null", "RelayHost null is not a text; using its default '127.0.0.1'")]
+    [InlineData("\"ReachabilityUrls\": \"http://127.0.0.1:1/status\"", "ReachabilityUrls \"http://127.0.0.1:1/status\" is not a list of texts; using its default '[]'")]
+    [InlineData("\"AdvertSeconds\": true", "AdvertSeconds true is not a number; using its default '5'")]
+    public void A_key_of_the_wrong_kind_falls_back_alone_with_a_line_naming_it(string bad, string line)
+    {
+        File.WriteAllText(Path.Combine(App.DataFolder, DesktopSettings.FileName),
+            "{ \"RelayMode\": \"external\", " + bad + ", \"relayport\": 47800, \"AdvertsFail\": true, \"UpdateCheck\": \"available\" }");
+        var s = DesktopSettings.Load();
+        Assert.Equal(("external", 47800, true, "available"), (s.RelayMode, s.RelayPort, s.AdvertsFail, s.UpdateCheck));
+        Assert.Equal(("127.0.0.1", 5f, true), (s.RelayHost, s.AdvertSeconds, s.SignInAllowed));
+        Assert.Empty(s.ReachabilityUrls);
+        Assert.Single(Log.Recent(), l => l.Contains("desktop-settings.json: " + line, StringComparison.Ordinal));
+        Assert.Same(s, DesktopSettings.Current);
+    }
 }

@@ -89,6 +89,45 @@ public sealed class DailyBonusTests : ShellFixture
         Assert.Contains(Log.Recent(), line => line.Contains(dailyBonus.StampKey, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(253402300800L)]
+    [InlineData(-62135596801L)]
+    public void A_stamp_that_is_no_date_is_damaged_rewritten_as_now_and_pays_nothing(long stamp)
+    {
+        ChooseLanguage(0);
+        Preferences.SetInt("numGameOpen", 3);
+        Preferences.SetLong(dailyBonus.StampKey, stamp);
+        Preferences.SetInt("coins", 100);
+        Preferences.SetInt("diamonds", 100);
+        StartToMenu();
+        Assert.False(Shown("dailyBonusCanvas"));
+        Assert.Equal(200, Globals.coins + Globals.diamonds);
+        Assert.Contains(Log.Recent(), line => line.Contains(dailyBonus.StampKey, StringComparison.Ordinal));
+        Preferences.Open(Folder);
+        Assert.Equal(Now, Preferences.GetLong(dailyBonus.StampKey));
+
+        // From now on the usual rule: a bonus 8 hours and a second later, not before.
+        Globals.dailyBonusShowed = false;
+        EpochClock.Set(Now + 28800);
+        Open(MenuSceneBuilder.Name);
+        Assert.False(Shown("dailyBonusCanvas"));
+        EpochClock.Set(Now + 28801);
+        Open(MenuSceneBuilder.Name);
+        Assert.True(Shown("dailyBonusCanvas"));
+        Assert.Equal(250, Globals.coins + Globals.diamonds);
+    }
+
+    [Fact]
+    public void The_last_date_there_is_is_a_real_stamp_that_holds_the_bonus_back()
+    {
+        // 31 December 9999, 23:59:59 UTC: a clock set far back, not damage.
+        Launch(3, Now - 253402300799L);
+        Assert.False(Shown("dailyBonusCanvas"));
+        Assert.Equal(253402300799L, Preferences.GetLong(dailyBonus.StampKey));
+        Assert.DoesNotContain(Log.Recent(), line => line.Contains(dailyBonus.StampKey, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Coins_and_diamonds_come_about_equally_often()
     {

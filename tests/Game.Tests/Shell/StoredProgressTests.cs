@@ -41,6 +41,109 @@ public sealed class StoredProgressTests : ShellFixture
         Assert.False(Shown("storageNotice"));
     }
 
+    /// <summary>A store as a few runs leave it, then one value damaged in the file as written.</summary>
+    string PlayedStoreWith(string key, string damaged)
+    {
+        ChooseLanguage(0);
+        Preferences.SetInt("numGameOpen", 4);
+        Preferences.SetInt("coins", 730);
+        Preferences.SetInt("diamonds", 1650);
+        Preferences.SetLong("dailyBonus_epochTime", 1_900_000_000);
+        Preferences.SetInt("levelNumber", 6);
+        Preferences.Save();
+        var file = Path.Combine(Folder, Preferences.FileName);
+        var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(file), $"\"{key}\": -?[0-9]+", $"\"{key}\": {damaged}");
+        File.WriteAllText(file, text);
+        return text;
+    }
+
+    void StartToMenu()
+    {
+        Restart();
+        Open("logoScene");
+        RunSeconds(2.1);
+        Assert.Equal("menu", Scenes.ActiveName);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("7e")]
+    [InlineData("-1")]
+    public void A_damaged_coin_balance_costs_the_coins_alone_and_the_menu_says_so_once(string damaged)
+    {
+        var text = PlayedStoreWith("coins", damaged);
+        StartToMenu();
+
+        Assert.Equal(0, Globals.coins);
+        Assert.Equal("0", TextOf("mainCurrentCoinsText"));
+        // Everything stored after the coins is there: no tutorial again, no new diamonds, the same stamp.
+        Assert.Equal((1650, 5, 6), (Globals.diamonds, Globals.numGameOpened, Globals.levelNumber));
+        Assert.Equal(1_900_000_000, Preferences.GetLong("dailyBonus_epochTime"));
+        var copy = Assert.Single(Directory.GetFiles(Folder, "prefs.damaged-*.json"));
+        Assert.Equal(text, File.ReadAllText(copy));
+        Assert.True(Shown("storageNotice"));
+        Assert.Contains(Path.GetFileName(copy), TextOf("storageNoticeText"));
+        Tap("storageNotice");
+        Assert.False(Shown("storageNotice"));
+
+        // Saved back clean: the next start finds 0 coins and says nothing more.
+        Globals.addCoins(10);
+        StartToMenu();
+        Assert.Equal(10, Globals.coins);
+        Assert.False(Shown("storageNotice"));
+        Assert.Single(Directory.GetFiles(Folder, "prefs.damaged-*.json"));
+    }
+
+    [Fact]
+    public void The_board_gets_only_a_total_the_store_holds()
+    {
+        ChooseLanguage(0);
+        var board = (LocalLeaderboard)GameServices.Leaderboard;
+        board.SignIn(true, _ => { });
+        Globals.addCoins(40);
+        StoredFiles.Layer = new FailingFile(Preferences.FileName);
+        try
+        {
+            Globals.addCoins(25);
+            Assert.Equal(65, Globals.coins);
+        }
+        finally
+        {
+            StoredFiles.Layer = new FileLayer();
+        }
+        Assert.Equal(new long[] { 40 }, board.ReportedScores);
+        Assert.Equal(40, new LocalLeaderboard().BestScore(LeaderBoard.defaultLeaderboardID));
+        Preferences.Open(Folder);
+        Assert.Equal(40, Preferences.GetInt("coins"));
+
+        // The store written, the board not: the next start brings the board to the store.
+        StoredFiles.Layer = new FailingFile(LocalLeaderboard.FileName);
+        try
+        {
+            Globals.addCoins(5);
+        }
+        finally
+        {
+            StoredFiles.Layer = new FileLayer();
+        }
+        Assert.Equal(40, new LocalLeaderboard().BestScore(LeaderBoard.defaultLeaderboardID));
+        GameBoot.Initialise(Folder, Resources.AssetRoot!);
+        Assert.Equal(70, Globals.coins);
+        Assert.Equal(70, new LocalLeaderboard().BestScore(LeaderBoard.defaultLeaderboardID));
+    }
+
+    /// <summary>One stored file of the folder cannot be written; the others can.</summary>
+    sealed class FailingFile(string name) : FileLayer
+    {
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Path.GetFileName(path).StartsWith(name + ".", StringComparison.Ordinal)) throw new IOException("No space left on device");
+            base.WriteFlushed(path, bytes);
+        }
+    }
+
     [Fact]
     public void A_store_cut_short_before_the_launch_count_keeps_the_balances_read_before_the_cut()
     {
@@ -56,7 +159,7 @@ public sealed class StoredProgressTests : ShellFixture
         Assert.Equal("menu", Scenes.ActiveName);
         Assert.Equal((504, 2004), (Globals.coins, Globals.diamonds));
         Assert.Equal("504", TextOf("mainCurrentCoinsText"));
-        var copy = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder, "prefs.corrupt-*.json")));
+        var copy = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder, "prefs.damaged-*.json")));
         Assert.True(Shown("storageNotice"));
         Assert.Contains(copy, TextOf("storageNoticeText"));
     }
@@ -77,7 +180,11 @@ public sealed class StoredProgressTests : ShellFixture
             Analytics.Send("Menu_Opened");
             Assert.Equal(25, Globals.coins);
             Assert.True(Shown("storageNotice"));
-            Assert.Contains("Permission denied", TextOf("storageNoticeText"));
+            // One sentence naming the store and its folder, not the temporary file the system named.
+            Assert.Equal($"Progress could not be saved to prefs.json in {Folder} (Permission denied); the game goes on and tries again at the next save.",
+                TextOf("storageNoticeText"));
+            // The store holds no 25 more, so neither does the board.
+            Assert.Empty(((LocalLeaderboard)GameServices.Leaderboard).ReportedScores);
         }
         finally
         {
@@ -85,7 +192,6 @@ public sealed class StoredProgressTests : ShellFixture
         }
         Assert.Contains(Log.Recent(), l => l.Contains("Reminder schedule not written", StringComparison.Ordinal));
         Assert.Contains(Log.Recent(), l => l.Contains("Analytics event", StringComparison.Ordinal));
-        Assert.Contains(Log.Recent(), l => l.Contains("Leaderboard table not written", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -125,7 +231,8 @@ public sealed class StoredProgressTests : ShellFixture
     /// <summary>A data folder of another user: nothing can be written in it.</summary>
     sealed class LockedFolder : FileLayer
     {
-        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes) => throw new UnauthorizedAccessException("Permission denied");
-        public override void Append(string path, string text) => throw new UnauthorizedAccessException("Permission denied");
+        public override void WriteFlushed(string path, ReadOnlySpan<byte> bytes) => throw Denied(path);
+        public override void Append(string path, string text) => throw Denied(path);
+        static UnauthorizedAccessException Denied(string path) => new($"Access to the path '{path}' is denied.");
     }
 }

@@ -45,7 +45,15 @@ public sealed class SpinTurnTimer : Component
 
     protected override void OnFrame()
     {
-        long left = (long)nextFreeTurn.TotalSeconds - (Globals.getEpochTimeInSeconds() - timeStamp);
+        long now = Globals.getEpochTimeInSeconds();
+        if (!EpochClock.IsDate(timeStamp))
+        {
+            // A countdown from no date cannot be worked out: said once, and the free spin is there.
+            Log.Warning($"The free spin's countdown cannot be worked out: its stored start {timeStamp} is no date; the free spin is available now.");
+            ActivateFreeSpin();
+            return;
+        }
+        long left = (long)nextFreeTurn.TotalSeconds - (now - timeStamp);
         remainingTime = TimeSpan.FromSeconds(left);
         if (timerText != null && left > 0)
             timerText.Text = string.Format(CultureInfo.InvariantCulture, "Next Free Spin: {0:D1}:{1:D2}:{2:D2}", left / 3600, left / 60 % 60, left % 60);
