@@ -42,8 +42,37 @@ public sealed class KeeperTapOverPauseButtonTests(ITestOutputHelper output) : Ma
         }
         output.WriteLine($"seed {seed}: {player.ScoreShown.Human}-{player.ScoreShown.Computer} after {frames} frames, {player.Taps} taps, {tapsOnPauseButton} on the pause button");
 
-        Assert.True(tapsOnPauseButton > 0, "the keeper tap no longer falls on the pause button: the case lost its point");
+        // Another change to the match may lead these seeds elsewhere; the test below keeps the rule.
+        if (tapsOnPauseButton == 0) output.WriteLine($"seed {seed}: no keeper tap fell on the pause button this time");
         Assert.False(everPaused, "a keeper tap paused the match");
         Assert.True(match.gameEnded, $"no final whistle after {frames} frames, clock {player.ClockShown}");
+    }
+
+    [Fact]
+    public void The_pause_button_waits_while_the_computer_shoots_and_pauses_once_the_shot_is_over()
+    {
+        Rng.Seed(2015);
+        Globals.isFriendly = true;
+        var match = Open(MatchSceneBuilder.Grass);
+        var pauseButton = SceneObject.Find("pauseButton")!.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+        // Nobody plays the human: the shot clock hands the ball to the computer, which shoots.
+        Assert.True(Host.RunUntil(() => match.cpuPlayer.isShotActive, 60 * 90), "the computer never shot");
+        Tap(pauseButton);
+        Assert.False(match.isGamePaused());
+        Assert.Equal(1f, GameTime.TimeScale);
+
+        Assert.True(Host.RunUntil(() => !match.cpuPlayer.isShotActive, 60 * 10), "the computer's shot never ended");
+        Tap(pauseButton);
+        Assert.True(match.isGamePaused());
+        Assert.Equal(0f, GameTime.TimeScale);
+    }
+
+    void Tap(Vector2 at)
+    {
+        Input.SetFinger(0, at, true);
+        Host.Step();
+        Input.SetFinger(0, at, false);
+        Host.Step();
     }
 }
