@@ -45,7 +45,9 @@ internal static class SoakWatchdog
             if (!(type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector3) || type == typeof(Vector2))) continue;
             var value = field.GetValue(owner);
             if (value is bool flag && !flag) continue;
-            parts.Add(value is bool ? field.Name : $"{field.Name}={value}");
+            // An auto-property's field is named "<Name>k__BackingField".
+            string name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;
+            parts.Add(value is bool ? name : $"{name}={value}");
         }
         return string.Join(" ", parts);
     }
