@@ -16,13 +16,18 @@ internal sealed class HeadlessFriendly : IDisposable
     public controllerRigid Match { get; }
     public Autoplayer Player { get; }
 
-    public HeadlessFriendly(string matchTime, int level = 3, int seed = 7, string scene = MatchSceneBuilder.SportsHall)
+    /// <summary>When set, each frame's time is asked of it instead of the fixed 1/60 s.</summary>
+    public Func<double>? NextFrameTime { get; set; }
+
+    /// <param name="setUp">runs on the fresh game state just before the scene loads</param>
+    public HeadlessFriendly(string matchTime, int level = 3, int seed = 7, string scene = MatchSceneBuilder.SportsHall, Action? setUp = null)
     {
         folder = HeadlessBenchState.Begin(seed);
         controllerRigid.isNetworkConnected = () => true;
         Globals.level = level;
         Globals.isFriendly = true;
         Globals.matchTime = matchTime;
+        setUp?.Invoke();
 
         Scenes.LoadImmediately(scene);
         Host.Step();
@@ -33,6 +38,7 @@ internal sealed class HeadlessFriendly : IDisposable
     /// <summary>One 1/60 s frame: the autoplayer looks and acts, then the loop runs.</summary>
     public void Frame()
     {
+        if (NextFrameTime != null) Host.FrameTime = NextFrameTime();
         Player.Act();
         Host.Step();
     }

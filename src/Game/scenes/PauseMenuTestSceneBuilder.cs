@@ -28,7 +28,7 @@ public static class PauseMenuTestSceneBuilder
 
         var hud = UiFactory.Canvas("hudCanvas");
         UiFactory.Label("pauseTestInfo", hud, 0f, 290f, 1100f, 90f, 28, "pause.testInfo");
-        UiFactory.Button("pauseButton", hud, 520f, -285f, 180f, 80f, "pause.button", pause.pauseGame, UiFactory.PlainButton, 28);
+        UiFactory.Button("pauseButton", hud, 520f, -285f, 180f, 80f, "pause.button", pause.PauseButton, UiFactory.PlainButton, 28);
 
         var overlay = UiFactory.Canvas("pauseCanvasRoot", 10);
         var root = UiFactory.Overlay("pauseCanvas", overlay);

@@ -1,5 +1,6 @@
 using GlobalsNS;
 using Skerrow.Engine;
+using Skerrow.Game;
 
 /// <summary>The pause menu of a match: pausing freezes game time and silences the sound; resume
 /// restores both; leaving asks first, then goes back to the menu. The back key (Escape on the
@@ -30,6 +31,15 @@ public sealed class gamePausedMenu : Component
         pauseMainMenuPanel?.SetActive(false);
         GameTime.TimeScale = 0f;
         AudioListener.Volume = 0f;
+    }
+
+    /// <summary>The HUD's pause button. While the computer's shot is in flight every tap is the
+    /// keeper's, and the helper circle can come up under this button: the tap dives, it does not
+    /// pause (the back key still does).</summary>
+    public void PauseButton()
+    {
+        if (IPlayerDownController.Find()?.isCpuShotActive == true) return;
+        pauseGame();
     }
 
     public void ResumeButton()

@@ -10,7 +10,7 @@ public static class MatchPauseBuilder
     public static gamePausedMenu Build(Transform hudRoot)
     {
         var menu = new SceneObject("gamePausedMenu").AddComponent<gamePausedMenu>();
-        Button("pauseButton", hudRoot, TopLeft, TopLeft, new Vector2(16f, -80f), new Vector2(64f, 56f), Panel, "II", 28, menu.pauseGame);
+        Button("pauseButton", hudRoot, TopLeft, TopLeft, new Vector2(16f, -80f), new Vector2(64f, 56f), Panel, "II", 28, menu.PauseButton);
 
         var canvasObject = new SceneObject("pauseCanvasRoot");
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
