@@ -78,5 +78,12 @@ public abstract class PooledRoutine<T> : PooledRoutine where T : PooledRoutine<T
         return body;
     }
 
+    /// <summary>Makes bodies while a scene loads, for a routine that may run this many times at
+    /// once, so that play makes none.</summary>
+    public static void Reserve(int count)
+    {
+        while (pool.Count < count) pool.Push(new T());
+    }
+
     private protected override void ReturnToPool() => pool.Push((T)this);
 }
