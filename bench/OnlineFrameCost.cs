@@ -38,7 +38,8 @@ internal static class OnlineFrameCost
             + $"replay step {Per(split.ReplaySteps)} (goal: none a state message) {(met ? "met" : "NOT met")}");
         long rest = online.Bytes - split.Calls.Bytes - split.OwnerSteps.Bytes - split.ReplaySteps.Bytes;
         Console.WriteLine($"  the rest of the step: {(double)rest / online.Frames:F1} B a frame");
-        Console.WriteLine($"allocated in the single-player step: {single.Bytes} B over {single.Frames} frames");
+        Console.WriteLine($"allocated in the single-player step: {single.Bytes} B over {single.Frames} frames (goal 0) {(single.Bytes == 0 ? "met" : "NOT met")}");
+        Console.WriteLine(MachineLoad.Line());
         return 0;
     }
 
@@ -57,7 +58,7 @@ internal static class OnlineFrameCost
         match.KickOff();
         var copy = GlobalsNS.Globals.player2MainScript!;
         int firstPacket = copy.lastPacketId;
-        var times = new List<double>();
+        var times = new List<double>(seconds * 60);
         long bytes = 0;
         var frameClock = Stopwatch.StartNew();
         OnlineAllocationMeter.Reset();
@@ -95,7 +96,7 @@ internal static class OnlineFrameCost
     {
         using var friendly = new HeadlessFriendly("1 MINUTE");
         friendly.KickOff();
-        var times = new List<double>();
+        var times = new List<double>(seconds * 60);
         long bytes = 0;
         var frameClock = Stopwatch.StartNew();
         for (int i = 0; i < seconds * 60 && !friendly.Match.gameEnded; i++)
@@ -113,8 +114,10 @@ internal static class OnlineFrameCost
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         host.Step();
-        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        // Kept after the weighing: the list's own growth is the benchmark's, not the step's.
+        times.Add(ms);
     }
 
     /// <summary>Waits for the wall clock to reach the start of this 1/60 s frame.</summary>

@@ -19,12 +19,26 @@ public sealed class AnimationClip
     public RootMotionPath? RootMotion { get; set; }
     public bool HasRootMotion => RootMotion is { KeyCount: > 0 };
     public IReadOnlyDictionary<string, BoneTrack> Tracks => tracks;
+    public int TrackCount => tracks.Count;
 
     /// <summary>The track of a bone, made on first use.</summary>
     public BoneTrack Track(string bone)
     {
-        if (!tracks.TryGetValue(bone, out var track)) tracks[bone] = track = new BoneTrack(bone);
+        if (!tracks.TryGetValue(bone, out var track)) tracks[bone] = track = new BoneTrack(bone) { PoseMemory = poseMemory };
         return track;
+    }
+
+    int poseMemory = 1;
+
+    /// <summary>Poses each track keeps for asking again, see <see cref="BoneTrack.PoseMemory"/>.</summary>
+    public int PoseMemory
+    {
+        get => poseMemory;
+        set
+        {
+            poseMemory = value;
+            foreach (var track in tracks.Values) track.PoseMemory = value;
+        }
     }
 
     /// <summary>Clip time in [0, 1] for a state's normalised time: the cycle position of a loop,

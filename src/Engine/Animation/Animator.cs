@@ -180,6 +180,7 @@ public sealed class Animator : Component
         boneNames = Array.Empty<string>();
         boneTransforms = Array.Empty<Transform>();
         restPoses = Array.Empty<(Quaternion, Vector3)>();
+        restRotations = Array.Empty<Quaternion>();
         clipTracks = new();
         lastClip = null;
         lastTracks = null;
@@ -368,12 +369,14 @@ public sealed class Animator : Component
         boneNames = new string[bones.Count];
         boneTransforms = new Transform[bones.Count];
         restPoses = new (Quaternion, Vector3)[bones.Count];
+        restRotations = new Quaternion[bones.Count];
         int i = 0;
         foreach (var (bone, t) in bones)
         {
             boneNames[i] = bone;
             boneTransforms[i] = t;
             restPoses[i] = restPose[t];
+            restRotations[i] = Quaternion.Normalize(restPoses[i].Rotation);
             i++;
         }
         // Every state's tracks are found now, with the figure, rather than at each first play.
@@ -385,6 +388,8 @@ public sealed class Animator : Component
     string[] boneNames = Array.Empty<string>();
     Transform[] boneTransforms = Array.Empty<Transform>();
     (Quaternion Rotation, Vector3 Position)[] restPoses = Array.Empty<(Quaternion, Vector3)>();
+    // The rest rotations as a transform keeps them.
+    Quaternion[] restRotations = Array.Empty<Quaternion>();
     Dictionary<AnimationClip, ClipTracks> clipTracks = new();
 
     sealed class ClipTracks
@@ -399,6 +404,12 @@ public sealed class Animator : Component
     BoneTrack?[] TracksOf(AnimationClip clip)
     {
         // A clip plays for many frames: the last one asked for is kept at hand.
+        if (ReferenceEquals(clip, lastClip) && lastTracks!.TrackCount == clip.TrackCount) return lastTracks.Tracks;
+        return FindTracks(clip);
+    }
+
+    BoneTrack?[] FindTracks(AnimationClip clip)
+    {
         ClipTracks? entry;
         if (ReferenceEquals(clip, lastClip)) entry = lastTracks!;
         else
@@ -408,9 +419,9 @@ public sealed class Animator : Component
             lastTracks = entry;
         }
         // A clip given a new track after it was first played is looked up again.
-        if (entry.TrackCount != clip.Tracks.Count)
+        if (entry.TrackCount != clip.TrackCount)
         {
-            entry.TrackCount = clip.Tracks.Count;
+            entry.TrackCount = clip.TrackCount;
             entry.Tracks = new BoneTrack?[boneNames.Length];
             for (int i = 0; i < boneNames.Length; i++)
                 entry.Tracks[i] = clip.Tracks.TryGetValue(boneNames[i], out var track) ? track : null;
@@ -430,6 +441,19 @@ public sealed class Animator : Component
         {
             var transform = boneTransforms[i];
             var rest = restPoses[i];
+            if (tracks1 == null)
+            {
+                // One clip alone: its track gives the bone's final rotation, normalised once for
+                // every figure that asks at the same time.
+                var track = tracks0[i];
+                if (track == null || track.KeyCount == 0) transform.SetNormalizedLocalPose(restRotations[i], rest.Position);
+                else
+                {
+                    var posed = track.Posed(t0, rest.Rotation, out var keyed);
+                    transform.SetNormalizedLocalPose(posed, keyed ?? rest.Position);
+                }
+                continue;
+            }
             var (rotation, position) = Pose(tracks0[i], t0, rest);
             if (tracks1 != null)
             {

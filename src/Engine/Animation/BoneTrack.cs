@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Skerrow.Engine;
 
 /// <summary>The local rotation (and optionally position) of one bone over a clip's normalised
@@ -34,24 +36,63 @@ public sealed class BoneTrack
         }
         if (position != null) HasPositions = true;
         MeasureArcs();
-        remembered = false;
+        Array.Clear(remembered);
         return this;
     }
 
-    /// <summary>The pose at a normalised time within [0, 1]; position is null where no key gives one.</summary>
-    public (Quaternion Rotation, Vector3? Position) Sample(float t)
+    /// <summary>How many poses, at different times, are kept for asking again (a power of two; 1
+    /// by default). A clip that a whole crowd plays at a handful of times at once keeps more.</summary>
+    public int PoseMemory
     {
-        // Figures sharing a clip, or holding its last pose, ask for the same time again and again.
-        if (remembered && BitConverter.SingleToUInt32Bits(t) == lastTime) return lastPose;
-        lastPose = Interpolate(t);
-        lastTime = BitConverter.SingleToUInt32Bits(t);
-        remembered = true;
-        return lastPose;
+        get => remembered.Length;
+        set
+        {
+            int size = 1;
+            while (size < Math.Clamp(value, 1, 256)) size *= 2;
+            remembered = new Remembered[size];
+            memoryShift = 32 - System.Numerics.BitOperations.Log2((uint)size);
+        }
     }
 
-    bool remembered;
-    uint lastTime;
-    (Quaternion Rotation, Vector3? Position) lastPose;
+    /// <summary>The pose at a normalised time within [0, 1]; position is null where no key gives one.</summary>
+    public (Quaternion Rotation, Vector3? Position) Sample(float t) => Kept(t).Pose;
+
+    /// <summary>The bone's rotation at a normalised time on top of its rest rotation, normalised as
+    /// a transform keeps it, and the key's position if any.</summary>
+    internal Quaternion Posed(float t, Quaternion rest, out Vector3? position)
+    {
+        ref var kept = ref Kept(t);
+        position = kept.Pose.Position;
+        // Figures built alike share their rest rotations too: the product is worked out once.
+        if (!kept.HasPosed || !Vector128.AsVector128(kept.Rest).AsUInt32().Equals(Vector128.AsVector128(rest).AsUInt32()))
+        {
+            kept.Rest = rest;
+            kept.Posed = Quaternion.Normalize(rest * kept.Pose.Rotation);
+            kept.HasPosed = true;
+        }
+        return kept.Posed;
+    }
+
+    ref Remembered Kept(float t)
+    {
+        // Figures sharing a clip, or holding its last pose, ask for the same time again and again.
+        uint bits = BitConverter.SingleToUInt32Bits(t);
+        int slot = remembered.Length == 1 ? 0 : (int)((bits * 2654435761u) >> memoryShift);
+        ref var kept = ref remembered[slot];
+        if (!kept.Set || kept.Time != bits) kept = new Remembered { Set = true, Time = bits, Pose = Interpolate(t) };
+        return ref kept;
+    }
+
+    struct Remembered
+    {
+        public bool Set, HasPosed;
+        public uint Time;
+        public (Quaternion Rotation, Vector3? Position) Pose;
+        public Quaternion Rest, Posed;
+    }
+
+    Remembered[] remembered = new Remembered[1];
+    int memoryShift = 32;
 
     (Quaternion Rotation, Vector3? Position) Interpolate(float t)
     {

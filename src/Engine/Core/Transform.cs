@@ -61,9 +61,11 @@ public sealed class Transform
     /// <summary>Poses a bone as an animation sample gives it. A value that is bit for bit the one
     /// held already leaves the change stamp alone, so a still bone and all below it keep their
     /// world placement.</summary>
-    internal void SetLocalPose(Quaternion rotation, Vector3 position)
+    internal void SetLocalPose(Quaternion rotation, Vector3 position) => SetNormalizedLocalPose(Quaternion.Normalize(rotation), position);
+
+    /// <summary><see cref="SetLocalPose"/> for a rotation already normalised the same way.</summary>
+    internal void SetNormalizedLocalPose(Quaternion normalized, Vector3 position)
     {
-        var normalized = Quaternion.Normalize(rotation);
         bool changed = !Vector128.AsVector128(normalized).AsUInt32().Equals(Vector128.AsVector128(localRotation).AsUInt32());
         localRotation = normalized;
         if (localPosition != position)

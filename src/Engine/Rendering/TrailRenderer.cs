@@ -39,13 +39,13 @@ public sealed class TrailRenderer : Component
 
     protected internal override void OnStart()
     {
-        // Room for a point every frame at 60 frames a second, so a trail does not grow its lists mid-play.
-        float seconds = float.IsFinite(Time) ? Math.Clamp(Time, 0f, 60f) : 0f;
-        int room = (int)(seconds * 60f) + 2;
-        points.EnsureCapacity(room);
-        pointTimes.EnsureCapacity(room);
+        points.EnsureCapacity(Room);
+        pointTimes.EnsureCapacity(Room);
         Record();
     }
+
+    /// <summary>Room for a point every frame at 60 frames a second, so a trail does not grow its lists mid-play.</summary>
+    int Room => (int)((float.IsFinite(Time) ? Math.Clamp(Time, 0f, 60f) : 0f) * 60f) + 2;
 
     protected internal override void OnAfterAnimation() => Record();
 
@@ -70,7 +70,8 @@ public sealed class TrailRenderer : Component
 
     protected internal override void OnCopied(Component original)
     {
-        points = new List<Vector3>();
-        pointTimes = new List<float>();
+        // A copy is made while the scene loads, its first start may come in play: its room is made now.
+        points = new List<Vector3>(Room);
+        pointTimes = new List<float>(Room);
     }
 }

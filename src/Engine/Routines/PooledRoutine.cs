@@ -12,14 +12,16 @@ public abstract class PooledRoutine : IEnumerator
     protected int Step;
     bool released = true;
 
-    WaitSeconds? ownWait;
+    // Made with the body, so a run that first waits on a rare path makes nothing in play.
+    readonly WaitSeconds ownWait = new(0f);
+
+    protected PooledRoutine() => condition = new BodyCondition(this);
 
     public object? Current { get; protected set; }
 
     /// <summary>A wait of game seconds of this body's own, for lengths that change from run to run.</summary>
     protected WaitSeconds Seconds(float seconds)
     {
-        ownWait ??= new WaitSeconds(seconds);
         ownWait.Seconds = seconds;
         return ownWait;
     }
@@ -30,11 +32,11 @@ public abstract class PooledRoutine : IEnumerator
 
     /// <summary>A wait that holds the body while <see cref="Waiting"/> answers true, checked once a
     /// frame. (The body itself cannot be yielded: it is an iterator, and would run nested.)</summary>
-    protected IWaitCondition WhileWaiting => condition ??= new BodyCondition(this);
+    protected IWaitCondition WhileWaiting => condition;
 
     protected virtual bool Waiting => false;
 
-    BodyCondition? condition;
+    readonly BodyCondition condition;
 
     sealed class BodyCondition(PooledRoutine body) : IWaitCondition
     {
@@ -74,6 +76,13 @@ public abstract class PooledRoutine<T> : PooledRoutine where T : PooledRoutine<T
         var body = pool.Count > 0 ? pool.Pop() : new T();
         body.Taken();
         return body;
+    }
+
+    /// <summary>Makes bodies while a scene loads, for a routine that may run this many times at
+    /// once, so that play makes none.</summary>
+    public static void Reserve(int count)
+    {
+        while (pool.Count < count) pool.Push(new T());
     }
 
     private protected override void ReturnToPool() => pool.Push((T)this);

@@ -20,15 +20,40 @@ internal static class UiTree
         foreach (var canvas in roots)
         {
             viewports.Clear();
-            Visit(canvas.Owner, canvas.Frame, canvas.LocalRect, null, 1f, true, nodes, isRoot: true);
+            Walk(canvas, nodes);
         }
     }
 
-    static void Visit(SceneObject obj, RectFrame frame, ScreenRect rect, ScreenRect? clip, float alpha, bool blocks, List<UiNode> nodes, bool isRoot)
+    /// <summary>A place in the walk: an object with what its parent laid out for it.</summary>
+    readonly record struct Pending(SceneObject Obj, RectFrame Frame, ScreenRect Rect, ScreenRect? Clip, float Alpha, bool Blocks, bool IsRoot);
+
+    static readonly List<Pending> pending = new(64);
+
+    // Parents before children, earlier siblings first, from a stack of its own rather than by
+    // recursion: a recursive method keeps calling its slower first compilation from its faster one.
+    static void Walk(Canvas canvas, List<UiNode> nodes)
     {
+        pending.Clear();
+        pending.Add(new Pending(canvas.Owner, canvas.Frame, canvas.LocalRect, null, 1f, true, true));
+        while (pending.Count > 0)
+        {
+            var at = pending[^1];
+            pending.RemoveAt(pending.Count - 1);
+            Visit(at, nodes);
+        }
+    }
+
+    static void Visit(in Pending at, List<UiNode> nodes)
+    {
+        var obj = at.Obj;
+        var frame = at.Frame;
+        var rect = at.Rect;
+        var clip = at.Clip;
+        float alpha = at.Alpha;
+        bool blocks = at.Blocks;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.Components;
-        if (!isRoot)
+        if (!at.IsRoot)
         {
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is RectTransform rt && !rt.IsDestroyed)
@@ -44,7 +69,7 @@ internal static class UiTree
                 alpha *= MathHelpers.Clamp01(group.Alpha);
                 blocks &= group.BlocksRaycasts;
             }
-        bool clipsChildren = viewports.Contains(obj);
+        bool clipsChildren = viewports.Count > 0 && viewports.Contains(obj);
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -69,8 +94,9 @@ internal static class UiTree
             var bounds = frame.Bounds(rect);
             childClip = clip is ScreenRect outer ? outer.Intersect(bounds) : bounds;
         }
+        // Pushed last child first, so the first child is walked next.
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            Visit(children[i].Owner, frame, rect, childClip, alpha, blocks, nodes, isRoot: false);
+        for (int i = children.Count - 1; i >= 0; i--)
+            pending.Add(new Pending(children[i].Owner, frame, rect, childClip, alpha, blocks, false));
     }
 }

@@ -67,6 +67,8 @@ public sealed partial class ballMovement : Component, IBallTouchRecord
         headLastTimeCollisionPlayerUp = -GameTime.Time;
         ballGO = SceneObject.Find("ball1");
         pickBallLook();
+        // A chant lasts ten seconds: two goals within them sing two at once.
+        FansChant.Reserve(2);
     }
 
     /// <summary>The second look turns up in about one match in eight; a look without its

@@ -24,17 +24,26 @@ public sealed partial class Powers
     Texture2D? ballStandardTexture;
     readonly List<(object key, Texture2D? texture)> ballLooks = new(4);
 
+    // Looked up when the powers are made, so a ball power looks nothing up in play.
+    Texture2D? silverBallLook, goldenBallLook;
+
+    void loadBallLooks()
+    {
+        silverBallLook = graphics?.getTexture(SilverBallTexture);
+        goldenBallLook = graphics?.getTexture(GoldenBallTexture);
+    }
+
     public bool silverBall(bool isCpu, int powerIdx, Vector3 scale, Vector3 size) =>
-        ballPower(POWER.SILVER_BALL, isCpu, powerIdx, 2, SilverBallTexture);
+        ballPower(POWER.SILVER_BALL, isCpu, powerIdx, 2, silverBallLook);
 
     public bool goldenBall(bool isCpu, int powerIdx, Vector3 scale, Vector3 size) =>
-        ballPower(POWER.GOLDEN_BALL, isCpu, powerIdx, 3, GoldenBallTexture);
+        ballPower(POWER.GOLDEN_BALL, isCpu, powerIdx, 3, goldenBallLook);
 
-    bool ballPower(POWER power, bool isCpu, int powerIdx, int goalValue, string texturePath)
+    bool ballPower(POWER power, bool isCpu, int powerIdx, int goalValue, Texture2D? look)
     {
         float delay = powerMaxTime[(int)power];
         if (!gate(power, isCpu, powerIdx, delay)) return false;
-        StartRoutine(TimedRun.Start(this, TimedPower.BallLook, isCpu, delay).Ball(ballRenderer, isCpu ? 2 : 1, goalValue, texturePath));
+        StartRoutine(TimedRun.Start(this, TimedPower.BallLook, isCpu, delay).Ball(ballRenderer, isCpu ? 2 : 1, goalValue, look));
         return true;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class Powers
         int goalSide, goalValue;
         MeshRenderer? renderer;
         Material? material;
-        string texturePath = "";
+        Texture2D? look;
 
         public static TimedRun Start(Powers powers, TimedPower kind, bool isCpu, float delay)
         {
@@ -32,12 +32,12 @@ public sealed partial class Powers
             return run;
         }
 
-        public TimedRun Ball(MeshRenderer? renderer, int goalSide, int goalValue, string texturePath)
+        public TimedRun Ball(MeshRenderer? renderer, int goalSide, int goalValue, Texture2D? look)
         {
             this.renderer = renderer;
             this.goalSide = goalSide;
             this.goalValue = goalValue;
-            this.texturePath = texturePath;
+            this.look = look;
             return this;
         }
 
@@ -68,10 +68,9 @@ public sealed partial class Powers
                 case TimedPower.BallLook:
                     material = renderer?.SharedMaterial;
                     if (p.ballLooks.Count == 0) p.ballStandardTexture = material?.MainTexture;
-                    var texture = p.graphics?.getTexture(texturePath) ?? Resources.Load<Texture2D>(texturePath);
-                    p.ballLooks.Add((this, texture));
+                    p.ballLooks.Add((this, look));
                     inForce = true;
-                    if (material != null) material.MainTexture = texture;
+                    if (material != null) material.MainTexture = look;
                     if (goalSide == 1) p.isGoalUpHandicap = goalValue;
                     else p.isGoalDownHandicap = goalValue;
                     break;
@@ -180,7 +179,7 @@ public sealed partial class Powers
             powers = null;
             renderer = null;
             material = null;
-            texturePath = "";
+            look = null;
         }
     }
 

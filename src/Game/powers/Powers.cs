@@ -108,6 +108,7 @@ public sealed partial class Powers : Component
         // Made now rather than at the first goal power, so play makes no garbage for them.
         _ = upEnd;
         _ = downEnd;
+        loadBallLooks();
         audioManager = Scenes.FindComponent<AudioManager>();
         if (Globals.stadiumNumber == 2) return;
         findBoards();

@@ -65,7 +65,8 @@ public static class SoundTable
     public static bool AnyCommentatorPlaying(Sound[] sounds)
     {
         foreach (var row in sounds)
-            if (row.name.Contains("com_", StringComparison.Ordinal) && row.source?.IsPlaying == true) return true;
+            // Asked every frame: the cheap test first, the name only of a row that plays.
+            if (row.source?.IsPlaying == true && row.name.Contains("com_", StringComparison.Ordinal)) return true;
         return false;
     }
 }

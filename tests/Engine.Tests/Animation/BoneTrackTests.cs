@@ -35,4 +35,23 @@ public class BoneTrackTests
         track.Key(0.5f, Rotations.Euler(45f, 0f, 0f), new Vector3(0f, 1f, 0f));
         Assert.Equal((Quaternion.Normalize(Rotations.Euler(45f, 0f, 0f)), (Vector3?)new Vector3(0f, 1f, 0f)), track.Sample(0.5f));
     }
+
+    [Fact]
+    public void A_track_that_keeps_many_poses_answers_times_asked_in_any_order_as_one_that_keeps_one()
+    {
+        static BoneTrack Arm(int memory) => new BoneTrack("arm") { PoseMemory = memory }
+            .Key(0f, Quaternion.Identity, new Vector3(0f, 0.1f, 0f)).Key(0.5f, Rotations.Euler(-160f, 0f, 20f)).Key(1f, Rotations.Euler(0f, 0f, 6f), Vector3.Zero);
+        var crowd = Arm(32);
+        var single = Arm(1);
+        var rest = Rotations.Euler(0f, 180f, 0f);
+        // Times a crowd asks for in one frame, again and again and out of order, the last twice.
+        var times = new[] { 0.1f, 0.7f, 0.1f, 0.3f, 0.7f, 0.95f, 0.3f, 0.1f, 0.5f, 0f, 1f, 0.95f, 0.95f };
+        foreach (var t in times)
+        {
+            Assert.Equal(single.Sample(t), crowd.Sample(t));
+            var posed = crowd.Posed(t, rest, out var position);
+            Assert.True(Quaternion.Normalize(rest * single.Sample(t).Rotation) == posed, $"at {t}");
+            Assert.Equal(single.Sample(t).Position, position);
+        }
+    }
 }

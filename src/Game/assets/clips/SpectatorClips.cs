@@ -62,7 +62,8 @@ public static class SpectatorClips
 
     static AnimationClip Clip(string name, float seconds, params Key[] keys)
     {
-        var clip = new AnimationClip(name, seconds, false);
+        // A crowd plays each clip at a handful of times at once: each time is worked out once a frame.
+        var clip = new AnimationClip(name, seconds, false) { PoseMemory = 32 };
         foreach (var k in keys)
         {
             clip.Track(Body).Key(k.Time, Rotations.Euler(0f, 0f, k.Lean), new Vector3(0f, k.Lift, 0f));
