@@ -45,6 +45,7 @@ public sealed partial class MatchTableMain
         bool keepSave = onActivityResult();
         musicStarted = false;
         if (keepSave) saveGameState(false);
+        CareerMatchReward.Settle();
     }
 
     /// <summary>Rebuilds the career from its file, as a load from the saved-career list would.</summary>
@@ -53,6 +54,8 @@ public sealed partial class MatchTableMain
         groupResultsMap.Clear();
         create3dGroupArray(numGroups);
         loadGameFromSave();
+        // A reward paid for a result that is not in the save goes back with the result.
+        CareerMatchReward.Resolve();
         if (loadFailed) return;
         activeGroup = 1;
         printCompetition(1);
@@ -296,10 +299,13 @@ public sealed partial class MatchTableMain
     /// <summary>The summary line of the saved-career list, stored under the save name.</summary>
     public void setSavePrefs()
     {
-        Preferences.SetString(savedFileName, string.Join("|", savedFileName, player1TeamName, leagueWeek.ToString(CultureInfo.InvariantCulture),
-            leagueSeason.ToString(CultureInfo.InvariantCulture), playerTeamID.ToString(CultureInfo.InvariantCulture), isChampCupActive ? "True" : "False"));
+        Preferences.SetString(savedFileName, summaryLine(savedFileName, player1TeamName, leagueWeek, leagueSeason, playerTeamID, isChampCupActive));
         Preferences.Save();
     }
+
+    public static string summaryLine(string saveName, string teamName, int week, int season, int teamId, bool champCupActive)
+        => string.Join("|", saveName, teamName, week.ToString(CultureInfo.InvariantCulture), season.ToString(CultureInfo.InvariantCulture),
+            teamId.ToString(CultureInfo.InvariantCulture), champCupActive ? "True" : "False");
 
     public void setNewSeasonPrefs()
     {
