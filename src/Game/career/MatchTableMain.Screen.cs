@@ -16,6 +16,8 @@ public sealed partial class MatchTableMain
     static readonly Color FocusText = Color.FromBytes(241, 234, 203, 255);
     static readonly Color PlainText = Color.FromBytes(74, 172, 247, 255);
 
+    public const string NoCareerText = "There is no career to show yet. Start or load one from the main menu.";
+
     public string[] leaguesNames = { "", "League", "Champ Cup", "League Cup" };
 
     public UiText?[,] textTableGroup = new UiText?[TableRows, 8];
@@ -93,7 +95,10 @@ public sealed partial class MatchTableMain
         saveFailedPanel?.SetActive(false);
         goalResizePanel?.SetActive(false);
         notificationCanvas?.SetActive(false);
-        cannotLoadSavePanel?.SetActive(loadFailed);
+        cannotLoadSavePanel?.SetActive(loadFailed && !noCareer);
+        var noCareerPanel = Named("noCareerPanel");
+        noCareerPanel?.SetActive(noCareer);
+        if (noCareer && Named("noCareerText")?.GetComponent<UiText>() is { } noCareerText) noCareerText.Text = Languages.getTranslate(NoCareerText);
         Named("pauseCanvas")?.SetActive(false);
         wireButtons();
     }
@@ -111,6 +116,7 @@ public sealed partial class MatchTableMain
         Wire("shopNotificationCloseButton", onClickShopNotificationClose);
         Wire("mainMenuButton", onClickLoadMainMenu);
         Wire("cannotLoadSaveMenuButton", onClickLoadMainMenu);
+        Wire("noCareerMenuButton", onClickLoadMainMenu);
         Wire("careerSaveFailedOkButton", () => saveFailedPanel?.SetActive(false));
         Wire("infoPanelNoBackgroundOkButton", () => infoPanelNoBigBackground?.SetActive(false));
         Wire("updateTemporarySettingsButton", updateTemporarySettings);

@@ -183,6 +183,11 @@ public static class LeaguesSceneBuilder
         UiFactory.Button("cannotLoadSaveMenuButton", failedBox, 0f, -100f, 260f, 64f, "career.mainMenu", () => { }, UiFactory.ModeButton, 24);
         failed.SetActive(false);
 
+        var (noCareer, noCareerBox) = UiFactory.Dialog("noCareerPanel", dialogs, 640f, 300f);
+        UiFactory.Text("noCareerText", noCareerBox, 0f, 40f, 580f, 140f, 26);
+        UiFactory.Button("noCareerMenuButton", noCareerBox, 0f, -100f, 260f, 64f, "career.mainMenu", () => { }, UiFactory.ModeButton, 24);
+        noCareer.SetActive(false);
+
         var (saveFailed, saveFailedBox) = UiFactory.Dialog("careerSaveFailedPanel", dialogs, 600f, 260f);
         UiFactory.Label("careerSaveFailedText", saveFailedBox, 0f, 30f, 540f, 120f, 24, "career.saveFailed");
         UiFactory.Button("careerSaveFailedOkButton", saveFailedBox, 0f, -85f, 200f, 60f, "menu.ok", () => { }, UiFactory.ModeButton, 26);

@@ -25,6 +25,7 @@ internal static class PhraseTable
         ["2000 diamonds", "2000 diamentów", "2000 diamantes", "2000 diamantes"],
         ["Image can not have width bigger than 400 and height bigger than 256. It must be in png format", "Obraz nie może być szerszy niż 400 ani wyższy niż 256 pikseli. Musi być w formacie PNG", "La imagen no puede medir más de 400 de ancho ni más de 256 de alto. Debe estar en formato PNG", "A imagem não pode ter mais de 400 de largura nem mais de 256 de altura. Ela deve estar no formato PNG"],
         ["BUY", "KUP", "COMPRAR", "COMPRAR"],
+        ["There is no career to show yet. Start or load one from the main menu.", "Nie ma jeszcze żadnej kariery do pokazania. Rozpocznij lub wczytaj ją w menu głównym.", "Todavía no hay ninguna carrera que mostrar. Empieza o carga una desde el menú principal.", "Ainda não há nenhuma carreira para mostrar. Comece ou carregue uma no menu principal."],
         ["PRICE\n2000 diamonds", "CENA\n2000 diamentów", "PRECIO\n2000 diamantes", "PREÇO\n2000 diamantes"],
         ["You don't have enough diamonds to buy this card.\nGo to the shop to buy diamonds", "Masz za mało diamentów, aby kupić tę kartę.\nKup diamenty w sklepie", "No tienes suficientes diamantes para comprar esta carta.\nVe a la tienda a comprar diamantes", "Você não tem diamantes suficientes para comprar esta carta.\nVá à loja para comprar diamantes"],
         ["Buy player's card for VAR_0 diamonds", "Kup kartę zawodnika za VAR_0 diamentów", "Compra la carta del jugador por VAR_0 diamantes", "Compre a carta do jogador por VAR_0 diamantes"],

@@ -13,11 +13,11 @@ public class PhraseTableTests
     public PhraseTableTests() => EngineLoop.Reset();
 
     [Fact]
-    public void Table_has_170_unique_keys_of_which_28_hold_markers()
+    public void Table_has_171_unique_keys_of_which_28_hold_markers()
     {
         var keys = Languages.desc.Select(row => row[0]).ToList();
 
-        Assert.Equal(170, keys.Count);
+        Assert.Equal(171, keys.Count);
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(28, keys.Count(k => k.Contains("VAR_", StringComparison.Ordinal)));
     }
