@@ -92,7 +92,9 @@ public sealed partial class MatchTableMain
             {
                 var cup = getCupName(numCompetitions, g);
                 header = Languages.getTranslate(cup + " Summary", new[] { cup });
-                text = Languages.getTranslate(player1TeamName + " was knocked out of the " + cup + " in the " + stage, new[] { player1TeamName, cup, stage });
+                // The stage goes into the sentence translated; the career keeps it in English.
+                var shownStage = Languages.getTranslate(stage);
+                text = Languages.getTranslate(player1TeamName + " was knocked out of the " + cup + " in the " + shownStage, new[] { player1TeamName, cup, shownStage });
                 achievement[g] = stage;
                 isLeagueActive[g] = false;
                 eventName = "cupLose";
@@ -232,7 +234,11 @@ public sealed partial class MatchTableMain
     bool isChampCupActiveThisSeason => numMatches.Length > 2 && numMatches[2] > 0;
 
     static string CupOutcome(string achieved, string won)
-        => achieved == "WON_FINAL" ? Languages.getTranslate(won) : Languages.getTranslate(" was knockout in " + achieved, new[] { achieved });
+    {
+        if (achieved == "WON_FINAL") return Languages.getTranslate(won);
+        var stage = Languages.getTranslate(achieved);
+        return Languages.getTranslate(" was knockout in " + stage, new[] { stage });
+    }
 
     public void onClickInfoExitButton(string eventType)
     {

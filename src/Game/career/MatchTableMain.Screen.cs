@@ -77,6 +77,7 @@ public sealed partial class MatchTableMain
             // A career that could not be read shows no competitions.
             buttonUp[i]?.SetActive(i < numButtonsUp && !loadFailed);
         }
+        Named("careerSquadButton")?.SetActive(!loadFailed);
         scrollResult = Named("scrollResult")?.GetComponent<ScrollRect>();
         infoPanel = Named("infoPanel");
         infoPanelHeaderText = Named("infoPanelHeaderText")?.GetComponent<UiText>();
@@ -264,7 +265,8 @@ public sealed partial class MatchTableMain
                 getTeamsNamesByIdx(g, line, ref home, ref away);
                 var stage = Stage(line);
                 var week = isCupCareer ? "" : Languages.getTranslate("Week " + leagueWeek + " - ", new[] { leagueWeek.ToString() });
-                SetText(playerNextMatchText, week + Languages.getTranslate(leaguesNames[g]) + " " + (stage.Length > 0 ? " - " + stage : "")
+                // Stored lines keep the English stage; only the screen shows it translated.
+                SetText(playerNextMatchText, week + Languages.getTranslate(leaguesNames[g]) + (stage.Length > 0 ? " - " + Languages.getTranslate(stage) : "")
                     + "\n" + home + " vs " + away);
                 SetText(seasonNumText, leagueSeason + "/" + (leagueSeason + 1));
                 return;
