@@ -51,6 +51,9 @@ public class PhraseTableTests
         foreach (var key in Skerrow.Engine.Localisation.LabelKeys)
             for (int language = 0; language < 4; language++)
                 Assert.False(string.IsNullOrWhiteSpace(Skerrow.Engine.Localisation.Label(key, language)), $"label {key} has no text in language {language}");
+        // Every screen is built: no text tells the player otherwise.
+        Assert.DoesNotContain(Skerrow.Engine.Localisation.LabelKeys, key => Skerrow.Engine.Localisation.Label(key, 0).Contains("not built", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("This screen carries the pause menu. Press Escape or PAUSE.", Skerrow.Engine.Localisation.Label("pause.testInfo", 0));
     }
 
     [Fact]
