@@ -28,6 +28,19 @@ public sealed class CareerMatchKillTests : CareerFixture
         return match;
     }
 
+    /// <summary>The statistics panel's button, the prize scene when it comes, and the career screen with the result.</summary>
+    void BackToTheCareerScreen(controllerRigid match)
+    {
+        match.matchEndedOnClick();
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName is MatchTableMain.SceneName or "rewardNewTeam", 2000));
+        if (Scenes.ActiveName == "rewardNewTeam")
+        {
+            Host.Step();
+            Scenes.FindComponent<rewardsNewTeams>()!.loadNextScene();
+        }
+        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchTableMain.SceneName && Manager.nMatchesPlayed[1] == 1, 2000));
+    }
+
     /// <summary>The game started on the folder, to its menu, as the next run after the kill.</summary>
     void StartTheGameAgain()
     {
@@ -69,14 +82,7 @@ public sealed class CareerMatchKillTests : CareerFixture
         int paid = match.winCoinsRewarded;
         var storeAtTheWhistle = File.ReadAllBytes(PrefsPath);
 
-        match.matchEndedOnClick();
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName is MatchTableMain.SceneName or "rewardNewTeam", 2000));
-        if (Scenes.ActiveName == "rewardNewTeam")
-        {
-            Host.Step();
-            Scenes.FindComponent<rewardsNewTeams>()!.loadNextScene();
-        }
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchTableMain.SceneName && Manager.nMatchesPlayed[1] == 1, 2000));
+        BackToTheCareerScreen(match);
         Assert.False(Preferences.HasKey(CareerMatchReward.PendingKey));
         var team = Manager.player1TeamName;
         int teamId = Manager.playerTeamID;
@@ -106,14 +112,7 @@ public sealed class CareerMatchKillTests : CareerFixture
         Assert.Equal(0, Manager.nMatchesPlayed.Sum());
 
         var again = PlayToTheWhistle();
-        again.matchEndedOnClick();
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName is MatchTableMain.SceneName or "rewardNewTeam", 2000));
-        if (Scenes.ActiveName == "rewardNewTeam")
-        {
-            Host.Step();
-            Scenes.FindComponent<rewardsNewTeams>()!.loadNextScene();
-        }
-        Assert.True(Host.RunUntil(() => Scenes.ActiveName == MatchTableMain.SceneName && Manager.nMatchesPlayed[1] == 1, 2000));
+        BackToTheCareerScreen(again);
         Assert.Equal(coins + again.winCoinsRewarded, Globals.coins);
         Assert.Equal(coins + again.winCoinsRewarded, Preferences.GetInt("coins"));
     }
