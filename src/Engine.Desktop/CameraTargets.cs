@@ -17,7 +17,8 @@ internal sealed unsafe class CameraTargets : IDisposable
             if (camera.TargetTexture is not { } texture || !camera.IsActiveAndEnabled) continue;
             var target = TargetFor(texture);
             BeginTextureMode(target);
-            ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
+            // A picture keeps its background's alpha: one shown on the interface can be see-through.
+            ClearBackground(camera.BackgroundColor.ToRaylib());
             scene.Draw(camera, texture.Width, texture.Height);
             EndTextureMode();
         }
@@ -30,6 +31,9 @@ internal sealed unsafe class CameraTargets : IDisposable
         float x = (width - texture.Width) / 2f, y = (height - texture.Height) / 2f;
         DrawTextureRec(target.Texture, new Rl.Rectangle(0, 0, texture.Width, -texture.Height), new Vector2(x, y), Rl.Color.White);
     }
+
+    /// <summary>The GPU picture of a render texture, or null before a camera has drawn into it.</summary>
+    public Rl.Texture2D? Drawn(RenderTexture texture) => targets.TryGetValue(texture, out var target) ? target.Texture : null;
 
     /// <summary>The last picture drawn into the texture, upright, or null when none was drawn yet.</summary>
     public Texture2D? Read(RenderTexture texture)

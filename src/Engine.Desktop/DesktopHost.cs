@@ -83,12 +83,12 @@ public sealed class DesktopHost
         scene = new SceneRenderer(textures);
         font = new FontAtlas(Resources.AssetRoot, Localisation.GatherCodePoints());
         TextMeasure.Measure = font.Measure;
-        ui = new InterfaceRenderer(font, textures);
+        cameraTargets = new CameraTargets();
+        ui = new InterfaceRenderer(font, textures, cameraTargets.Drawn);
         audio = new DesktopAudio();
         audio.Open(options.NativeOutput);
         EngineLoop.Render = Render;
         ScreenCapture.HostCanCapture = true;
-        cameraTargets = new CameraTargets();
         RenderTexture.Reader = cameraTargets.Read;
         UpdateScreenSize();
     }

@@ -11,15 +11,17 @@ internal sealed class InterfaceRenderer
 
     readonly FontAtlas font;
     readonly GpuTextureCache textures;
+    readonly Func<RenderTexture, Rl.Texture2D?> renderTargets;
     readonly List<string> lines = new();
     ScreenRect? activeClip;
     int screenHeight;
     float drawScale = 1f;
 
-    public InterfaceRenderer(FontAtlas font, GpuTextureCache textures)
+    public InterfaceRenderer(FontAtlas font, GpuTextureCache textures, Func<RenderTexture, Rl.Texture2D?> renderTargets)
     {
         this.font = font;
         this.textures = textures;
+        this.renderTargets = renderTargets;
     }
 
     /// <summary>Draws the interface laid out for a screen of width x height; a scale above 1
@@ -78,6 +80,12 @@ internal sealed class InterfaceRenderer
         var centre = rect.Center;
         var dest = new Rl.Rectangle(centre.X, screenHeight - centre.Y, rect.Width, rect.Height);
         var origin = new Vector2(rect.Width / 2f, rect.Height / 2f);
+        if (command.RenderTexture is { } drawn)
+        {
+            // A camera's picture not drawn yet shows nothing rather than a white rect.
+            if (renderTargets(drawn) is { } picture) DrawTexturePro(picture, Source(command, picture), dest, origin, -command.Rotation, colour);
+            return;
+        }
         if (command.Texture == null)
         {
             if (command.Rotation == 0f) DrawRectangleRec(ToRaylib(rect), colour);
@@ -85,10 +93,15 @@ internal sealed class InterfaceRenderer
             return;
         }
         var texture = textures.Get(command.Texture);
+        DrawTexturePro(texture, Source(command, texture), dest, origin, -command.Rotation, colour);
+    }
+
+    /// <summary>Rows are stored bottom first (our textures and render targets alike), so the top of
+    /// the rect shows v1: a flipped source.</summary>
+    static Rl.Rectangle Source(in UiDrawCommand command, Rl.Texture2D texture)
+    {
         var uv = command.Uv == Vector4.Zero ? new Vector4(0f, 0f, 1f, 1f) : command.Uv;
-        // Rows are stored bottom first, so the top of the rect shows v1: a flipped source.
-        var source = new Rl.Rectangle(uv.X * texture.Width, uv.Y * texture.Height, (uv.Z - uv.X) * texture.Width, -(uv.W - uv.Y) * texture.Height);
-        DrawTexturePro(texture, source, dest, origin, -command.Rotation, colour);
+        return new Rl.Rectangle(uv.X * texture.Width, uv.Y * texture.Height, (uv.Z - uv.X) * texture.Width, -(uv.W - uv.Y) * texture.Height);
     }
 
     /// <summary>The part of the rect swept clockwise from the top by the fill amount, as a fan.</summary>

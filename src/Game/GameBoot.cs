@@ -29,6 +29,7 @@ public static class GameBoot
         // A screen opened on its own (--scene) shows the language chosen before, and the balances
         // stored before: without them it would show and spend none. Start-up reads them again.
         Languages.initLangs();
+        CareerSavesAtStart.Run();
         Localisation.SelectedIndex = Preferences.GetInt(LanguageMenu.IndexKey);
         if (Preferences.HasKey("coins")) Globals.coins = Preferences.GetBalance("coins");
         if (Preferences.HasKey("diamonds")) Globals.diamonds = Preferences.GetBalance("diamonds");

@@ -4,7 +4,7 @@ namespace Skerrow.Engine;
 
 /// <summary>Line breaking and best-fit sizing on top of <see cref="TextMeasure"/>, in whatever
 /// units the sizes are given.</summary>
-internal static class TextLayout
+public static class TextLayout
 {
     /// <summary>Breaks lines at spaces so each fits the width; a word longer than the width
     /// keeps a line of its own.</summary>

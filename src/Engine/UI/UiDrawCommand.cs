@@ -9,6 +9,8 @@ public readonly record struct UiDrawCommand
     public Color Color { get; init; }
     /// <summary>Texture of a rect; null for a flat colour.</summary>
     public Texture2D? Texture { get; init; }
+    /// <summary>A camera's picture shown in place of <see cref="Texture"/>; nothing where no host draws it.</summary>
+    public RenderTexture? RenderTexture { get; init; }
     /// <summary>Texture coordinates (u0, v0, u1, v1), v up.</summary>
     public Vector4 Uv { get; init; }
     /// <summary>None or Radial360: horizontal and vertical fills arrive already cut into

@@ -45,6 +45,7 @@ public sealed partial class MatchTableMain
         bool keepSave = onActivityResult();
         musicStarted = false;
         if (keepSave) saveGameState(false);
+        CareerMatchReward.Settle();
     }
 
     /// <summary>Rebuilds the career from its file, as a load from the saved-career list would.</summary>
@@ -53,6 +54,8 @@ public sealed partial class MatchTableMain
         groupResultsMap.Clear();
         create3dGroupArray(numGroups);
         loadGameFromSave();
+        // A reward paid for a result that is not in the save goes back with the result.
+        CareerMatchReward.Resolve();
         if (loadFailed) return;
         activeGroup = 1;
         printCompetition(1);
@@ -89,7 +92,9 @@ public sealed partial class MatchTableMain
             {
                 var cup = getCupName(numCompetitions, g);
                 header = Languages.getTranslate(cup + " Summary", new[] { cup });
-                text = Languages.getTranslate(player1TeamName + " was knocked out of the " + cup + " in the " + stage, new[] { player1TeamName, cup, stage });
+                // The stage goes into the sentence translated; the career keeps it in English.
+                var shownStage = Languages.getTranslate(stage);
+                text = Languages.getTranslate(player1TeamName + " was knocked out of the " + cup + " in the " + shownStage, new[] { player1TeamName, cup, shownStage });
                 achievement[g] = stage;
                 isLeagueActive[g] = false;
                 eventName = "cupLose";
@@ -229,7 +234,11 @@ public sealed partial class MatchTableMain
     bool isChampCupActiveThisSeason => numMatches.Length > 2 && numMatches[2] > 0;
 
     static string CupOutcome(string achieved, string won)
-        => achieved == "WON_FINAL" ? Languages.getTranslate(won) : Languages.getTranslate(" was knockout in " + achieved, new[] { achieved });
+    {
+        if (achieved == "WON_FINAL") return Languages.getTranslate(won);
+        var stage = Languages.getTranslate(achieved);
+        return Languages.getTranslate(" was knockout in " + stage, new[] { stage });
+    }
 
     public void onClickInfoExitButton(string eventType)
     {
@@ -296,10 +305,13 @@ public sealed partial class MatchTableMain
     /// <summary>The summary line of the saved-career list, stored under the save name.</summary>
     public void setSavePrefs()
     {
-        Preferences.SetString(savedFileName, string.Join("|", savedFileName, player1TeamName, leagueWeek.ToString(CultureInfo.InvariantCulture),
-            leagueSeason.ToString(CultureInfo.InvariantCulture), playerTeamID.ToString(CultureInfo.InvariantCulture), isChampCupActive ? "True" : "False"));
+        Preferences.SetString(savedFileName, summaryLine(savedFileName, player1TeamName, leagueWeek, leagueSeason, playerTeamID, isChampCupActive));
         Preferences.Save();
     }
+
+    public static string summaryLine(string saveName, string teamName, int week, int season, int teamId, bool champCupActive)
+        => string.Join("|", saveName, teamName, week.ToString(CultureInfo.InvariantCulture), season.ToString(CultureInfo.InvariantCulture),
+            teamId.ToString(CultureInfo.InvariantCulture), champCupActive ? "True" : "False");
 
     public void setNewSeasonPrefs()
     {

@@ -124,7 +124,7 @@ public sealed partial class MatchTableMain
         int[][] ints = { r.teamsPerGroup, r.lastResultsNumElem, r.headLastResult, r.tailLastResult, r.numMatches, r.numMatchesInGroup, r.nMatchesPlayed };
         if (ints.Any(a => a.Length < n) || r.numUpdateLastResult.Length < n || r.isLeagueActive.Length < n || r.achievement.Length < n)
             return "a per-competition array is too short";
-        if (r.leagueWeek < 0 || r.leagueSeason < 0) return "a negative counter";
+        if (counterFault(r) is { } counters) return counters;
         if (r.playerTeamID < 0 || r.playerTeamID >= orgTeams[1]!.getMaxTeams()) return $"the player's team id {r.playerTeamID} is outside the league table";
         for (int c = 1; c < n; c++)
         {
@@ -161,6 +161,21 @@ public sealed partial class MatchTableMain
             if (!Competition(entry.Split('|')[0], n, out _)) return "a last result of no competition";
         foreach (var entry in r.groupResultsMap)
             if (!entry.Contains('|')) return "a result entry without a value";
+        return null;
+    }
+
+    /// <summary>The highest season a career can be in: its next one can still be counted and shown as
+    /// "season/season + 1".</summary>
+    public const int MaxSeason = int.MaxValue - 2;
+
+    /// <summary>What is wrong with a save's week and season, or null. The per-competition arrays are
+    /// known to be long enough.</summary>
+    public static string? counterFault(MatchTableMainSerialize r)
+    {
+        if (r.leagueWeek < 0 || r.leagueSeason < 0) return "a negative counter";
+        if (r.leagueSeason > MaxSeason) return $"season {r.leagueSeason}, whose next season cannot be counted";
+        // The week is the next league matchday: at most one past the season's last.
+        if (r.leagueWeek > (long)r.numMatches[1] + 1) return $"week {r.leagueWeek} of a season of {r.numMatches[1]} matchdays";
         return null;
     }
 

@@ -16,6 +16,8 @@ public sealed partial class MatchTableMain
     static readonly Color FocusText = Color.FromBytes(241, 234, 203, 255);
     static readonly Color PlainText = Color.FromBytes(74, 172, 247, 255);
 
+    public const string NoCareerText = "There is no career to show yet. Start or load one from the main menu.";
+
     public string[] leaguesNames = { "", "League", "Champ Cup", "League Cup" };
 
     public UiText?[,] textTableGroup = new UiText?[TableRows, 8];
@@ -75,6 +77,7 @@ public sealed partial class MatchTableMain
             // A career that could not be read shows no competitions.
             buttonUp[i]?.SetActive(i < numButtonsUp && !loadFailed);
         }
+        Named("careerSquadButton")?.SetActive(!loadFailed);
         scrollResult = Named("scrollResult")?.GetComponent<ScrollRect>();
         infoPanel = Named("infoPanel");
         infoPanelHeaderText = Named("infoPanelHeaderText")?.GetComponent<UiText>();
@@ -93,7 +96,10 @@ public sealed partial class MatchTableMain
         saveFailedPanel?.SetActive(false);
         goalResizePanel?.SetActive(false);
         notificationCanvas?.SetActive(false);
-        cannotLoadSavePanel?.SetActive(loadFailed);
+        cannotLoadSavePanel?.SetActive(loadFailed && !noCareer);
+        var noCareerPanel = Named("noCareerPanel");
+        noCareerPanel?.SetActive(noCareer);
+        if (noCareer && Named("noCareerText")?.GetComponent<UiText>() is { } noCareerText) noCareerText.Text = Languages.getTranslate(NoCareerText);
         Named("pauseCanvas")?.SetActive(false);
         wireButtons();
     }
@@ -111,6 +117,7 @@ public sealed partial class MatchTableMain
         Wire("shopNotificationCloseButton", onClickShopNotificationClose);
         Wire("mainMenuButton", onClickLoadMainMenu);
         Wire("cannotLoadSaveMenuButton", onClickLoadMainMenu);
+        Wire("noCareerMenuButton", onClickLoadMainMenu);
         Wire("careerSaveFailedOkButton", () => saveFailedPanel?.SetActive(false));
         Wire("infoPanelNoBackgroundOkButton", () => infoPanelNoBigBackground?.SetActive(false));
         Wire("updateTemporarySettingsButton", updateTemporarySettings);
@@ -258,7 +265,8 @@ public sealed partial class MatchTableMain
                 getTeamsNamesByIdx(g, line, ref home, ref away);
                 var stage = Stage(line);
                 var week = isCupCareer ? "" : Languages.getTranslate("Week " + leagueWeek + " - ", new[] { leagueWeek.ToString() });
-                SetText(playerNextMatchText, week + Languages.getTranslate(leaguesNames[g]) + " " + (stage.Length > 0 ? " - " + stage : "")
+                // Stored lines keep the English stage; only the screen shows it translated.
+                SetText(playerNextMatchText, week + Languages.getTranslate(leaguesNames[g]) + (stage.Length > 0 ? " - " + Languages.getTranslate(stage) : "")
                     + "\n" + home + " vs " + away);
                 SetText(seasonNumText, leagueSeason + "/" + (leagueSeason + 1));
                 return;

@@ -46,6 +46,9 @@ public sealed partial class MatchTableMain : Component
     /// <summary>Set when the save could not be read: the screen offers only the way out.</summary>
     public bool loadFailed;
 
+    /// <summary>Set when the screen was opened with no career begun or loaded: nothing to read, only the way back.</summary>
+    public bool noCareer;
+
     bool musicStarted;
 
     protected override void OnCreate()
@@ -114,6 +117,12 @@ public sealed partial class MatchTableMain : Component
             Globals.savedFileName = savedFileName;
         }
         else savedFileName = Globals.savedFileName;
+        if (!newGame && savedFileName.Length == 0)
+        {
+            Log.Info("Career: the career screen was opened with no career; only the way back is offered.");
+            noCareer = loadFailed = true;
+            return;
+        }
         bool newSeason = !newGame && Preferences.GetInt(savedFileName + "_isNewSeason") == 1;
 
         initTeams();

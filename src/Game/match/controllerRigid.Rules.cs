@@ -276,8 +276,8 @@ public sealed partial class controllerRigid
         bool draw = Globals.didPlayerDraw(Globals.score1, Globals.score2);
         int reward = won ? winCoinsRewarded : draw ? tieCoinsRewarded : 0;
 
-        Globals.addCoins(reward);
-        if (won || draw) Globals.addDiamonds(reward);
+        // A career's reward is kept only with the result it was paid for.
+        CareerMatchReward.Pay(reward, won || draw ? reward : 0);
         string text = "+" + reward;
         if (matchStatisticsCoinsRewareded != null) matchStatisticsCoinsRewareded.Text = text;
         if (matchStatisticsDiamondsRewareded != null) matchStatisticsDiamondsRewareded.Text = text;

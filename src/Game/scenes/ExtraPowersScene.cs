@@ -81,7 +81,11 @@ public static class ExtraPowersScene
         face.Owner.AddComponent<Button>();
         var card = face.Transform;
 
-        Text("playerCardName" + n, card, CardWidth / 2, CardHeight - 28, CardWidth - 16, 44, "", 24, TextAlignment.MiddleCenter);
+        var name = Text("playerCardName" + n, card, CardWidth / 2, CardHeight - 28, CardWidth - 16, 44, "", 24, TextAlignment.MiddleCenter);
+        // A long power name shrinks to its line rather than wrap onto the picture.
+        name.BestFit = true;
+        name.MaxFontSize = 24;
+        name.MinFontSize = 14;
         Raw("playerCardPlayerImg" + n, card, CardWidth / 2, 138, 120, 120, null);
         Raw("playerCardLockImg" + n, card, CardWidth / 2 + 52, 180, 44, 44, PowerIcons.PadlockPath);
 

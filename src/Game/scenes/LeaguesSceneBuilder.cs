@@ -30,6 +30,7 @@ public static class LeaguesSceneBuilder
         Footer(canvas);
         OptionsPanel(canvas);
         Panels();
+        TeamPanel(canvas);
 
         // Made last, so every object it looks for by name exists.
         new SceneObject("MatchTableMain").AddComponent<MatchTableMain>();
@@ -119,11 +120,32 @@ public static class LeaguesSceneBuilder
 
     static void Footer(Canvas canvas)
     {
-        var text = UiFactory.Text("playerNextMatchText", canvas, -110f, -305f, 560f, 64f, 22);
+        var text = UiFactory.Text("playerNextMatchText", canvas, -40f, -305f, 380f, 64f, 22);
         text.Color = UiFactory.Gold;
         UiFactory.Button("playButton", canvas, 430f, -305f, 220f, 70f, "career.play", () => { }, UiFactory.ModeButton, 32);
         UiFactory.Button("careerOptionsButton", canvas, 230f, -305f, 160f, 60f, "menu.settings", () => { }, UiFactory.PlainButton, 20);
         UiFactory.Button("goalEnlargeButton", canvas, -530f, -305f, 190f, 56f, "career.goalOffer", () => { }, UiFactory.PlainButton, 18);
+    }
+
+    /// <summary>The squad button and the team panel it opens over the table: the player's team,
+    /// its flag and its skills, and the way back to the table.</summary>
+    static void TeamPanel(Canvas canvas)
+    {
+        var panels = new SceneObject("LeagueButtonClick").AddComponent<LeagueButtonClick>();
+        UiFactory.Button("careerSquadButton", canvas, -355f, -305f, 150f, 56f, "squad.title", panels.onClickTeamManagement, UiFactory.PlainButton, 20);
+        var (root, box) = UiFactory.Dialog("teamManagementPanel", canvas, 560f, 380f);
+        panels.teamNameText = UiFactory.Text("teamManagementTeamName", box, 0f, 140f, 500f, 50f, 34);
+        panels.teamNameText.Color = UiFactory.Gold;
+        panels.teamFlag = UiFactory.Rect("teamManagementTeamFlag", box, 0f, 55f, 150f, 96f).Owner.AddComponent<RawImage>();
+        panels.teamFlag.RaycastTarget = false;
+        panels.defenseText = UiFactory.Text("teamManagementDefenseText", box, 0f, -30f, 480f, 40f, 26);
+        panels.attackText = UiFactory.Text("teamManagementAttackText", box, 0f, -75f, 480f, 40f, 26);
+        UiFactory.Button("teamManagementBackButton", box, 0f, -145f, 220f, 60f, "menu.back", panels.onClickLeagueTable, UiFactory.QuietButton, 24);
+        root.SetActive(false);
+        panels.teamManagement = root;
+        panels.leagueTable = SceneObject.FindIncludingInactive("scrollResult");
+        panels.championsCup = SceneObject.FindIncludingInactive("buttonUp2");
+        panels.cupTable = SceneObject.FindIncludingInactive("buttonUp3");
     }
 
     static MainGameSettings OptionsPanel(Canvas canvas)
@@ -182,6 +204,11 @@ public static class LeaguesSceneBuilder
         UiFactory.Label("cannotLoadSaveText", failedBox, 0f, 40f, 580f, 140f, 26, "career.cannotLoad");
         UiFactory.Button("cannotLoadSaveMenuButton", failedBox, 0f, -100f, 260f, 64f, "career.mainMenu", () => { }, UiFactory.ModeButton, 24);
         failed.SetActive(false);
+
+        var (noCareer, noCareerBox) = UiFactory.Dialog("noCareerPanel", dialogs, 640f, 300f);
+        UiFactory.Text("noCareerText", noCareerBox, 0f, 40f, 580f, 140f, 26);
+        UiFactory.Button("noCareerMenuButton", noCareerBox, 0f, -100f, 260f, 64f, "career.mainMenu", () => { }, UiFactory.ModeButton, 24);
+        noCareer.SetActive(false);
 
         var (saveFailed, saveFailedBox) = UiFactory.Dialog("careerSaveFailedPanel", dialogs, 600f, 260f);
         UiFactory.Label("careerSaveFailedText", saveFailedBox, 0f, 30f, 540f, 120f, 24, "career.saveFailed");

@@ -66,6 +66,7 @@ public static class ShopBuilder
         diamonds.SetActive(false);
         var skills = UiFactory.Rect("shopSkillsPanel", canvas, 0f, -95f, 1200f, 500f);
         ShopSkillsTabBuilder.Build(skills, canvas, shop);
+        if (overlay) ShopSkillsTabBuilder.BuildOverlayStage(skills);
         skills.Owner.SetActive(false);
 
         AdvertWaitCanvas(sortOrder + 1);

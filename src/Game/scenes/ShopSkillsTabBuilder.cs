@@ -49,6 +49,40 @@ public static class ShopSkillsTabBuilder
         if (hair != null) hair.Name = "shopSkillsModelHair";
     }
 
+    /// <summary>Where the overlay's stage stands: farther than any host camera sees.</summary>
+    public static readonly Vector3 OverlayStage = new(5000f, 0f, 0f);
+
+    /// <summary>Laid over another screen, the shop covers that screen's 3D view: the tab's player
+    /// stands far off the host's stage, and a camera of his own draws him into a picture where the
+    /// shop's own screen shows him.</summary>
+    public static RawImage BuildOverlayStage(RectTransform panel)
+    {
+        var view = UiFactory.Rect("shopSkillsModelView", panel, -110f, 0f, 260f, 440f).Owner.AddComponent<RawImage>();
+        view.RaycastTarget = false;
+        var picture = new RenderTexture(260, 440) { Name = "shopSkillsModelPicture" };
+        view.RenderTexture = picture;
+
+        var figure = FigureStage.Figure(FigurePrefix, OverlayStage.X);
+        var hair = PlayerFigure.Hair(figure, FigurePrefix);
+        if (hair != null) hair.Name = "shopSkillsModelHair";
+        var cameraObject = new SceneObject("shopSkillsModelCamera");
+        cameraObject.Transform.Position = OverlayStage + new Vector3(0f, 0.95f, -2.8f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.FarClip = 20f;
+        // See-through around the player, so the shop's own backdrop shows behind him.
+        camera.BackgroundColor = UiFactory.Backdrop.WithAlpha(0f);
+        camera.TargetTexture = picture;
+        var light = new SceneObject("shopSkillsModelLight").AddComponent<Light>();
+        light.Intensity = 1.15f;
+        light.Owner.Transform.Rotation = Rotations.Euler(35f, 20f, 0f);
+        var shown = cameraObject.AddComponent<RenderedWhileShown>();
+        shown.view = view;
+        shown.camera = camera;
+        shown.light = light;
+        return view;
+    }
+
     static void StepButton(string name, Component parent, float x, float y, string text, Action? onClick, (Action Down, Action Up)? held)
     {
         var image = UiFactory.Image(name, parent, x, y, 56f, 50f, Stepper);

@@ -1,3 +1,4 @@
+using LANGUAGE_NS;
 using Skerrow.Engine;
 
 namespace Skerrow.Game;
@@ -107,7 +108,7 @@ public static class TeamManagementSceneBuilder
         UiFactory.Text("playerCardName" + n, card, 0f, -30f, 132f, 24f, 16);
         UiFactory.Text("playerCardSkills" + n, card, -30f, -80f, 70f, 36f, 14);
         UiFactory.Text("playerCardPrice" + n, card, -30f, -52f, 70f, 20f, 15).Color = UiFactory.Gold;
-        EnergyBar("playerEnergySkillsBar" + n, card, -100f, 120f);
+        EnergyBar("playerEnergySkillsBar" + n, card, -106f, 120f);
         var select = UiFactory.Image("playerCardSelectionButton" + n, card, 40f, -72f, 44f, 44f, new Color(0f, 0f, 0f, 0.25f));
         var button = select.Owner.AddComponent<Button>();
         int slot = i + 1;
@@ -145,9 +146,9 @@ public static class TeamManagementSceneBuilder
             UiFactory.Text("defenseSkillsText", row, 180f, 0f, 60f, 40f, 22);
             UiFactory.Text("attackSkillsText", row, 240f, 0f, 60f, 40f, 22);
             UiFactory.Text("priceText", row, 320f, 0f, 90f, 40f, 22).Color = UiFactory.Gold;
-            var buy = UiFactory.Image("buyButton", row, 420f, 0f, 80f, 48f, UiFactory.ModeButton);
+            var buy = UiFactory.Image("buyButton", row, 420f, 0f, 96f, 48f, UiFactory.ModeButton);
             buy.Owner.AddComponent<Button>();
-            UiFactory.Text("buyButtonText", buy, 0f, 0f, 80f, 48f, 20).Text = "BUY";
+            UiFactory.Text("buyButtonText", buy, 0f, 0f, 86f, 42f, 20).Text = Languages.getTranslate("BUY");
         }
         UiFactory.Button("transfersCloseButton", box, 0f, -280f, 200f, 50f, "menu.back", manager.onClickCloseTransferPanel, UiFactory.QuietButton, 24);
         panel.SetActive(false);

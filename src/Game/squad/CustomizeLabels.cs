@@ -18,7 +18,8 @@ public static class CustomizeLabels
         new[] { "custom.save", "SAVE", "ZAPISZ", "GUARDAR", "SALVAR" },
         new[] { "custom.exit", "EXIT", "WYJŚCIE", "SALIR", "SAIR" },
         new[] { "custom.close", "CLOSE", "ZAMKNIJ", "CERRAR", "FECHAR" },
-        new[] { "custom.ok", "OK", "OK", "ACEPTAR", "OK" },
+        // Also the small confirm button beside each name field: a word longer than "OK" would not fit it.
+        new[] { "custom.ok", "OK", "OK", "OK", "OK" },
         new[] { "custom.yes", "YES", "TAK", "SÍ", "SIM" },
         new[] { "custom.no", "NO", "NIE", "NO", "NÃO" },
         new[] { "custom.teamName", "TEAM NAME", "NAZWA DRUŻYNY", "NOMBRE DEL EQUIPO", "NOME DO TIME" },

@@ -38,9 +38,6 @@ public static class ShellLabels
         new[] { "menu.language", "LANGUAGE", "JĘZYK", "IDIOMA", "IDIOMA" },
         new[] { "menu.playerName", "PLAYER NAME", "IMIĘ ZAWODNIKA", "NOMBRE DEL JUGADOR", "NOME DO JOGADOR" },
         new[] { "menu.savedGames", "SAVED GAMES", "ZAPISANE GRY", "PARTIDAS GUARDADAS", "JOGOS SALVOS" },
-        new[] { "menu.careersNotBuilt", "Careers are not built yet. Play a friendly in the meantime!", "Kariera nie jest jeszcze gotowa. Na razie zagraj mecz towarzyski!", "El modo carrera aún no está listo. ¡Mientras tanto, juega un amistoso!", "O modo carreira ainda não está pronto. Enquanto isso, jogue um amistoso!" },
-        new[] { "menu.notBuiltHeader", "COMING SOON", "WKRÓTCE", "PRÓXIMAMENTE", "EM BREVE" },
-        new[] { "menu.notBuilt", "This part of the game is not built yet.", "Ta część gry nie jest jeszcze gotowa.", "Esta parte del juego aún no está lista.", "Esta parte do jogo ainda não está pronta." },
         new[] { "menu.leaderboardQuestion", "Show the coins ranking?", "Pokazać ranking monet?", "¿Mostrar la clasificación de monedas?", "Mostrar o ranking de moedas?" },
         new[] { "menu.bestCoins", "Best coin total", "Najwięcej zebranych monet", "Mejor total de monedas", "Melhor total de moedas" },
 
@@ -97,7 +94,7 @@ public static class ShellLabels
         new[] { "pause.exit", "MAIN MENU", "MENU GŁÓWNE", "MENÚ PRINCIPAL", "MENU PRINCIPAL" },
         new[] { "pause.confirm", "Leave the match and go back to the main menu?", "Opuścić mecz i wrócić do menu głównego?", "¿Abandonar el partido y volver al menú principal?", "Sair da partida e voltar ao menu principal?" },
         new[] { "pause.button", "PAUSE", "PAUZA", "PAUSA", "PAUSA" },
-        new[] { "pause.testInfo", "Match scenes are not built yet: this screen carries the pause menu. Press Escape or PAUSE.", "Sceny meczu nie są jeszcze gotowe: ten ekran ma menu pauzy. Naciśnij Escape lub PAUZA.", "Las escenas del partido aún no están listas: esta pantalla lleva el menú de pausa. Pulsa Escape o PAUSA.", "As cenas da partida ainda não estão prontas: esta tela tem o menu de pausa. Aperte Escape ou PAUSA." },
+        new[] { "pause.testInfo", "This screen carries the pause menu. Press Escape or PAUSE.", "Ten ekran ma menu pauzy. Naciśnij Escape lub PAUZA.", "Esta pantalla lleva el menú de pausa. Pulsa Escape o PAUSA.", "Esta tela tem o menu de pausa. Aperte Escape ou PAUSA." },
     };
 
     /// <summary>Puts every row into the engine's label table.</summary>

@@ -25,9 +25,6 @@ public sealed class mainMenuButtons : Component
     public LeagueBackgroundMusic? leagueBackgroundMusic;
     public readonly int COINS_NEEDED_TO_PLAY = 10;
 
-    const string NotBuiltHeader = "menu.notBuiltHeader";
-    const string NotBuiltText = "menu.notBuilt";
-
     protected override void OnCreate()
     {
         if (Globals.PITCHTYPE == "STREET" && menuButtonsObj.Length > 7) menuButtonsObj[7].SetActive(false);
@@ -132,7 +129,7 @@ public sealed class mainMenuButtons : Component
     {
         Globals.isMultiplayer = false;
         Globals.isLevelMode = false;
-        if (!NotBuiltYet("LevelsMenu")) Globals.loadSceneWithBarLoader("LevelsMenu");
+        Globals.loadSceneWithBarLoader("LevelsMenu");
     }
 
     public void onClickCustomize()
@@ -140,7 +137,7 @@ public sealed class mainMenuButtons : Component
         Globals.isMultiplayer = false;
         Globals.isLevelMode = false;
         Globals.levelModeTimeOffset = 0f;
-        if (!NotBuiltYet("customize")) Globals.loadSceneWithBarLoader("customize");
+        Globals.loadSceneWithBarLoader("customize");
     }
 
     public void onClickOnlineMultiplayer()
@@ -155,18 +152,7 @@ public sealed class mainMenuButtons : Component
         Globals.loadSceneWithBarLoader("multiplayerMenu");
     }
 
-    public void enterShopMenu()
-    {
-        if (!NotBuiltYet("shop")) Scenes.Load("shop");
-    }
-
-    /// <summary>A screen that is not built yet is named on the message panel instead of loading.</summary>
-    bool NotBuiltYet(string sceneName)
-    {
-        if (Scenes.Exists(sceneName)) return false;
-        ShowInfoLabels(NotBuiltHeader, NotBuiltText);
-        return true;
-    }
+    public void enterShopMenu() => Scenes.Load("shop");
 
     public void showLeaderBoardOnClick()
     {
@@ -215,14 +201,6 @@ public sealed class mainMenuButtons : Component
         SetText(infoHeaderText, header);
         SetText(infoDescText, text);
         ShowPicture(picture);
-        infoCanvas?.SetActive(true);
-    }
-
-    void ShowInfoLabels(string headerKey, string textKey)
-    {
-        if (infoHeaderText != null) infoHeaderText.LabelKey = headerKey;
-        if (infoDescText != null) infoDescText.LabelKey = textKey;
-        ShowPicture(null);
         infoCanvas?.SetActive(true);
     }
 

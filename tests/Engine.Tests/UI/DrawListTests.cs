@@ -187,6 +187,19 @@ public class DrawListTests : UiFixture
     }
 
     [Fact]
+    public void ARawImageShowingACamerasPictureHandsItToTheHost()
+    {
+        var canvas = NewCanvas();
+        var view = NewRect("view", canvas, 0, 0, 260, 440).Owner.AddComponent<RawImage>();
+        var picture = new RenderTexture(260, 440);
+        view.RenderTexture = picture;
+
+        var command = Assert.Single(UiDrawList.Build());
+        Assert.Same(picture, command.RenderTexture);
+        Assert.Null(command.Texture);
+    }
+
+    [Fact]
     public void ATurnedRectIsDrawnUnturnedAboutItsCentreWithItsRotation()
     {
         var canvas = NewCanvas();

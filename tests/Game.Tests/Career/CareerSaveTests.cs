@@ -100,15 +100,43 @@ public sealed class CareerSaveTests : CareerFixture
         Assert.Equal("menu", Scenes.ActiveName);
     }
 
-    [Fact]
-    public void A_save_with_an_impossible_field_is_refused_whole()
+    [Theory]
+    [InlineData("\"matchesSchedule\":[1,", "\"matchesSchedule\":[7,", true)]
+    [InlineData("\"leagueSeason\":20,", "\"leagueSeason\":2147483647,", true)]
+    [InlineData("\"leagueSeason\":20,", "\"leagueSeason\":2147483646,", true)]
+    [InlineData("\"leagueSeason\":20,", "\"leagueSeason\":2147483645,", false)]
+    [InlineData("\"leagueWeek\":1,", "\"leagueWeek\":40,", true)]
+    [InlineData("\"leagueWeek\":1,", "\"leagueWeek\":39,", false)]
+    public void A_save_with_an_impossible_field_is_refused_whole(string field, string damaged, bool refused)
     {
         StartCareer("ITALY");
         var text = File.ReadAllText(SavePath("ITALY_1"));
-        File.WriteAllText(SavePath("ITALY_1"), text.Replace("\"matchesSchedule\":[1,", "\"matchesSchedule\":[7,"));
+        Assert.Contains(field, text);
+        File.WriteAllText(SavePath("ITALY_1"), text.Replace(field, damaged));
+        var written = File.ReadAllBytes(SavePath("ITALY_1"));
         LoadCareer("ITALY_1");
-        Assert.True(Manager.loadFailed);
-        Assert.True(Shown("cannotLoadSavePanel"));
+        Assert.Equal(refused, Manager.loadFailed);
+        Assert.Equal(refused, Shown("cannotLoadSavePanel"));
+        if (!refused) return;
+        Assert.Equal(written, File.ReadAllBytes(SavePath("ITALY_1")));
+        Assert.Equal("", TextOf("seasonNumText"));
+    }
+
+    [Theory]
+    [InlineData(0, "There is no career to show yet. Start or load one from the main menu.")]
+    [InlineData(2, "Todavía no hay ninguna carrera que mostrar. Empieza o carga una desde el menú principal.")]
+    public void The_career_screen_opened_with_no_career_says_so_and_leads_back(int language, string text)
+    {
+        ChooseLanguage(language);
+        Open(MatchTableMain.SceneName);
+        Assert.True(Shown("noCareerPanel"));
+        Assert.False(Shown("cannotLoadSavePanel"));
+        Assert.Equal(text, TextOf("noCareerText"));
+        Assert.False(Shown("buttonUp1"));
+        // Nothing is written in the name of a career that does not exist.
+        Assert.DoesNotContain(Directory.GetFiles(Folder), f => Path.GetFileName(f) != Preferences.FileName);
+        Tap("noCareerMenuButton");
+        Assert.Equal("menu", Scenes.ActiveName);
     }
 
     [Fact]

@@ -35,6 +35,68 @@ public sealed class CareerScreenTests : CareerFixture
     }
 
     [Fact]
+    public void In_polish_the_stage_names_are_translated_on_screen_and_stay_english_in_the_career()
+    {
+        ChooseLanguage(1);
+        StartCareer("ENGLAND");
+        // Lost every match until the League Cup knocks the player out.
+        for (int day = 0; day < 80 && Manager.achievement[3].Length == 0; day++) PlayMatchday(0, 1);
+        var stage = Manager.achievement[3];
+        string polish = stage switch
+        {
+            "Group stage" => "Faza grupowa",
+            "Round of 64" => "1/32 finału",
+            "Round of 32" => "1/16 finału",
+            "Round of 16" => "1/8 finału",
+            "Quarter-final" => "Ćwierćfinał",
+            "Semi-final" => "Półfinał",
+            "Final" => "Finał",
+            _ => throw new InvalidOperationException("no stage: " + stage),
+        };
+        Assert.True(Shown("infoPanel"));
+        Assert.Equal($"Drużyna {Manager.player1TeamName} odpadła z rozgrywek LEAGUE CUP w fazie: {polish}", TextOf("infoText"));
+        var saved = File.ReadAllText(SavePath("ENGLAND_1"));
+        Assert.Contains("\"" + stage + "\"", saved);
+        Assert.DoesNotContain(polish, saved);
+        // The season summary puts a knockout stage into its sentence the same way.
+        Manager.achievement[3] = "Quarter-final";
+        Assert.EndsWith(Manager.player1TeamName + " odpadła w fazie: Ćwierćfinał", Manager.getEndSeasonInfoStr());
+    }
+
+    [Theory]
+    [InlineData(0, "WORLD CUP - Group stage")]
+    [InlineData(1, "WORLD CUP - Faza grupowa")]
+    [InlineData(2, "WORLD CUP - Fase de grupos")]
+    public void The_next_match_names_its_stage_in_the_language_with_one_space(int language, string line)
+    {
+        ChooseLanguage(language);
+        StartCareer("WORLD CUP");
+        Assert.StartsWith(line + "\n", TextOf("playerNextMatchText"));
+        Assert.Contains("|G|Group stage", File.ReadAllText(SavePath("WORLD CUP_1")));
+    }
+
+    [Fact]
+    public void The_squad_button_opens_the_team_panel_over_the_table_and_back_closes_it()
+    {
+        ChooseLanguage(2);
+        StartCareer("SPAIN");
+        Assert.Equal("PLANTILLA", TextOf("careerSquadButtonText"));
+        Assert.False(Shown("teamManagementPanel"));
+        Tap("careerSquadButton");
+        Assert.True(Shown("teamManagementPanel"));
+        Assert.Equal(Manager.player1TeamName, TextOf("teamManagementTeamName"));
+        var skills = Globals.getTeamSkillsAverage(Manager.playerTeamDesc, "SPAIN");
+        Assert.Equal("Defensa: " + (int)skills.X, TextOf("teamManagementDefenseText"));
+        Assert.Equal("Ataque: " + (int)skills.Y, TextOf("teamManagementAttackText"));
+        Assert.NotNull(Obj("teamManagementTeamFlag").GetComponent<RawImage>()!.Texture);
+        var panel = Scenes.FindComponent<LeagueButtonClick>()!;
+        Assert.Same(Obj("scrollResult"), panel.leagueTable);
+        Tap("teamManagementBackButton");
+        Assert.False(Shown("teamManagementPanel"));
+        Assert.True(Shown("scrollResult"));
+    }
+
+    [Fact]
     public void The_first_league_round_lists_its_ten_fixtures_and_the_week()
     {
         StartCareer("ENGLAND");

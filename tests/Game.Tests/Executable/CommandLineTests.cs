@@ -117,20 +117,7 @@ public sealed class CommandLineTests : IDisposable
         return probe.HeldByAnother;
     }
 
-    static (int Code, string Output, string Error) Run(string args)
-    {
-        using var process = Start(args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the game did not exit");
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    static (int Code, string Output, string Error) Run(string args) => GameProcess.Run(args.Split(' '));
 
-    static Process Start(string args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skerrow.dll"));
-        foreach (var arg in args.Split(' ')) info.ArgumentList.Add(arg);
-        return Process.Start(info)!;
-    }
+    static Process Start(string args) => GameProcess.Start(args.Split(' '));
 }

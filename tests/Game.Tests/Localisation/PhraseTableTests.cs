@@ -17,11 +17,11 @@ public class PhraseTableTests
     }
 
     [Fact]
-    public void Table_has_170_unique_keys_of_which_28_hold_markers()
+    public void Table_has_178_unique_keys_of_which_28_hold_markers()
     {
         var keys = Languages.desc.Select(row => row[0]).ToList();
 
-        Assert.Equal(170, keys.Count);
+        Assert.Equal(178, keys.Count);
         Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(28, keys.Count(k => k.Contains("VAR_", StringComparison.Ordinal)));
     }
@@ -37,6 +37,27 @@ public class PhraseTableTests
         Assert.Contains("SELL PLAYER", keys);
         Assert.Contains("Week VAR_0 - ", keys);
         Assert.Contains("Team VAR_0 has been added to the following leageus:\nBrazil\nEngland\nItaly\nGermany\nSpain\nChamp Cup\n", keys);
+    }
+
+    [Fact]
+    public void Every_text_the_screens_show_through_the_tables_has_all_four_languages()
+    {
+        var keys = Languages.desc.Select(row => row[0]).ToHashSet(StringComparer.Ordinal);
+        // Texts the code builds and looks up whole: each must be a row, or it shows in English.
+        foreach (var shown in MatchTableMain.cupStages.Append("Group stage").Append("BUY").Append(MatchTableMain.NoCareerText)
+                     .Append(" was knockout in VAR_0").Append(" won a champ cup!"))
+            Assert.Contains(shown, keys);
+        foreach (var row in Languages.desc)
+            Assert.All(row, text => Assert.False(string.IsNullOrWhiteSpace(text), $"\"{row[0]}\" has an empty language"));
+        // The fixed labels of every screen, from the same start-up that registers them in the game.
+        Skerrow.Game.GameBoot.RegisterContent();
+        Assert.NotEmpty(Skerrow.Engine.Localisation.LabelKeys);
+        foreach (var key in Skerrow.Engine.Localisation.LabelKeys)
+            for (int language = 0; language < 4; language++)
+                Assert.False(string.IsNullOrWhiteSpace(Skerrow.Engine.Localisation.Label(key, language)), $"label {key} has no text in language {language}");
+        // Every screen is built: no text tells the player otherwise.
+        Assert.DoesNotContain(Skerrow.Engine.Localisation.LabelKeys, key => Skerrow.Engine.Localisation.Label(key, 0).Contains("not built", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("This screen carries the pause menu. Press Escape or PAUSE.", Skerrow.Engine.Localisation.Label("pause.testInfo", 0));
     }
 
     [Fact]

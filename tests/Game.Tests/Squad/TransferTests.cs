@@ -32,6 +32,17 @@ public sealed class TransferTests : ShellFixture
     static string Squad(string team, string league) => new Teams(league).getTeamByName(team)![12];
 
     [Fact]
+    public void In_spanish_the_transfer_lists_buttons_read_comprar_and_fit()
+    {
+        ChooseLanguage(2);
+        OpenSquad(Card("Ann Player", 70, 60), Card("Bo Rest", 60, 60));
+        Tap("transfersButton");
+        var rows = Enumerable.Range(1, teamManagement.MAX_TRANSFERS_ROWS).Select(i => Obj("transferListRow" + i).Transform.FindDeep("buyButtonText")!.Owner.GetComponent<UiText>()!.Text);
+        Assert.All(rows, text => Assert.Equal("COMPRAR", text));
+        Assert.DoesNotContain(Localisation.ButtonTextFit.Problems(), p => p.StartsWith("buyButton:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Buying_a_listed_card_with_exactly_its_price_moves_it_to_slot_one_and_leaves_zero_diamonds()
     {
         var own = OpenSquad(Card("Ann Player", 70, 60), Card("Bo Rest", 60, 60));

@@ -164,8 +164,7 @@ public sealed class Launcher : Component, INetworkCallbacks
         yield return Wait.Seconds(1.5f);
         Client.AutomaticallySyncScene = true;
         if (!Client.IsMasterClient) yield break;
-        if (Scenes.Exists(MatchScene)) Client.LoadLevel(MatchScene);
-        else Log.Warning($"The online match scene '{MatchScene}' is not built yet; the master stays in the lobby.");
+        Client.LoadLevel(MatchScene);
     }
 
     public IEnumerator syncPlayerTextures(float delay)

@@ -31,13 +31,14 @@ public static class BonusRoundParts
         var description = Text("bonusDescText", panel.Transform, new Vector2(0f, -70f), new Vector2(660f, 110f), 26, "");
         description.WordWrap = true;
         var main = Button("tryAgainButton", panel.Transform, Centre, Centre, new Vector2(-140f, -190f), new Vector2(250f, 70f), ButtonOrange, "", 28);
-        var mainCaption = Text("tryAgainButtonText", main.Transform, Vector2.Zero, new Vector2(250f, 70f), 28, "");
+        // Left of the advert badge in its top-right corner, so a long translation shrinks before the badge covers it.
+        var mainCaption = Caption("tryAgainButtonText", main.Transform, new Vector2(-22f, 0f), new Vector2(190f, 62f));
         mainCaption.LabelKey = BonusRoundLabels.Play;
         var advertMark = Raw("rewardAdsImg", main.Transform, new Vector2(110f, 28f), new Vector2(44f, 44f), Color.White);
         advertMark.Texture = Resources.Load<Texture2D>(ShopPictures.AdvertMarkPath);
         advertMark.RaycastTarget = false;
         var close = Button("bonusCloseButton", panel.Transform, Centre, Centre, new Vector2(140f, -190f), new Vector2(250f, 70f), ButtonGrey, "", 28, bonus.onClickClose);
-        Text("bonusCloseButtonText", close.Transform, Vector2.Zero, new Vector2(250f, 70f), 28, "").LabelKey = BonusRoundLabels.Close;
+        Caption("bonusCloseButtonText", close.Transform, Vector2.Zero, new Vector2(234f, 62f)).LabelKey = BonusRoundLabels.Close;
         panel.Owner.SetActive(false);
 
         var waiting = Image("admobCanvas", root, Centre, Centre, Vector2.Zero, Vector2.Zero, Dim);
@@ -53,7 +54,7 @@ public static class BonusRoundParts
         var noticeText = Text("shopNotificationText", noticePanel.Transform, new Vector2(0f, -70f), new Vector2(520f, 60f), 26, "");
         noticeText.WordWrap = true;
         var ok = Button("shopNotificationCloseButton", noticePanel.Transform, Centre, Centre, new Vector2(0f, -145f), new Vector2(200f, 60f), ButtonOrange, "", 28, bonus.onClickShopNotificationClose);
-        Text("shopNotificationCloseButtonText", ok.Transform, Vector2.Zero, new Vector2(200f, 60f), 28, "").LabelKey = BonusRoundLabels.Ok;
+        Caption("shopNotificationCloseButtonText", ok.Transform, Vector2.Zero, new Vector2(184f, 52f)).LabelKey = BonusRoundLabels.Ok;
         notice.Owner.SetActive(false);
 
         bonus.bonusPanel = panel.Owner;
@@ -72,6 +73,16 @@ public static class BonusRoundParts
         bonus.gamePausedScript = pause;
         bonus.bonusDiamonds.Add(Target("bonusDiamond1", diamond: true));
         bonus.coinsDiamonds.Add(Target("bonusCoin1", diamond: false));
+    }
+
+    /// <summary>A button's text that shrinks to its box in a long translation.</summary>
+    static UiText Caption(string name, Transform button, Vector2 position, Vector2 size)
+    {
+        var caption = Text(name, button, position, size, 28, "");
+        caption.BestFit = true;
+        caption.MaxFontSize = 28;
+        caption.MinFontSize = 12;
+        return caption;
     }
 
     /// <summary>A solid target the ball bounces off; the set-up of the coin task places it.</summary>

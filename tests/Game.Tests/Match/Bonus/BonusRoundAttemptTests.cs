@@ -132,6 +132,25 @@ public sealed class BonusRoundAttemptTests : BonusRoundFixture
         Assert.Equal("TRY AGAIN", Round.tryAgainButtonText!.Text);
     }
 
+    [Theory]
+    [InlineData(0, "TRY AGAIN")]
+    [InlineData(1, "SPRÓBUJ PONOWNIE")]
+    [InlineData(2, "INTÉNTALO DE NUEVO")]
+    [InlineData(3, "TENTE DE NOVO")]
+    public void The_result_panels_buttons_fit_their_texts_beside_the_advert_badge(int language, string tryAgain)
+    {
+        Preferences.SetInt("LANG_FLAG_IDX", language);
+        Skerrow.Engine.Localisation.SelectedIndex = language;
+        LANGUAGE_NS.Languages.initLangs();
+        OpenRound(task: 0);
+        StartAttempt();
+        UntilPanel();
+        Assert.Equal(tryAgain, Round.tryAgainButtonText!.Text);
+        Assert.True(Round.rewardAdsImg!.ActiveInHierarchy);
+        var problems = Localisation.ButtonTextFit.Problems(Round.bonusPanel);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_shot_still_in_flight_at_the_limit_is_judged_when_it_ends()
     {
