@@ -35,6 +35,9 @@ public sealed class DesktopHost
 
     /// <summary>The last frame's draw calls of the 3D scene, for the frame-rate harness.</summary>
     internal int SceneDrawCalls => scene?.DrawCount ?? 0;
+
+    /// <summary>The last frame's triangles of the 3D scene, for the frame-rate harness.</summary>
+    internal int SceneTriangles => scene?.TriangleCount ?? 0;
     public bool SoundDeviceReady => audio?.DeviceReady ?? false;
 
     public int Run()
