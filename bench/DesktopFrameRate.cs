@@ -53,7 +53,7 @@ internal static class DesktopFrameRate
     /// a frame (all threads, the software rasterizer's among them) beside the check scene's.</summary>
     static int RunScenes()
     {
-        Console.WriteLine($"load average before: {LoadAverage()}");
+        Console.WriteLine($"load average before: {StartUpTime.LoadAverage()}");
         var check = Measure("scene:" + EngineCheckScene.Name);
         Console.WriteLine(Line(EngineCheckScene.Name, check, check) + "  (the yardstick)");
         foreach (var name in MatchScenes)
@@ -64,7 +64,7 @@ internal static class DesktopFrameRate
             if (name == "gameSceneSportsHall") goals += $", {HallGoalFps:F0} fps {Met(m.Fps >= HallGoalFps)} (a goal for an idle machine)";
             Console.WriteLine(Line(name, m, check) + $"  [{goals}]");
         }
-        Console.WriteLine($"load average after: {LoadAverage()}");
+        Console.WriteLine($"load average after: {StartUpTime.LoadAverage()}");
         Console.WriteLine($"goals: each match scene <= {TriangleGoal / 1000:F0}k triangles and <= {ProcessorRatioGoal}x the check scene's processor time a frame; the hall >= {HallGoalFps:F0} fps");
         return 0;
     }
@@ -73,20 +73,6 @@ internal static class DesktopFrameRate
 
     static string Line(string name, SceneFigures m, SceneFigures check)
         => FormattableString.Invariant($"{name,-22} {m.Fps,4:F0} fps  {m.Draws,3:F0} draw calls  {m.Triangles / 1000:F1}k triangles  {m.ProcessorMs:F1} ms processor time a frame ({m.ProcessorMs / check.ProcessorMs:F1}x the check scene)");
-
-    /// <summary>The machine's load over the last 1, 5 and 15 minutes, as uptime gives it.</summary>
-    static string LoadAverage()
-    {
-        try
-        {
-            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
-            return $"{parts[0]}, {parts[1]}, {parts[2]} ({Environment.ProcessorCount} cores)";
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 
     readonly record struct SceneFigures(double Fps, double Draws, double Triangles, double ProcessorMs);
 

@@ -28,8 +28,8 @@ public sealed class DesktopHost
     /// <summary>Where the interface's draw commands come from; a check can put a fixed list here.</summary>
     internal Func<IReadOnlyList<UiDrawCommand>> InterfaceSource { get; set; } = UiDrawList.Build;
 
-    /// <summary>Called after each frame with the frame's real duration (for the frame-rate harness).</summary>
-    internal Action<double>? FrameDone { get; set; }
+    /// <summary>Called after each frame with the frame's real duration (for the frame-rate and start-up harnesses).</summary>
+    public Action<double>? FrameDone { get; set; }
 
     public int FramesRun => framesRun;
 
