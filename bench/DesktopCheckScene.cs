@@ -1,3 +1,5 @@
+using GlobalsNS;
+using MenuCustomNS;
 using Skerrow.Engine;
 using Skerrow.Game;
 using Skerrow.Game.Tests;
@@ -23,6 +25,29 @@ internal static class DesktopCheckScene
         GameBoot.Initialise(data, AssetRoot());
         Localisation.RegisterTextSource(() => new[] { Text });
         Scenes.LoadImmediately(scene);
+    }
+
+    /// <summary>The career screen of a new league career, as the set-up hands it over: the screen
+    /// writes the career's save and shows its table, fixtures and buttons.</summary>
+    public static void LoadCareer(string league = "ENGLAND")
+    {
+        EngineLoop.Reset();
+        Rng.Seed(7);
+        var data = Directory.CreateTempSubdirectory("skerrow-bench-").FullName;
+        GameBoot.Initialise(data, AssetRoot());
+        Globals.numGameOpened = 5;
+        Globals.gameType = "LEAGUE";
+        Globals.isFriendly = false;
+        Globals.isGameSettingActive = false;
+        Globals.isNewGame = true;
+        Globals.isNewSeason = false;
+        Globals.leagueSeason = 20;
+        Globals.champCupPromotedNextSeason = true;
+        Globals.leagueName = league;
+        Globals.playerTeamName = Globals.teamAname = new Teams(league).getTeamNameByIndex(1);
+        Globals.stadiumNumber = 1;
+        new gameSettings().saveSettingsToGlobals();
+        Scenes.LoadImmediately(MatchTableMain.SceneName);
     }
 
     /// <summary>The text as one interface command, placed like the bare program places it.</summary>

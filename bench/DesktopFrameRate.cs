@@ -26,6 +26,7 @@ internal static class DesktopFrameRate
             return 3;
         }
         if (args[0] == "desktop-fps-scenes") return RunScenes();
+        if (args[0] == "desktop-fps-menus") return RunMenus();
         int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? Math.Max(1, r) : 3;
         var ours = new List<double>();
         var bare = new List<double>();
@@ -69,12 +70,34 @@ internal static class DesktopFrameRate
         return 0;
     }
 
+    const double CareerAreaGoal = 1.2;
+    const double CareerCostGoal = 1.2;
+
+    /// <summary>The main menu and the career screen of a saved league career, one process each:
+    /// the screen areas the interface's rects cover a frame and the processor time a frame.</summary>
+    static int RunMenus()
+    {
+        Console.WriteLine($"load average before: {StartUpTime.LoadAverage()}");
+        var menu = Measure("scene:menu");
+        var career = Measure("career:" + MatchTableMain.SceneName);
+        Console.WriteLine(MenuLine("menu", menu, menu));
+        double ratio = career.ProcessorMs / menu.ProcessorMs;
+        Console.WriteLine(MenuLine(MatchTableMain.SceneName + " (a league career)", career, menu)
+            + $"  [screen areas {Met(career.ScreenAreas <= CareerAreaGoal)}, processor time {Met(ratio <= CareerCostGoal)}]");
+        Console.WriteLine($"load average after: {StartUpTime.LoadAverage()}");
+        Console.WriteLine($"goals: the career screen covers <= {CareerAreaGoal} screen areas a frame and costs <= {CareerCostGoal}x the main menu's processor time a frame");
+        return 0;
+    }
+
+    static string MenuLine(string name, SceneFigures m, SceneFigures menu)
+        => FormattableString.Invariant($"{name,-32} {m.Fps,5:F0} fps  {m.ScreenAreas:F2} screen areas  {m.ProcessorMs:F1} ms processor time a frame ({m.ProcessorMs / menu.ProcessorMs:F2}x the main menu)");
+
     static string Met(bool met) => met ? "met" : "NOT met";
 
     static string Line(string name, SceneFigures m, SceneFigures check)
         => FormattableString.Invariant($"{name,-22} {m.Fps,4:F0} fps  {m.Draws,3:F0} draw calls  {m.Triangles / 1000:F1}k triangles  {m.ProcessorMs:F1} ms processor time a frame ({m.ProcessorMs / check.ProcessorMs:F1}x the check scene)");
 
-    readonly record struct SceneFigures(double Fps, double Draws, double Triangles, double ProcessorMs);
+    readonly record struct SceneFigures(double Fps, double Draws, double Triangles, double ProcessorMs, double ScreenAreas);
 
     static SceneFigures Measure(string which)
     {
@@ -85,7 +108,7 @@ internal static class DesktopFrameRate
                 ?? throw new InvalidOperationException($"{which} run failed: {output}");
             return double.Parse(line[(label.Length + 1)..], CultureInfo.InvariantCulture);
         }
-        return new SceneFigures(Value("fps"), Value("draws"), Value("triangles"), Value("processor-ms"));
+        return new SceneFigures(Value("fps"), Value("draws"), Value("triangles"), Value("processor-ms"), Value("screen-areas"));
     }
 
     static double Median(List<double> values)
@@ -118,14 +141,17 @@ internal static class DesktopFrameRate
 
     static int RunOne(string which, string? screenshot)
     {
-        if (which.StartsWith("scene:", StringComparison.Ordinal))
+        bool career = which.StartsWith("career:", StringComparison.Ordinal);
+        if (which.StartsWith("scene:", StringComparison.Ordinal) || career)
         {
-            DesktopCheckScene.Load(which["scene:".Length..]);
+            if (career) DesktopCheckScene.LoadCareer();
+            else DesktopCheckScene.Load(which["scene:".Length..]);
             var m = RunHost(screenshot, plainInterface: false);
             Console.WriteLine(FormattableString.Invariant($"fps {m.Fps:F1}"));
             Console.WriteLine(FormattableString.Invariant($"draws {m.Draws:F1}"));
             Console.WriteLine(FormattableString.Invariant($"triangles {m.Triangles:F0}"));
             Console.WriteLine(FormattableString.Invariant($"processor-ms {m.ProcessorMs:F2}"));
+            Console.WriteLine(FormattableString.Invariant($"screen-areas {m.ScreenAreas:F3}"));
             return 0;
         }
         DesktopCheckScene.Load();
@@ -146,6 +172,7 @@ internal static class DesktopFrameRate
         var clock = new Stopwatch();
         int frames = 0;
         long draws = 0, triangles = 0;
+        double areas = 0;
         TimeSpan processorStart = default, processorEnd = default;
         host.FrameDone = _ =>
         {
@@ -159,6 +186,7 @@ internal static class DesktopFrameRate
             {
                 draws += host.SceneDrawCalls;
                 triangles += host.SceneTriangles;
+                areas += host.InterfaceScreenAreas;
             }
             if (frames == WarmupFrames + MeasuredFrames)
             {
@@ -172,7 +200,7 @@ internal static class DesktopFrameRate
         int measured = Math.Max(1, frames - WarmupFrames);
         if (screenshot != null) return default;
         return new SceneFigures(measured / clock.Elapsed.TotalSeconds, (double)draws / measured, (double)triangles / measured,
-            (processorEnd - processorStart).TotalMilliseconds / measured);
+            (processorEnd - processorStart).TotalMilliseconds / measured, areas / measured);
     }
 
     /// <summary>The whole process's processor time: every thread, the driver's too.</summary>

@@ -36,6 +36,9 @@ public sealed class DesktopHost
     /// <summary>The last frame's draw calls of the 3D scene, for the frame-rate harness.</summary>
     internal int SceneDrawCalls => scene?.DrawCount ?? 0;
 
+    /// <summary>The last frame's screen areas covered by the interface's rects, for the frame-rate harness.</summary>
+    internal double InterfaceScreenAreas => ui == null ? 0 : ui.CoveredPixels / Math.Max(1.0, (double)App.ScreenWidth * App.ScreenHeight);
+
     /// <summary>The last frame's triangles of the 3D scene, for the frame-rate harness.</summary>
     internal int SceneTriangles => scene?.TriangleCount ?? 0;
     public bool SoundDeviceReady => audio?.DeviceReady ?? false;
