@@ -1,8 +1,7 @@
-using GlobalsNS;
-using MenuCustomNS;
 using Skerrow.Engine;
 using Skerrow.Game;
 using Skerrow.Game.Tests;
+using Skerrow.Game.Tests.Career;
 
 namespace Skerrow.Bench;
 
@@ -35,18 +34,7 @@ internal static class DesktopCheckScene
         Rng.Seed(7);
         var data = Directory.CreateTempSubdirectory("skerrow-bench-").FullName;
         GameBoot.Initialise(data, AssetRoot());
-        Globals.numGameOpened = 5;
-        Globals.gameType = "LEAGUE";
-        Globals.isFriendly = false;
-        Globals.isGameSettingActive = false;
-        Globals.isNewGame = true;
-        Globals.isNewSeason = false;
-        Globals.leagueSeason = 20;
-        Globals.champCupPromotedNextSeason = true;
-        Globals.leagueName = league;
-        Globals.playerTeamName = Globals.teamAname = new Teams(league).getTeamNameByIndex(1);
-        Globals.stadiumNumber = 1;
-        new gameSettings().saveSettingsToGlobals();
+        NewCareerHandOver.Prepare(league);
         Scenes.LoadImmediately(MatchTableMain.SceneName);
     }
 

@@ -111,7 +111,7 @@ internal static class DesktopFrameRate
         return new SceneFigures(Value("fps"), Value("draws"), Value("triangles"), Value("processor-ms"), Value("screen-areas"));
     }
 
-    static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;

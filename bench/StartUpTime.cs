@@ -65,7 +65,7 @@ internal static class StartUpTime
 
     static void Report(string what, List<(double Wall, double Processor)> results)
     {
-        double wall = Median(results.Select(r => r.Wall)), processor = Median(results.Select(r => r.Processor));
+        double wall = DesktopFrameRate.Median(results.Select(r => r.Wall).ToList()), processor = DesktopFrameRate.Median(results.Select(r => r.Processor).ToList());
         bool met = wall <= GoalSeconds && processor <= ProcessorGoalSeconds;
         Console.WriteLine(FormattableString.Invariant(
             $"{what}: median {wall:F2} s to the menu's first frame, {processor:F2} s processor time over {results.Count} runs (runs: {string.Join(", ", results.Select(r => r.Wall.ToString("F2", CultureInfo.InvariantCulture)))}); goal {GoalSeconds:F1} s and {ProcessorGoalSeconds:F1} s processor time: {(met ? "met" : "NOT met")}"));
@@ -96,12 +96,6 @@ internal static class StartUpTime
         // "first frame of 'menu': 812 ms after launch, 540 ms processor time"
         var numbers = line[(line.IndexOf(':') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return (double.Parse(numbers[0], CultureInfo.InvariantCulture) / 1000, double.Parse(numbers[4], CultureInfo.InvariantCulture) / 1000);
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     /// <summary>The machine's load over the last 1, 5 and 15 minutes, as uptime gives it.</summary>
