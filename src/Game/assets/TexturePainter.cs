@@ -23,7 +23,9 @@ public sealed class TexturePainter
         return this;
     }
 
-    interface ICoverage
+    /// <summary>Whether a point of the picture lies in a shape. A picture's own shape is a struct,
+    /// so the painter's loop calls it directly, with no delegate per sample.</summary>
+    public interface ICoverage
     {
         bool Covers(float x, float y);
     }
@@ -64,11 +66,6 @@ public sealed class TexturePainter
         }
     }
 
-    readonly struct TestShape(Func<float, float, bool> covers) : ICoverage
-    {
-        public bool Covers(float px, float py) => covers(px, py);
-    }
-
     public TexturePainter Rect(float x, float y, float width, float height, Color color)
         => Paint(color, new RectShape(x, y, width, height), x, y, x + width, y + height);
 
@@ -106,8 +103,8 @@ public sealed class TexturePainter
     }
 
     /// <summary>Blends the colour over every pixel in proportion to how much of it the shape covers.</summary>
-    public TexturePainter Shape(Color color, Func<float, float, bool> covers)
-        => Paint(color, new TestShape(covers), 0f, 0f, Width, Height);
+    public TexturePainter Shape<T>(Color color, in T shape) where T : struct, ICoverage
+        => Paint(color, shape, 0f, 0f, Width, Height);
 
     /// <summary>Blends the colour over the pixels of the box in proportion to how much of each the
     /// shape covers; the box need only hold the shape.</summary>
