@@ -140,19 +140,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var distant = filter!.DistantMesh;
         // Drawn on its own, the mesh is tested alone; merged, its chunk is.
         Mesh? alone = null;
+        bool outOfView = false;
         // Like the engine this mirrors, every material in the list draws the whole mesh.
         for (int slot = 0; slot < materials.Length; slot++)
         {
             var m = materials[slot];
             if (m == null) continue;
+            // Merged slots go to the batcher whatever the camera sees: it keeps them in their chunks.
             if (!m.Transparent && merge && batcher.Add(renderer, slot, mesh, distant, filter.DistantBelowPixels, m, model)) continue;
             if (alone == null)
             {
                 var box = WorldBox.Around(mesh, model);
-                if (!frustum.Sees(box)) return;
+                outOfView = !frustum.Sees(box);
                 bool far = distant != null && box.Height * pixelsPerMetre < filter.DistantBelowPixels * MathF.Max(box.DistanceTo(eye), 1e-3f);
                 alone = far ? distant! : mesh;
             }
+            if (outOfView) continue;
             var item = new DrawItem { Mesh = alone, Material = m, Model = model, Distance = distance, MaterialKey = RuntimeHelpers.GetHashCode(m) };
             if (m.Transparent) transparent.Add(item);
             else opaque.Add(item);
