@@ -1,6 +1,7 @@
 using Skerrow.Engine;
 using Skerrow.Game;
 using Skerrow.Game.Tests;
+using Skerrow.Game.Tests.Career;
 
 namespace Skerrow.Bench;
 
@@ -23,6 +24,18 @@ internal static class DesktopCheckScene
         GameBoot.Initialise(data, AssetRoot());
         Localisation.RegisterTextSource(() => new[] { Text });
         Scenes.LoadImmediately(scene);
+    }
+
+    /// <summary>The career screen of a new league career, as the set-up hands it over: the screen
+    /// writes the career's save and shows its table, fixtures and buttons.</summary>
+    public static void LoadCareer(string league = "ENGLAND")
+    {
+        EngineLoop.Reset();
+        Rng.Seed(7);
+        var data = Directory.CreateTempSubdirectory("skerrow-bench-").FullName;
+        GameBoot.Initialise(data, AssetRoot());
+        NewCareerHandOver.Prepare(league);
+        Scenes.LoadImmediately(MatchTableMain.SceneName);
     }
 
     /// <summary>The text as one interface command, placed like the bare program places it.</summary>

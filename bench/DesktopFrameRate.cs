@@ -26,6 +26,7 @@ internal static class DesktopFrameRate
             return 3;
         }
         if (args[0] == "desktop-fps-scenes") return RunScenes();
+        if (args[0] == "desktop-fps-menus") return RunMenus();
         int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? Math.Max(1, r) : 3;
         var ours = new List<double>();
         var bare = new List<double>();
@@ -45,33 +46,72 @@ internal static class DesktopFrameRate
     static readonly string[] MatchScenes = { "gameSceneSportsHall", "gameScene", "gameSceneStreet" };
     const double HallGoalFps = 60.0;
     const double DrawCallGoal = 300.0;
+    const double TriangleGoal = 35_000;
+    const double ProcessorRatioGoal = 2.5;
 
     /// <summary>The engine check scene and the three match scenes at "STANDARD", one process each:
-    /// frames per second and draw calls per frame.</summary>
+    /// frames per second, draw calls and triangles a frame, and the whole process's processor time
+    /// a frame (all threads, the software rasterizer's among them) beside the check scene's.</summary>
     static int RunScenes()
     {
+        Console.WriteLine($"load average before: {StartUpTime.LoadAverage()}");
         var check = Measure("scene:" + EngineCheckScene.Name);
-        Console.WriteLine($"{EngineCheckScene.Name,-22} {check.Fps,7:F0} fps {check.Draws,7:F0} draw calls a frame");
+        Console.WriteLine(Line(EngineCheckScene.Name, check, check) + "  (the yardstick)");
         foreach (var name in MatchScenes)
         {
             var m = Measure("scene:" + name);
-            string goals = $"draws {(m.Draws <= DrawCallGoal ? "met" : "NOT met")}";
-            if (name == "gameSceneSportsHall") goals += $", fps {(m.Fps >= HallGoalFps ? "met" : "NOT met")}";
-            Console.WriteLine($"{name,-22} {m.Fps,7:F0} fps {m.Draws,7:F0} draw calls a frame  ({m.Fps / check.Fps:P0} of the check scene; {goals})");
+            double ratio = m.ProcessorMs / check.ProcessorMs;
+            string goals = $"triangles {Met(m.Triangles <= TriangleGoal)}, processor time {Met(ratio <= ProcessorRatioGoal)}, draws {Met(m.Draws <= DrawCallGoal)}";
+            if (name == "gameSceneSportsHall") goals += $", {HallGoalFps:F0} fps {Met(m.Fps >= HallGoalFps)} (a goal for an idle machine)";
+            Console.WriteLine(Line(name, m, check) + $"  [{goals}]");
         }
+        Console.WriteLine($"load average after: {StartUpTime.LoadAverage()}");
+        Console.WriteLine($"goals: each match scene <= {TriangleGoal / 1000:F0}k triangles and <= {ProcessorRatioGoal}x the check scene's processor time a frame; the hall >= {HallGoalFps:F0} fps");
         return 0;
     }
 
-    static (double Fps, double Draws) Measure(string which)
+    const double CareerAreaGoal = 1.2;
+    const double CareerCostGoal = 1.2;
+
+    /// <summary>The main menu and the career screen of a saved league career, one process each:
+    /// the screen areas the interface's rects cover a frame and the processor time a frame.</summary>
+    static int RunMenus()
     {
-        var output = ChildOutput(which);
-        var fps = output.Split('\n').LastOrDefault(l => l.StartsWith("fps ", StringComparison.Ordinal));
-        var draws = output.Split('\n').LastOrDefault(l => l.StartsWith("draws ", StringComparison.Ordinal));
-        if (fps == null || draws == null) throw new InvalidOperationException($"{which} run failed: {output}");
-        return (double.Parse(fps[4..], CultureInfo.InvariantCulture), double.Parse(draws[6..], CultureInfo.InvariantCulture));
+        Console.WriteLine($"load average before: {StartUpTime.LoadAverage()}");
+        var menu = Measure("scene:menu");
+        var career = Measure("career:" + MatchTableMain.SceneName);
+        Console.WriteLine(MenuLine("menu", menu, menu));
+        double ratio = career.ProcessorMs / menu.ProcessorMs;
+        Console.WriteLine(MenuLine(MatchTableMain.SceneName + " (a league career)", career, menu)
+            + $"  [screen areas {Met(career.ScreenAreas <= CareerAreaGoal)}, processor time {Met(ratio <= CareerCostGoal)}]");
+        Console.WriteLine($"load average after: {StartUpTime.LoadAverage()}");
+        Console.WriteLine($"goals: the career screen covers <= {CareerAreaGoal} screen areas a frame and costs <= {CareerCostGoal}x the main menu's processor time a frame");
+        return 0;
     }
 
-    static double Median(List<double> values)
+    static string MenuLine(string name, SceneFigures m, SceneFigures menu)
+        => FormattableString.Invariant($"{name,-32} {m.Fps,5:F0} fps  {m.ScreenAreas:F2} screen areas  {m.ProcessorMs:F1} ms processor time a frame ({m.ProcessorMs / menu.ProcessorMs:F2}x the main menu)");
+
+    static string Met(bool met) => met ? "met" : "NOT met";
+
+    static string Line(string name, SceneFigures m, SceneFigures check)
+        => FormattableString.Invariant($"{name,-22} {m.Fps,4:F0} fps  {m.Draws,3:F0} draw calls  {m.Triangles / 1000:F1}k triangles  {m.ProcessorMs:F1} ms processor time a frame ({m.ProcessorMs / check.ProcessorMs:F1}x the check scene)");
+
+    readonly record struct SceneFigures(double Fps, double Draws, double Triangles, double ProcessorMs, double ScreenAreas);
+
+    static SceneFigures Measure(string which)
+    {
+        var output = ChildOutput(which);
+        double Value(string label)
+        {
+            var line = output.Split('\n').LastOrDefault(l => l.StartsWith(label + " ", StringComparison.Ordinal))
+                ?? throw new InvalidOperationException($"{which} run failed: {output}");
+            return double.Parse(line[(label.Length + 1)..], CultureInfo.InvariantCulture);
+        }
+        return new SceneFigures(Value("fps"), Value("draws"), Value("triangles"), Value("processor-ms"), Value("screen-areas"));
+    }
+
+    internal static double Median(List<double> values)
     {
         var sorted = values.OrderBy(v => v).ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
@@ -101,21 +141,26 @@ internal static class DesktopFrameRate
 
     static int RunOne(string which, string? screenshot)
     {
-        if (which.StartsWith("scene:", StringComparison.Ordinal))
+        bool career = which.StartsWith("career:", StringComparison.Ordinal);
+        if (which.StartsWith("scene:", StringComparison.Ordinal) || career)
         {
-            DesktopCheckScene.Load(which["scene:".Length..]);
-            double sceneFps = RunHost(screenshot, out double draws, plainInterface: false);
-            Console.WriteLine(FormattableString.Invariant($"fps {sceneFps:F1}"));
-            Console.WriteLine(FormattableString.Invariant($"draws {draws:F1}"));
+            if (career) DesktopCheckScene.LoadCareer();
+            else DesktopCheckScene.Load(which["scene:".Length..]);
+            var m = RunHost(screenshot, plainInterface: false);
+            Console.WriteLine(FormattableString.Invariant($"fps {m.Fps:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"draws {m.Draws:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"triangles {m.Triangles:F0}"));
+            Console.WriteLine(FormattableString.Invariant($"processor-ms {m.ProcessorMs:F2}"));
+            Console.WriteLine(FormattableString.Invariant($"screen-areas {m.ScreenAreas:F3}"));
             return 0;
         }
         DesktopCheckScene.Load();
-        double fps = which == "bare" ? DesktopBareProgram.Run(WarmupFrames, MeasuredFrames) : RunHost(screenshot, out _, plainInterface: true);
+        double fps = which == "bare" ? DesktopBareProgram.Run(WarmupFrames, MeasuredFrames) : RunHost(screenshot, plainInterface: true).Fps;
         Console.WriteLine(FormattableString.Invariant($"fps {fps:F1}"));
         return 0;
     }
 
-    static double RunHost(string? screenshot, out double drawsPerFrame, bool plainInterface)
+    static SceneFigures RunHost(string? screenshot, bool plainInterface)
     {
         var host = new DesktopHost(new DesktopHostOptions
         {
@@ -126,17 +171,42 @@ internal static class DesktopFrameRate
         if (plainInterface) host.InterfaceSource = () => DesktopCheckScene.Interface(App.ScreenHeight);
         var clock = new Stopwatch();
         int frames = 0;
-        long draws = 0;
+        long draws = 0, triangles = 0;
+        double areas = 0;
+        TimeSpan processorStart = default, processorEnd = default;
         host.FrameDone = _ =>
         {
             frames++;
-            if (frames == WarmupFrames) clock.Start();
-            if (frames > WarmupFrames) draws += host.SceneDrawCalls;
+            if (frames == WarmupFrames)
+            {
+                processorStart = ProcessorTime();
+                clock.Start();
+            }
+            if (frames > WarmupFrames)
+            {
+                draws += host.SceneDrawCalls;
+                triangles += host.SceneTriangles;
+                areas += host.InterfaceScreenAreas;
+            }
+            if (frames == WarmupFrames + MeasuredFrames)
+            {
+                clock.Stop();
+                processorEnd = ProcessorTime();
+            }
         };
         int code = host.Run();
         clock.Stop();
         if (code != 0) throw new InvalidOperationException($"the host exited with {code}");
-        drawsPerFrame = (double)draws / Math.Max(1, frames - WarmupFrames);
-        return screenshot != null ? 0 : (frames - WarmupFrames) / clock.Elapsed.TotalSeconds;
+        int measured = Math.Max(1, frames - WarmupFrames);
+        if (screenshot != null) return default;
+        return new SceneFigures(measured / clock.Elapsed.TotalSeconds, (double)draws / measured, (double)triangles / measured,
+            (processorEnd - processorStart).TotalMilliseconds / measured, areas / measured);
+    }
+
+    /// <summary>The whole process's processor time: every thread, the driver's too.</summary>
+    static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 }

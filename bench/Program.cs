@@ -8,6 +8,7 @@ if (args.Length > 0 && args[0] == "match-heap") return MatchHeap.Run(args);
 if (args.Length > 0 && args[0] == "relay-load") return RelayLoad.Run(args);
 if (args.Length > 0 && args[0] == "friendly-soak") return FriendlySoak.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
+if (args.Length > 0 && args[0] == "start-up") return StartUpTime.Run(args);
 
 BenchmarkGoals.Print(BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args));
 return 0;

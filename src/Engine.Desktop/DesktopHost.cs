@@ -28,13 +28,19 @@ public sealed class DesktopHost
     /// <summary>Where the interface's draw commands come from; a check can put a fixed list here.</summary>
     internal Func<IReadOnlyList<UiDrawCommand>> InterfaceSource { get; set; } = UiDrawList.Build;
 
-    /// <summary>Called after each frame with the frame's real duration (for the frame-rate harness).</summary>
-    internal Action<double>? FrameDone { get; set; }
+    /// <summary>Called after each frame with the frame's real duration (for the frame-rate and start-up harnesses).</summary>
+    public Action<double>? FrameDone { get; set; }
 
     public int FramesRun => framesRun;
 
     /// <summary>The last frame's draw calls of the 3D scene, for the frame-rate harness.</summary>
     internal int SceneDrawCalls => scene?.DrawCount ?? 0;
+
+    /// <summary>The last frame's screen areas covered by the interface's rects, for the frame-rate harness.</summary>
+    internal double InterfaceScreenAreas => ui == null ? 0 : ui.CoveredPixels / Math.Max(1.0, (double)App.ScreenWidth * App.ScreenHeight);
+
+    /// <summary>The last frame's triangles of the 3D scene, for the frame-rate harness.</summary>
+    internal int SceneTriangles => scene?.TriangleCount ?? 0;
     public bool SoundDeviceReady => audio?.DeviceReady ?? false;
 
     public int Run()

@@ -16,6 +16,7 @@ internal sealed class FontAtlas : IDisposable
     readonly Rl.Font small;
     readonly Rl.Font large;
     readonly bool loaded;
+    readonly bool sharesShapes;
     readonly Dictionary<(string, float), float> widths = new();
 
     public FontAtlas(string? assetRoot, IEnumerable<int> codePoints)
@@ -32,6 +33,11 @@ internal sealed class FontAtlas : IDisposable
                 SetTextureFilter(small.Texture, Rl.TextureFilter.Bilinear);
                 SetTextureFilter(large.Texture, Rl.TextureFilter.Bilinear);
                 CodePointCount = points.Length;
+                // Raylib leaves a white 3x3 corner in each atlas: flat rects drawn from it share
+                // the small letters' texture, so a screen of rows and texts is not cut into a
+                // draw call at every change between them.
+                SetShapesTexture(small.Texture, new Rl.Rectangle(small.Texture.Width - 2, small.Texture.Height - 2, 1, 1));
+                sharesShapes = true;
             }
         }
         if (!loaded)
@@ -78,6 +84,8 @@ internal sealed class FontAtlas : IDisposable
     public void Dispose()
     {
         if (!loaded) return;
+        if (sharesShapes)
+            SetShapesTexture(new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 }, new Rl.Rectangle(0, 0, 1, 1));
         UnloadFont(small);
         UnloadFont(large);
     }

@@ -13,9 +13,13 @@ internal sealed class InterfaceRenderer
     readonly GpuTextureCache textures;
     readonly Func<RenderTexture, Rl.Texture2D?> renderTargets;
     readonly List<string> lines = new();
+    readonly HiddenInterface hiddenCommands = new();
     ScreenRect? activeClip;
     int screenHeight;
     float drawScale = 1f;
+
+    /// <summary>The last frame's screen pixels covered by the rects drawn, for the frame-rate harness.</summary>
+    public double CoveredPixels { get; private set; }
 
     public InterfaceRenderer(FontAtlas font, GpuTextureCache textures, Func<RenderTexture, Rl.Texture2D?> renderTargets)
     {
@@ -37,9 +41,13 @@ internal sealed class InterfaceRenderer
             Rl.Rlgl.PushMatrix();
             Rl.Rlgl.Scalef(scale, scale, 1f);
         }
+        hiddenCommands.Find(commands, width, height);
+        CoveredPixels = 0;
         for (int i = 0; i < commands.Count; i++)
         {
+            if (hiddenCommands.IsHidden(i)) continue;
             var command = commands[i];
+            if (command.Kind == UiDrawKind.Rect && command.Color.A > 0f) CoveredPixels += Area(command, width, height);
             SetClip(command.Clip);
             if (command.Kind == UiDrawKind.Text) DrawText(command);
             else DrawRect(command);
@@ -51,6 +59,13 @@ internal sealed class InterfaceRenderer
             Rl.Rlgl.PopMatrix();
         }
         drawScale = 1f;
+    }
+
+    static double Area(in UiDrawCommand command, int width, int height)
+    {
+        var on = command.Rect.Intersect(new ScreenRect(0f, 0f, width, height));
+        if (command.Clip is ScreenRect clip) on = on.Intersect(clip);
+        return (double)on.Width * on.Height;
     }
 
     void SetClip(ScreenRect? clip)

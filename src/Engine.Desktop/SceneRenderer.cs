@@ -6,7 +6,9 @@ namespace Skerrow.Engine.Desktop;
 
 /// <summary>Draws the 3D scene from the main camera: opaque meshes merged by texture (see
 /// <see cref="MeshBatcher"/>; a mesh too big to merge is drawn on its own, grouped by material),
-/// then transparent ones far to near, then lines, trails and particles.</summary>
+/// then transparent ones far to near, then lines, trails and particles. What lies wholly outside
+/// the camera's view is left out, and a mesh with a distant one draws that while it stands
+/// fewer pixels tall than it asks.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     struct DrawItem
@@ -51,11 +53,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The last frame's number of mesh draws, for the frame-rate harness.</summary>
     public int DrawCount { get; private set; }
 
+    /// <summary>The last frame's triangles of the meshes drawn, for the frame-rate harness.</summary>
+    public int TriangleCount { get; private set; }
+
+    ViewFrustum frustum;
+    float pixelsPerMetre;
+
     public void Draw(Camera camera, int width, int height)
     {
         var view = ViewProjection.View(camera);
         var projection = ViewProjection.Projection(camera, width, height);
         var eye = camera.Transform.Position;
+        frustum = new ViewFrustum(view * projection);
+        pixelsPerMetre = height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathHelpers.Deg2Rad));
         Collect(eye);
 
         var raylibCamera = new Rl.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, Rl.CameraProjection.Perspective);
@@ -69,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetCullFace(CullFront);
         SetLighting(eye);
         DrawCount = 0;
+        TriangleCount = 0;
         DrawBatches();
         opaque.Sort(ByMaterial);
         DrawList(opaque, opaqueColours: true);
@@ -113,25 +124,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        batcher.EndCollect();
+        batcher.EndCollect(frustum, eye, pixelsPerMetre);
     }
 
     void AddRenderer(MeshRenderer renderer, Vector3 eye)
     {
-        var mesh = renderer.Owner.GetComponent<MeshFilter>()?.Mesh;
+        var filter = renderer.Owner.GetComponent<MeshFilter>();
+        var mesh = filter?.Mesh;
         if (mesh == null) return;
         var materials = renderer.SharedMaterials;
         if (materials.Length == 0) return;
         var model = renderer.Transform.LocalToWorld;
         float distance = Vector3.Distance(model.Translation, eye);
         bool merge = MeshBatcher.Fits(mesh);
+        var distant = filter!.DistantMesh;
+        // Drawn on its own, the mesh is tested alone; merged, its chunk is.
+        Mesh? alone = null;
+        bool outOfView = false;
         // Like the engine this mirrors, every material in the list draws the whole mesh.
         for (int slot = 0; slot < materials.Length; slot++)
         {
             var m = materials[slot];
             if (m == null) continue;
-            if (!m.Transparent && merge && batcher.Add(renderer, slot, mesh, m, model)) continue;
-            var item = new DrawItem { Mesh = mesh, Material = m, Model = model, Distance = distance, MaterialKey = RuntimeHelpers.GetHashCode(m) };
+            // Merged slots go to the batcher whatever the camera sees: it keeps them in their chunks.
+            if (!m.Transparent && merge && batcher.Add(renderer, slot, mesh, distant, filter.DistantBelowPixels, m, model)) continue;
+            if (alone == null)
+            {
+                var box = WorldBox.Around(mesh, model);
+                outOfView = !frustum.Sees(box);
+                bool far = distant != null && box.Height * pixelsPerMetre < filter.DistantBelowPixels * MathF.Max(box.DistanceTo(eye), 1e-3f);
+                alone = far ? distant! : mesh;
+            }
+            if (outOfView) continue;
+            var item = new DrawItem { Mesh = alone, Material = m, Model = model, Distance = distance, MaterialKey = RuntimeHelpers.GetHashCode(m) };
             if (m.Transparent) transparent.Add(item);
             else opaque.Add(item);
         }
@@ -162,6 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (shader.IsValid) shader.SetTiling(scale, offset);
             DrawMesh(mesh, material, Matrix4x4.Identity);
             DrawCount++;
+            TriangleCount += mesh.TriangleCount;
         }
     }
 
@@ -187,6 +213,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
             DrawCount++;
+            TriangleCount += gpu.TriangleCount;
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class CommandLine
     public bool AutoplayShoots { get; private set; }
     public bool AutoplayKeeperTaps { get; private set; }
     public int? AutoplayCommentatorOffAt { get; private set; }
+    public string? ReportFirstFrame { get; private set; }
     public List<string> Errors { get; } = new();
 
     public static CommandLine Parse(string[] args)
@@ -65,6 +66,7 @@ public sealed class CommandLine
                 case "--autoplay-shoot": options.AutoplayShoots = true; break;
                 case "--autoplay-keeper-tap": options.AutoplayKeeperTaps = true; break;
                 case "--autoplay-commentator-off": options.AutoplayCommentatorOffAt = Number(0, 3600); break;
+                case "--report-first-frame": options.ReportFirstFrame = Value(); break;
                 default: options.Errors.Add($"unknown option '{arg}'"); break;
             }
         }
@@ -90,6 +92,8 @@ public sealed class CommandLine
         "  --autoplay-keeper-tap  (with --autoplay) the keeper taps the helper circle at each shot at him\n" +
         "  --autoplay-commentator-off SECONDS  (with --autoplay) the commentator option turns off after\n" +
         "                      SECONDS of play, as the connection overlay turns it off\n" +
+        "  --report-first-frame SCENE  (developer) after the first frame of SCENE, print the time since\n" +
+        "                      launch and the processor time spent, and quit\n" +
         "  --help              this text";
 
     /// <summary>The scene names <c>--scene</c> takes, sorted, wrapped for a terminal.</summary>

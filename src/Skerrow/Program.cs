@@ -60,6 +60,7 @@ if (!Scenes.Exists(startScene))
     return 2;
 }
 Scenes.LoadImmediately(startScene);
+var firstFrame = options.ReportFirstFrame is string reported ? new FirstFrameReport(reported) : null;
 
 if (!options.Headless)
 {
@@ -70,6 +71,7 @@ if (!options.Headless)
         ScreenshotPath = options.Screenshot,
         NativeOutput = options.Debug,
     });
+    if (firstFrame != null) desktop.FrameDone = _ => firstFrame.AfterFrame();
     return desktop.Run();
 }
 
@@ -81,7 +83,15 @@ if (options.Autoplay is int playSeconds)
         KeeperTaps = options.AutoplayKeeperTaps,
         CommentatorOffAt = options.AutoplayCommentatorOffAt,
     }.Act;
-if (options.Frames is int frames) host.RunFrames(frames);
+if (firstFrame != null)
+{
+    while (!App.QuitRequested && host.FramesRun < (options.Frames ?? int.MaxValue))
+    {
+        host.Step();
+        firstFrame.AfterFrame();
+    }
+}
+else if (options.Frames is int frames) host.RunFrames(frames);
 else host.RunUntil(() => App.QuitRequested, int.MaxValue);
 Console.WriteLine($"Ran {host.FramesRun} frames; scene '{Scenes.ActiveName}'.");
 return 0;

@@ -14,19 +14,32 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
+    Vector3[]? boundsOf;
+    int boundsVersion;
+    (Vector3 Min, Vector3 Max) bounds;
+
+    /// <summary>The box around the vertices, worked out again only when they change.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
-            if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-            var min = Vertices[0];
-            var max = Vertices[0];
-            foreach (var v in Vertices)
+            var vertices = Vertices;
+            if (ReferenceEquals(boundsOf, vertices) && boundsVersion == Version) return bounds;
+            if (vertices.Length == 0) bounds = (Vector3.Zero, Vector3.Zero);
+            else
             {
-                min = Vector3.Min(min, v);
-                max = Vector3.Max(max, v);
+                var min = vertices[0];
+                var max = vertices[0];
+                foreach (var v in vertices)
+                {
+                    min = Vector3.Min(min, v);
+                    max = Vector3.Max(max, v);
+                }
+                bounds = (min, max);
             }
-            return (min, max);
+            boundsOf = vertices;
+            boundsVersion = Version;
+            return bounds;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Skerrow.Engine;
 /// points out of the surface.</summary>
 public static class Primitives
 {
-    static Mesh? cube, sphere, smallSphere, cylinder, capsule, plane, quad;
+    static Mesh? cube, sphere, smallSphere, tinySphere, cylinder, capsule, plane, quad;
 
     /// <summary>A 1 x 1 x 1 cube.</summary>
     public static Mesh Cube => cube ??= BuildCube();
@@ -16,6 +16,9 @@ public static class Primitives
     /// <summary>A coarser sphere for the many small ones that never come close to the camera
     /// (a crowd's heads): round to the eye at a few pixels, at a quarter of the vertices.</summary>
     public static Mesh SmallSphere => smallSphere ??= BuildSphere(6, 10);
+
+    /// <summary>The coarsest sphere, for those small ones far away: a handful of pixels across.</summary>
+    public static Mesh TinySphere => tinySphere ??= BuildSphere(3, 6);
     /// <summary>A cylinder of diameter 1 and height 2 along y.</summary>
     public static Mesh Cylinder => cylinder ??= BuildCylinder(24);
     /// <summary>A capsule of diameter 1 and height 2 along y.</summary>
@@ -71,7 +74,9 @@ public static class Primitives
             for (int s = 0; s < segments; s++)
             {
                 int a = r * (segments + 1) + s, b = a + segments + 1;
-                triangles.AddRange(new[] { a, a + 1, b, b, a + 1, b + 1 });
+                // At the poles one of each pair has two corners on the pole and covers nothing.
+                if (r > 0) triangles.AddRange(new[] { a, a + 1, b });
+                if (r < rings - 1) triangles.AddRange(new[] { b, a + 1, b + 1 });
             }
         return new Mesh { Name = "Sphere", Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uv.ToArray(), Triangles = triangles.ToArray() };
     }

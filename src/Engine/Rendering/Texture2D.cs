@@ -27,6 +27,9 @@ public sealed class Texture2D
     /// <summary>The raw RGBA bytes, bottom row first.</summary>
     public ReadOnlySpan<byte> Bytes => pixels;
 
+    /// <summary>The raw RGBA bytes to paint into, bottom row first; <see cref="Apply"/> shows the change.</summary>
+    public Span<byte> WritableBytes => pixels;
+
     public Color GetPixel(int x, int y)
     {
         x = Math.Clamp(x, 0, Width - 1);
@@ -47,8 +50,10 @@ public sealed class Texture2D
 
     public void Fill(Color color)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++) SetPixel(x, y, color);
+        uint rgba = BitConverter.IsLittleEndian
+            ? (uint)(color.RByte | color.GByte << 8 | color.BByte << 16 | color.AByte << 24)
+            : (uint)(color.RByte << 24 | color.GByte << 16 | color.BByte << 8 | color.AByte);
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(rgba);
     }
 
     public void Apply() => Version++;

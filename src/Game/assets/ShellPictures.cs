@@ -24,18 +24,23 @@ public static class ShellPictures
         var p = new TexturePainter(w, h, "unitedkingdom").Fill(FlagBlue);
         p.Line(new(0, 0), new(w, h), 24, FlagWhite).Line(new(0, h), new(w, 0), 24, FlagWhite);
         // The red saltire sits off-centre in each quarter, as on the real flag.
-        p.Shape(FlagRed, (x, y) => NearDiagonal(x, y, w, h, rising: true) && (x < w / 2f) == (y > x * h / (float)w));
-        p.Shape(FlagRed, (x, y) => NearDiagonal(x, y, w, h, rising: false) && (x < w / 2f) == (y < h - x * h / (float)w));
+        p.Shape(FlagRed, new SaltireArm(w, h, rising: true));
+        p.Shape(FlagRed, new SaltireArm(w, h, rising: false));
         p.Rect(w / 2f - 20, 0, 40, h, FlagWhite).Rect(0, h / 2f - 20, w, 40, FlagWhite);
         p.Rect(w / 2f - 12, 0, 24, h, FlagRed).Rect(0, h / 2f - 12, w, 24, FlagRed);
         return p.Done();
     }
 
-    static bool NearDiagonal(float x, float y, float w, float h, bool rising)
+    /// <summary>One red diagonal of the saltire: the half of the band on one side of the white one's middle.</summary>
+    readonly struct SaltireArm(float w, float h, bool rising) : TexturePainter.ICoverage
     {
-        float len = MathF.Sqrt(w * w + h * h);
-        float d = rising ? (x * h - y * w) / len : (x * h + y * w - w * h) / len;
-        return MathF.Abs(d) <= 8f;
+        public bool Covers(float x, float y)
+        {
+            float len = MathF.Sqrt(w * w + h * h);
+            float d = rising ? (x * h - y * w) / len : (x * h + y * w - w * h) / len;
+            if (MathF.Abs(d) > 8f) return false;
+            return rising ? (x < w / 2f) == (y > x * h / w) : (x < w / 2f) == (y < h - x * h / w);
+        }
     }
 
     public static Texture2D Poland()
@@ -56,15 +61,20 @@ public static class ShellPictures
         var p = new TexturePainter(w, h, "brazil").Fill(BrazilGreen);
         p.Polygon(new Vector2[] { new(20, h / 2f), new(w / 2f, h - 17), new(w - 20, h / 2f), new(w / 2f, 17) }, BrazilYellow);
         p.Circle(w / 2f, h / 2f, 42, BrazilBlue);
-        p.Shape(FlagWhite, (x, y) =>
+        p.Shape(FlagWhite, new GlobeBand(w / 2f, h / 2f));
+        return p.Done();
+    }
+
+    /// <summary>A gentle arc across the globe, like the flag's band.</summary>
+    readonly struct GlobeBand(float cx, float cy) : TexturePainter.ICoverage
+    {
+        public bool Covers(float x, float y)
         {
-            float dx = x - w / 2f, dy = y - h / 2f;
+            float dx = x - cx, dy = y - cy;
             if (dx * dx + dy * dy > 41f * 41f) return false;
-            // A gentle arc across the globe, like the flag's band.
             float bandCentre = -6f + dx * dx / 300f;
             return MathF.Abs(dy - bandCentre) <= 5f;
-        });
-        return p.Done();
+        }
     }
 
     /// <summary>A plain grey flag for a team whose own flag is missing.</summary>
@@ -92,14 +102,19 @@ public static class ShellPictures
     public static Texture2D AudioOn()
     {
         var p = Speaker("audioMuteOn");
-        foreach (var r in new[] { 22f, 36f })
-            p.Shape(Color.White, (x, y) =>
-            {
-                float dx = x - 66, dy = y - 64;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                return dx > 0 && MathF.Abs(dy) < dx * 1.3f && d <= r + 3 && d >= r - 3;
-            });
+        foreach (var r in new[] { 22f, 36f }) p.Shape(Color.White, new SoundWave(r));
         return p.Done();
+    }
+
+    /// <summary>One arc of sound coming out of the speaker.</summary>
+    readonly struct SoundWave(float r) : TexturePainter.ICoverage
+    {
+        public bool Covers(float x, float y)
+        {
+            float dx = x - 66, dy = y - 64;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            return dx > 0 && MathF.Abs(dy) < dx * 1.3f && d <= r + 3 && d >= r - 3;
+        }
     }
 
     /// <summary>The sound toggle while the sound is off.</summary>
@@ -124,7 +139,7 @@ public static class ShellPictures
         {
             float angle = (90f + 36f + 72f * i) * MathF.PI / 180f;
             var points = Pentagon(c + MathF.Cos(angle) * 66f, c + MathF.Sin(angle) * 66f, 20f, 90f + 36f + 72f * i + 180f);
-            p.Shape(black, (x, y) => (x - c) * (x - c) + (y - c) * (y - c) <= r * r && TexturePainter.InsidePolygon(points, x, y));
+            p.Shape(black, new PatchOnBall(points, c, r));
         }
         for (int i = 0; i < 5; i++)
         {
@@ -135,6 +150,12 @@ public static class ShellPictures
         }
         p.Ring(c, c, r, 3f, black);
         return p.Done();
+    }
+
+    /// <summary>A pentagon cut off at the ball's edge.</summary>
+    readonly struct PatchOnBall(Vector2[] points, float c, float r) : TexturePainter.ICoverage
+    {
+        public bool Covers(float x, float y) => (x - c) * (x - c) + (y - c) * (y - c) <= r * r && TexturePainter.InsidePolygon(points, x, y);
     }
 
     static Vector2[] Pentagon(float cx, float cy, float radius, float firstAngleDegrees)
@@ -164,16 +185,19 @@ public static class ShellPictures
     {
         const int w = 400, h = 256;
         var p = new TexturePainter(w, h, "logoFileBackground").Fill(Color.Clear);
-        p.Shape(new Color(0.58f, 0.62f, 0.68f), (x, y) => InRoundedRect(x, y, 0f, w, h, 30f));
-        p.Shape(new Color(0.94f, 0.95f, 0.97f), (x, y) => InRoundedRect(x, y, 7f, w, h, 24f));
+        p.Shape(new Color(0.58f, 0.62f, 0.68f), new RoundedPlate(0f, w, h, 30f));
+        p.Shape(new Color(0.94f, 0.95f, 0.97f), new RoundedPlate(7f, w, h, 24f));
         return p.Done();
     }
 
-    static bool InRoundedRect(float x, float y, float inset, float w, float h, float radius)
+    readonly struct RoundedPlate(float inset, float w, float h, float radius) : TexturePainter.ICoverage
     {
-        float dx = MathF.Max(MathF.Max(inset + radius - x, x - (w - inset - radius)), 0f);
-        float dy = MathF.Max(MathF.Max(inset + radius - y, y - (h - inset - radius)), 0f);
-        return x >= inset && x <= w - inset && y >= inset && y <= h - inset && dx * dx + dy * dy <= radius * radius;
+        public bool Covers(float x, float y)
+        {
+            float dx = MathF.Max(MathF.Max(inset + radius - x, x - (w - inset - radius)), 0f);
+            float dy = MathF.Max(MathF.Max(inset + radius - y, y - (h - inset - radius)), 0f);
+            return x >= inset && x <= w - inset && y >= inset && y <= h - inset && dx * dx + dy * dy <= radius * radius;
+        }
     }
 
     /// <summary>The gold star on the card of a star player.</summary>

@@ -282,7 +282,7 @@ public static class SetupPanelsBuilder
     {
         var card = UiFactory.Image(name, box, x, 0f, 280f, 250f, forAdvert ? UiFactory.QuietButton : UiFactory.PlainButton);
         card.Owner.AddComponent<Button>().OnClick.AddListener(click);
-        Picture(name + "Img", card, 0f, 35f, 240f, 140f).Texture = UiFactory.Texture(picture);
+        PictureWhenShown.Attach(Picture(name + "Img", card, 0f, 35f, 240f, 140f), picture);
         UiFactory.Label(name + "Text", card, 0f, -65f, 260f, 40f, 28, label);
         if (forAdvert) UiFactory.Label(name + "AdvertText", card, 0f, -102f, 260f, 28f, 18, "setup.forAdvert").Color = UiFactory.Gold;
     }

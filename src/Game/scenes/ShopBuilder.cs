@@ -78,7 +78,7 @@ public static class ShopBuilder
     {
         var image = UiFactory.Rect(name, parent, x, y, size, size).Owner.AddComponent<RawImage>();
         image.RaycastTarget = false;
-        image.Texture = UiFactory.Texture(texturePath);
+        PictureWhenShown.Attach(image, texturePath);
         return image;
     }
 

@@ -15,19 +15,7 @@ public abstract class CareerFixture : ShellFixture
     protected void StartCareer(string league, int teamIndex = 1, string? teamName = null, int seed = 7)
     {
         Rng.Seed(seed);
-        Globals.numGameOpened = 5;
-        Globals.gameType = league.Contains("CUP") ? "CUP" : "LEAGUE";
-        Globals.isFriendly = false;
-        Globals.isGameSettingActive = false;
-        Globals.isNewGame = true;
-        Globals.isNewSeason = false;
-        Globals.leagueSeason = 20;
-        Globals.champCupPromotedNextSeason = true;
-        Globals.leagueName = league;
-        var name = teamName ?? new Teams(league).getTeamNameByIndex(teamIndex);
-        Globals.playerTeamName = Globals.teamAname = name;
-        Globals.stadiumNumber = 1;
-        new gameSettings().saveSettingsToGlobals();
+        NewCareerHandOver.Prepare(league, teamIndex, teamName);
         Open(MatchTableMain.SceneName);
     }
 

@@ -53,17 +53,20 @@ public static class WheelPictures
         var p = new Skerrow.Game.TexturePainter(SliceWidth, SliceHeight, name).Fill(Color.Clear);
         float cx = SliceWidth / 2f, r = SliceHeight - 2f;
         float tan = MathF.Tan(22.5f * MathF.PI / 180f);
-        p.Shape(colour, (x, y) =>
-        {
-            float dx = x - cx, d = MathF.Sqrt(dx * dx + y * y);
-            return d <= r && MathF.Abs(dx) <= y * tan;
-        });
-        p.Shape(new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f), (x, y) =>
-        {
-            float dx = x - cx, d = MathF.Sqrt(dx * dx + y * y);
-            return d <= r && MathF.Abs(MathF.Abs(dx) - y * tan) < 2.5f;
-        });
+        p.Shape(colour, new Wedge(cx, r, tan, edgeOnly: false));
+        p.Shape(new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f), new Wedge(cx, r, tan, edgeOnly: true));
         return new Sprite(p.Done());
+    }
+
+    /// <summary>The wedge, or only the darker lines along its two straight sides.</summary>
+    readonly struct Wedge(float cx, float r, float tan, bool edgeOnly) : Skerrow.Game.TexturePainter.ICoverage
+    {
+        public bool Covers(float x, float y)
+        {
+            float dx = x - cx, d = MathF.Sqrt(dx * dx + y * y);
+            if (d > r) return false;
+            return edgeOnly ? MathF.Abs(MathF.Abs(dx) - y * tan) < 2.5f : MathF.Abs(dx) <= y * tan;
+        }
     }
 
     static Sprite Dot(string name, Color colour)

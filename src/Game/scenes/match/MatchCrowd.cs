@@ -63,8 +63,10 @@ public static class MatchCrowd
                 var fan = Visual("fan_static_" + fanCount++, group.Transform, at, new Vector3(0.5f, 0.8f, 0.35f),
                     Mat("audienceMaterial", shirts[(i * 5 + t * 3 + fanCount) % shirts.Length]));
                 fan.Transform.Rotation = facing;
+                CrowdMeshes.DistantTorso(fan);
                 var head = Visual("fanHead", fan.Transform, at + new Vector3(0f, 0.55f, 0f), new Vector3(0.26f, 0.28f, 0.26f), Mat("fanSkin", new Color(0.86f, 0.68f, 0.54f)), Primitives.SmallSphere);
                 FitToWorld(head, at + new Vector3(0f, 0.55f, 0f), new Vector3(0.26f, 0.28f, 0.26f));
+                CrowdMeshes.DistantHead(head);
             }
         }
     }
@@ -82,8 +84,12 @@ public static class MatchCrowd
 
         var body = new SceneObject(SpectatorClips.Body, fan.Transform);
         Local(body, Vector3.Zero);
-        Local(Visual("fanTorso", body.Transform, at, new Vector3(0.5f, 0.8f, 0.35f), shirt), Vector3.Zero);
-        Local(Visual("fanHead", body.Transform, at, new Vector3(0.26f, 0.28f, 0.26f), Mat("fanSkin", new Color(0.86f, 0.68f, 0.54f)), Primitives.SmallSphere), new Vector3(0f, 0.55f, 0f));
+        var torso = Visual("fanTorso", body.Transform, at, new Vector3(0.5f, 0.8f, 0.35f), shirt);
+        Local(torso, Vector3.Zero);
+        CrowdMeshes.DistantTorso(torso);
+        var head = Visual("fanHead", body.Transform, at, new Vector3(0.26f, 0.28f, 0.26f), Mat("fanSkin", new Color(0.86f, 0.68f, 0.54f)), Primitives.SmallSphere);
+        Local(head, new Vector3(0f, 0.55f, 0f));
+        CrowdMeshes.DistantHead(head);
         foreach (var (bone, side) in new[] { (SpectatorClips.ArmLeft, -1f), (SpectatorClips.ArmRight, 1f) })
         {
             var shoulder = new SceneObject(bone, body.Transform);
