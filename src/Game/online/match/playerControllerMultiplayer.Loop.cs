@@ -68,6 +68,12 @@ public sealed partial class playerControllerMultiplayer
             isUpdateBallPosActive = true;
             updateBallPosName = "bodyMain";
         }
+        // A ball that met anything but the floor or a player ends the own shot, unless a save of the own keeper still holds it.
+        if (ballScript is { ballCollided: true } && !peerShooting && !lockCollision)
+        {
+            clearAfterBallCollision();
+            ballScript.ballCollided = false;
+        }
 
         playerOutOfPitch(rb, ref prevRbPos);
         corectBallPositionOnBall();

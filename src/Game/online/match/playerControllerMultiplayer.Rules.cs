@@ -202,7 +202,9 @@ public sealed partial class playerControllerMultiplayer
     }
 
     /// <summary>The ball crossed this machine's live goal line: a goal into the own goal.</summary>
-    public void goalConceded()
+    public void goalConceded() => goalConceded(!isMaster);
+
+    public void goalConceded(bool upLine)
     {
         if (timeToShotExceeded || gameEnded || goalCountedThisEpisode || episodeClosed) return;
         goalCountedThisEpisode = true;
@@ -214,10 +216,9 @@ public sealed partial class playerControllerMultiplayer
         ballScript?.playFlares(0);
         sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
         setScoresText();
-        audioManager?.Play("goal1");
         // Only the up goal's line is commented on when crossed; it is live on the machine that is not the master.
-        if (!isMaster) commentGoal();
-        if (!isMaster && ballScript != null) ballScript.StartRoutine(ballScript.playFansChant(1.1f));
+        if (upLine) commentGoal();
+        ballScript?.playGoalCrowd(upLine);
     }
 
     /// <summary>This ball's episode is already over: an out or goal is announced or paused for, or

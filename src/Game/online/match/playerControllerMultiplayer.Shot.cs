@@ -104,7 +104,12 @@ public sealed partial class playerControllerMultiplayer
             isUpdateBallPosActive = false;
             if (isMine) setShotButtonsInactive();
             shotFlightMs = 0f;
-            if (ballScript != null) ballScript.whoTouchBallLastTime = isMine ? 1 : 2;
+            if (ballScript != null)
+            {
+                ballScript.whoTouchBallLastTime = isMine ? 1 : 2;
+                // the striker's own foot and what the ball met before are no touch of this shot
+                ballScript.isPlayerDownCollided = ballScript.isWallCollided = false;
+            }
             audioManager?.PlayNoCheck("kick2");
         }
         if (!shotActive) return;
