@@ -101,9 +101,7 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         updateBallPossessionMatchStatistics();
-        // The keeper's plan turns him itself while it runs.
-        if (!isAnyAnimationPlaying && !keeperReplayRunning && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
-            RblookAt(rb, playerDirection);
+        facingStep();
     }
 
     protected override void OnFrame()
@@ -164,7 +162,7 @@ public sealed partial class playerControllerMultiplayer
     protected override void OnAfterAnimation()
     {
         if (!arePeersPlayerSet()) return;
-        if (isMine || rpc_joystickExtraButtonsIdx != -1) playerOutOfPitch(rb, ref prevRbPos);
+        if ((isMine || rpc_joystickExtraButtonsIdx != -1) && !preShotPositionActive) playerOutOfPitch(rb, ref prevRbPos);
         if (updateBallPosName == "rpcBallUpdate" && buffered_ball_update && ballRb != null)
         {
             ballRb.Velocity = buffered_ball_vel;
@@ -175,6 +173,11 @@ public sealed partial class playerControllerMultiplayer
         else
         {
             corectBallPositionOnBall();
+        }
+        if (preShotPositionActive)
+        {
+            rb.Position = preShotPositionVal;
+            preShotPositionActive = false;
         }
         var p = rb.Position;
         if (p.Y < 0.03f) rb.Position = new Vector3(p.X, 0.03f, p.Z);

@@ -71,7 +71,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         Manager.stopAllCommentator();
         Own.rb.Position = new Vector3(0f, 0.03f, -6f);
         Own.rb.Rotation = Quaternion.Identity;
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        SwipeOnGoalPlane(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f));
         PumpUntil(() => Own.shotActive, Host, Peer);
     }
 
