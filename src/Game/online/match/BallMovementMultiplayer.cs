@@ -91,9 +91,14 @@ public sealed class BallMovementMultiplayer : Component, IBallTouchRecord
         if (isPlayerBody(name))
         {
             whoTouchBallLastTime = sideOf(contact.Other);
-            hideKeeperHelper();
+            // The striker's own foot meets the ball all through his kick; the circle drawn for
+            // that very shot must stay for the keeper to tap.
+            if (!isShootersOwnTouch(contact.Other)) hideKeeperHelper();
         }
     }
+
+    static bool isShootersOwnTouch(Collider toucher)
+        => toucher.GetComponentInParent<playerControllerMultiplayer>() is { } avatar && (avatar.preShotActive || avatar.shotActive);
 
     /// <summary>A post or a crossbar: its sound, its time and the frame-touch marks.</summary>
     void woodwork(string name)

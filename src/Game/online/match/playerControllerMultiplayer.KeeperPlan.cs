@@ -216,13 +216,7 @@ public sealed partial class playerControllerMultiplayer
     public bool RblookAtDirectionGK_2(Rigidbody body, SceneObject? target, float stopAngle, float rotationAngle)
     {
         if (target == null) return false;
-        return turnAtRate(body, target.Transform.Rotation, stopAngle, rotationAngle);
-    }
-
-    /// <summary>One fixed step of a turn toward the rotation at rotationAngle degrees a second;
-    /// false once within stopAngle, or for a non-finite angle.</summary>
-    static bool turnAtRate(Rigidbody body, Quaternion to, float stopAngle, float rotationAngle)
-    {
+        var to = target.Transform.Rotation;
         float a = Rotations.Angle(body.Rotation, to);
         if (!float.IsFinite(a) || a < stopAngle) return false;
         body.Rotation = Rotations.Slerp(body.Rotation, to, rotationAngle / a * FIXEDUPDATE_TIME);

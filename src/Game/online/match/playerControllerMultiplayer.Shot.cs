@@ -142,14 +142,14 @@ public sealed partial class playerControllerMultiplayer
         }
         rb.Position = MoveTowards(rb.Position, prepareShotJustBeforeShotPos, 4f * GameTime.FixedDeltaTime);
         if (!shotType.Contains("volley", StringComparison.Ordinal) && animator.NormalizedTime > shotRotationDelay)
-            turnAtRate(rb, prepareShotJustBeforeShotRot, 0.5f, KickTurnSpeed);
+            PlayerMoves.TurnBody(rb, prepareShotJustBeforeShotRot, KickTurnSpeed * GameTime.FixedDeltaTime);
         preShotPositionActive = true;
         preShotPositionVal = rb.Position;
         windUpBall();
         return false;
     }
 
-    /// <summary>Degrees a second of the striker's turn into the kick.</summary>
+    /// <summary>The striker's turn into the kick: a slerp of this times the step time per step.</summary>
     public const float KickTurnSpeed = 15f;
 
     /// <summary>The kick: the ball leaves on the first sample. The keeper's machine hears a fast

@@ -7,23 +7,7 @@ namespace Skerrow.Game.Tests.Online.Match;
 /// match scene: the sounds, the time stamps and marks, the commentator's line, and the crowd.</summary>
 public sealed class OnlineBallContactTests : OnlineMatchFixture
 {
-    static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
-
     static BallMovementMultiplayer Ball => SceneObject.Find("ball1")!.GetComponent<BallMovementMultiplayer>()!;
-
-    static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
-
-    static string[] Lines() => Manager.sounds.Where(s => s.name.StartsWith("com_", StringComparison.Ordinal) && s.source!.IsPlaying).Select(s => s.name).ToArray();
-
-    void Commented(bool gameIsMaster)
-    {
-        Globals.commentatorStr = "YES";
-        Pair(gameIsMaster);
-        KickOff();
-        Frames(2);
-        Manager.commentatorCommentPlayed["com_comebacktogoal1"] = true;
-        Manager.stopAllCommentator();
-    }
 
     /// <summary>The ball flies from 1.5 in front of the piece straight at it.</summary>
     static void Throw(string piece, float heightOffset = 0f)
@@ -79,6 +63,25 @@ public sealed class OnlineBallContactTests : OnlineMatchFixture
         }
         Assert.Equal(piece == "goalUpCrossBarCollider", Ball.goalUpCrossBarJustHit);
         Assert.True(Until(() => Lines().Contains(line), 30), line + " was not said; said: " + string.Join(",", Lines()));
+    }
+
+    /// <summary>A real swipe, straight at the up goal's right post from the master's half.</summary>
+    [Fact]
+    public void A_shot_swiped_onto_the_post_rings_it_and_is_commented()
+    {
+        Commented(gameIsMaster: true);
+        Own.rb.Position = new Vector3(2f, 0.03f, -4f);
+        Own.rb.Rotation = Quaternion.Identity;
+        TakeBall();
+        // the camera settles behind him, so the swipe is read through the camera it was made in
+        Frames(120);
+        var post = SceneObject.Find("goalUpPostColliderRight")!.Transform.Position;
+        var end = new Vector3(post.X, 1.2f, 14f);
+        SwipeOnGoalPlane(new Vector3(post.X - 2f, 0.6f, 14f), new Vector3(post.X - 1f, 0.9f, 14f), end);
+        Assert.True(Until(() => Ball.goalUpLastTimeHitPosts > 0f, 240), $"the shot ended at {Own.outShotEnd}, the ball at {Own.ballRb!.Position}");
+        Assert.True(Playing("goalpost1"));
+        Assert.True(Ball.isWallCollided && Ball.ballCollided);
+        Assert.True(Until(() => Lines().Contains("com_post1"), 30), "said: " + string.Join(",", Lines()));
     }
 
     [Fact]

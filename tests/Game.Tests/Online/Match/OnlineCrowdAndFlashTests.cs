@@ -8,15 +8,11 @@ namespace Skerrow.Game.Tests.Online.Match;
 /// button's flash, seen in the very frame it is lit.</summary>
 public sealed class OnlineCrowdAndFlashTests : OnlineMatchFixture
 {
-    static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
-
     static audienceReactions Crowd => SceneObject.FindIncludingInactive("fans")!.GetComponent<audienceReactions>()!;
 
     static UiImage FlashImage => SceneObject.Find("flashBackground")!.GetComponent<UiImage>()!;
 
     static string[] Clips() => Crowd.AudienceMembers.Select(m => m.CurrentStateName).Distinct().ToArray();
-
-    static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
 
     [Fact]
     public void The_stands_applaud_at_the_set_up_and_with_the_chants()

@@ -13,10 +13,6 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     const string Predict = "RPC_GK_COLLISION_PREDICT";
     static readonly Vector3 KeeperSpot = new(0f, 0.03f, -12.8f);
 
-    static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
-
-    static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
-
     LossyLink? Lossy(bool lossy)
     {
         if (!lossy) return null;

@@ -69,6 +69,24 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer.SendAllOutgoingCommands();
     }
 
+    protected static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
+
+    protected static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
+
+    /// <summary>The commentator lines playing now.</summary>
+    protected static string[] Lines() => Manager.sounds.Where(s => s.name.StartsWith("com_", StringComparison.Ordinal) && s.source!.IsPlaying).Select(s => s.name).ToArray();
+
+    /// <summary>A kicked-off match with nobody talking and the once-a-match line that fires at once out of the way.</summary>
+    protected void Commented(bool gameIsMaster)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster);
+        KickOff();
+        Frames(2);
+        Manager.commentatorCommentPlayed["com_comebacktogoal1"] = true;
+        Manager.stopAllCommentator();
+    }
+
     /// <summary>This machine's striker gets the ball at his feet where he stands.</summary>
     protected void TakeBall()
     {

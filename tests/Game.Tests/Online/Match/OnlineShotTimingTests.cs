@@ -35,8 +35,10 @@ public sealed class OnlineShotTimingTests : OnlineMatchFixture
         Input.SetFinger(SwipeFinger, Screen(new Vector3(2.5f, 1.4f, 14f)), false);
 
         float started = float.NaN, sent = float.NaN, kicked = float.NaN, kickAt = float.NaN, speed = float.NaN;
+        var atFoot = Vector3.Zero;
         for (int i = 0; i < 200 && float.IsNaN(kicked); i++)
         {
+            if (Own.preShotActive) atFoot = Own.ballRb!.Position;
             Frames(1);
             if (float.IsNaN(started) && Own.preShotActive) started = GameTime.Time;
             if (float.IsNaN(sent) && Own.prepareShotRpcSend) sent = GameTime.Time;
@@ -53,6 +55,8 @@ public sealed class OnlineShotTimingTests : OnlineMatchFixture
         Assert.InRange(kicked - second, 0.87f, 0.97f);
         Assert.Equal(0.8f, speed);
         Assert.InRange(kickAt, 0.30f, 0.34f);
+        // turned and stepped into the predicted kick pose, the foot meets the ball where the flight begins
+        Assert.True(Vector3.Distance(atFoot, Own.prepareShotPos[0, 0]) < 0.3f, $"the ball at the foot {atFoot}, the flight from {Own.prepareShotPos[0, 0]}");
         // the aim is where the finger was when the delay ended, right of the second point
         Assert.True(Own.outShotEnd.X > 1f, $"aimed at {Own.outShotEnd}");
         PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
