@@ -68,7 +68,8 @@ public sealed partial class playerControllerMultiplayer
             isUpdateBallPosActive = true;
             updateBallPosName = "bodyMain";
         }
-        // A ball that met anything but the floor or a player ends the own shot, unless a save of the own keeper still holds it.
+        // A ball that met anything but the floor or a player ends the own shot; the lock holds from
+        // the start and from each save this player's keeper plans until a contact is applied.
         if (ballScript is { ballCollided: true } && !peerShooting && !lockCollision)
         {
             clearAfterBallCollision();

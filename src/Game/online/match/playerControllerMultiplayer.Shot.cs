@@ -30,9 +30,6 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The swipe's points on the goal plane the shot was last made from; a ray that misses keeps them.</summary>
     Vector3 curveStartPos3, curveMidPos3, curveEndPos3;
 
-    /// <summary>The kick moment of the kick animation, as a fraction of it.</summary>
-    public float kickOffset(string type) => getAnimationOffsetTime(type);
-
     /// <summary>The shot start of the owner step: a swipe of more than one point by the player on
     /// the ball begins the pre-shot, its foot drawn now, the rest after the delay.</summary>
     void startPreShot()
@@ -131,7 +128,7 @@ public sealed partial class playerControllerMultiplayer
             initPreShot = true;
             shotType = shotType.Replace("3D_volley_before", "3D_volley", StringComparison.Ordinal);
         }
-        if (animator.CurrentStateName == shotType && animator.NormalizedTime > kickOffset(shotType))
+        if (animator.CurrentStateName == shotType && animator.NormalizedTime > getAnimationOffsetTime(shotType))
         {
             initPreShot = initVolleyShot = false;
             playerOnBall = false;
