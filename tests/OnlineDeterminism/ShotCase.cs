@@ -14,7 +14,8 @@ public static class ShotCase
             section.Vector3("playerPos"), section.Quaternion("playerRot"), section.Float("peerZ"),
             section.Bool("master"), section.Bool("lob"), section.Bool("volley"), section.Float("speedMultiplayer"));
         Rng.Seed(section.Int("seed"));
-        var plan = OnlineShotPlan.Make(input, run.LastShotTable);
+        string type = OnlineShotPlan.StartType(input.IsVolley);
+        var plan = OnlineShotPlan.Make(input, type, 0f, run.LastShotTable);
         run.LastShot = plan;
 
         run.Line("[shot]");

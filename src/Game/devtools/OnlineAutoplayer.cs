@@ -52,6 +52,7 @@ public sealed class OnlineAutoplayer
     const double CarryBeforeShot = 0.8;
     int swipeFrame = -1;
     Vector2 swipeFrom, swipeTo;
+    Vector3 swipeAim;
     double onBallSince = -1;
     bool wasOut;
 
@@ -262,7 +263,15 @@ public sealed class OnlineAutoplayer
     {
         if (swipeFrame >= 0)
         {
-            bool down = swipeFrame < SwipeFrames;
+            // The shot is made from the swipe as it stands once the pre-shot's delay is over: the
+            // finger stays on the aimed point, as the camera shows it then, until the shot is sent.
+            bool holding = swipeFrame >= SwipeFrames && own.preShotActive && !own.prepareShotRpcSend && own.cameraComp != null;
+            if (holding)
+            {
+                var seen = own.cameraComp!.WorldToScreenPoint(swipeAim);
+                if (seen.Z > 0f) swipeTo = new Vector2(seen.X, seen.Y);
+            }
+            bool down = swipeFrame < SwipeFrames || holding;
             float t = Math.Min(1f, swipeFrame / (float)(SwipeFrames - 1));
             Input.SetFinger(SwipeFinger, Vector2.Lerp(swipeFrom, swipeTo, t), down);
             swipeFrame = down ? swipeFrame + 1 : -1;
@@ -281,6 +290,7 @@ public sealed class OnlineAutoplayer
         if (from.Z <= 0f || to.Z <= 0f) return;
         swipeFrom = new Vector2(from.X, from.Y);
         swipeTo = new Vector2(to.X, to.Y);
+        swipeAim = aim;
         swipeFrame = 0;
         onBallSince = -1;
         Say($"shot {WallMs}");

@@ -286,13 +286,13 @@ public sealed partial class BonusShootToSmallGoal
     public IEnumerator setBallPositionFlash(float delayTime)
     {
         ballPositionLock = true;
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = FlashColour.WithAlpha(0.7f);
+        ScreenFlash.Set(flashBackgroundImage, ScreenFlash.Alpha);
         int litFrame = GameTime.FrameCount;
         float litTime = GameTime.Time;
-        yield return Wait.Until(() => GameTime.FrameCount > litFrame && GameTime.Time - litTime >= delayTime);
+        yield return Wait.Until(() => ScreenFlash.HasShown(litFrame, litTime, delayTime));
         clearVariables();
         setBallPosition();
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = FlashColour.WithAlpha(0f);
+        ScreenFlash.Set(flashBackgroundImage, 0f);
         prevZballPos = ballPosition().Z;
         clearGoalMarks();
         ballPositionLock = false;
@@ -313,12 +313,7 @@ public sealed partial class BonusShootToSmallGoal
         ball.goalCounted = false;
     }
 
-    public IEnumerator flashBackground(float delayTime)
-    {
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = FlashColour.WithAlpha(0.7f);
-        yield return Wait.Seconds(delayTime);
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = FlashColour.WithAlpha(0f);
-    }
+    public IEnumerator flashBackground(float delayTime) => ScreenFlash.Flash(flashBackgroundImage, delayTime);
 
     public void enableShotButtons()
     {

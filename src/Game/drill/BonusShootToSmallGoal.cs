@@ -64,8 +64,6 @@ public sealed partial class BonusShootToSmallGoal : Component, IPlayerDownContro
     public gameStatisticsNS.MatchStatistics? matchStatistics;
     AudioManagerNS.AudioManager? audioManager;
 
-    public static readonly Color FlashColour = new(0.765f, 0.408f, 0.408f, 1f);
-
     public bool isGamePaused() => gamePausedMenu?.gamePaused == true;
 
     // The drill has no computer: its shot flags read false.

@@ -51,6 +51,18 @@ public static class PlayerMoves
         return false;
     }
 
+    /// <summary>Whether a name of the list plays, the walk stopping at the first name that is among
+    /// <paramref name="excluded"/>: the names after it are not tested.</summary>
+    public static bool AnyPlayingBeforeExcluded(IReadOnlyList<string> list, Animator? anim, float end, IReadOnlyList<string> excluded)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (Listed(excluded, list[i])) return false;
+            if (IsPlaying(anim, list[i], end)) return true;
+        }
+        return false;
+    }
+
     public static string FirstPlaying(IReadOnlyList<string> list, Animator? anim, float end)
     {
         for (int i = 0; i < list.Count; i++)

@@ -76,13 +76,5 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>Tints the whole screen red for a moment.</summary>
-    public IEnumerator flashBackground(float delayTime)
-    {
-        Color.TryParseHex("#C36868", out var colour);
-        var image = flashBackgroundImage;
-        if (image != null) image.Color = new Color(colour.R, colour.G, colour.B, 0.6f + 0.1f);
-        yield return Wait.Seconds(delayTime);
-        image = flashBackgroundImage;
-        if (image != null) image.Color = new Color(colour.R, colour.G, colour.B, 0f);
-    }
+    public IEnumerator flashBackground(float delayTime) => ScreenFlash.Flash(flashBackgroundImage, delayTime);
 }

@@ -148,8 +148,7 @@ public sealed partial class controllerRigid
             int r = Rng.Range(0, 4);
             int n = r + 1 == 2 ? 4 : r + 1;
             audioManager.Play(fansChantNames[n], 0.3f);
-            if (n == 3) audienceReactionsScript?.playOneOfApplause(10f, 1.8f);
-            if (n == 4) audienceReactionsScript?.playCelebration2();
+            audienceReactionsScript?.playChantReaction(n);
         }
         if (timeLoops % 1400 == 0) audioManager.Play("crowdBassDrum");
     }

@@ -347,9 +347,7 @@ public sealed partial class controllerRigid
         float fill = 1f;
         if (t >= 3f && t < 5f)
         {
-            int r = Rng.Range(3, 5);
-            if (r == 4) audienceReactionsScript?.playCelebration3();
-            else audienceReactionsScript?.playOneOfApplause(10f, 1.8f);
+            audienceReactionsScript?.playPanelReaction();
             matchStatisticsPanel?.SetActive(true);
             fill = a;
         }

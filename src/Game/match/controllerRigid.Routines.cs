@@ -23,9 +23,7 @@ public sealed partial class controllerRigid
         int litFrame;
         float litTime;
 
-        // Started in a physics step, a bare 0.01 s wait would end before the frame is drawn:
-        // the flash stays for at least the frame it was lit in.
-        protected override bool Waiting => !(GameTime.FrameCount > litFrame && GameTime.Time - litTime >= delay);
+        protected override bool Waiting => !ScreenFlash.HasShown(litFrame, litTime, delay);
 
         public override bool MoveNext()
         {
@@ -33,7 +31,7 @@ public sealed partial class controllerRigid
             if (Step == 0)
             {
                 m.ballPositionLock = true;
-                m.setFlashAlpha(0.7f);
+                m.setFlashAlpha(ScreenFlash.Alpha);
                 litFrame = GameTime.FrameCount;
                 litTime = GameTime.Time;
                 Step = 1;
@@ -54,10 +52,7 @@ public sealed partial class controllerRigid
         protected override void Clear() => match = null;
     }
 
-    void setFlashAlpha(float alpha)
-    {
-        if (flashBackgroundImage != null) flashBackgroundImage.Color = new Color(FlashColour.R, FlashColour.G, FlashColour.B, alpha);
-    }
+    void setFlashAlpha(float alpha) => ScreenFlash.Set(flashBackgroundImage, alpha);
 
     /// <summary>Two events of one moment, the second once the first has gone from the bar.</summary>
     IEnumerator writeInfoInTurn(string first, string second)

@@ -18,8 +18,6 @@ public sealed partial class controllerRigid
     /// would skip a level.</summary>
     public bool matchEndClicked;
 
-    static readonly Color FlashColour = Color.FromBytes(0xC3, 0x68, 0x68);
-
     /// <summary>The real length of the match from its option text, and a stoppage of 1 to 3 s.
     /// A text without digits stands for the default "1 MINUTE".</summary>
     void setupMatchTime()

@@ -56,31 +56,15 @@ public sealed partial class controllerRigid
         else
         {
             if (onBall != PlayerOnBall.ONBALL) return;
-            float w = screenWidth;
-            float left, right;
-            if (Globals.joystickSide.Contains("LEFT", StringComparison.Ordinal))
-            {
-                left = joystickScreenOffset + 0.03f * w;
-                right = w - (specialButtonsScreenOffset.X + 0.03f * w);
-            }
-            else
-            {
-                left = specialButtonsScreenOffset.X + 0.03f * w;
-                right = w - (joystickScreenOffset + 0.03f * w);
-            }
-            float j = joystickScreenOffset + 0.03f * w;
-            bool joystickRight = Globals.joystickSide.Contains("RIGHT", StringComparison.Ordinal);
+            bool joystickRight = !Globals.joystickSide.Contains("LEFT", StringComparison.Ordinal);
+            var buttons = new Vector2(specialButtonsScreenOffset.X, specialButtonsScreenOffset.Y);
             for (int i = 0; i < touches.Count; i++)
             {
                 var t = touches[i];
-                float x = t.Position.X, y = t.Position.Y;
                 if (isTouchInsidePowerButtons(t.Position) || beganOnButton(t)) continue;
-                bool idle = !isTouchBegin;
-                bool band = idle && left < x && x < right;
-                bool aboveButtons = idle && y > specialButtonsScreenOffset.Y && (joystickRight ? x <= left : right <= x && x < cameraPos.X);
-                bool clearOfJoystick = idle && x < cameraPos.X && y >= j;
+                bool zone = !isTouchBegin && MatchTouchLayout.SwipeMayStart(t.Position, screenWidth, joystickScreenOffset, buttons, cameraPos.X, joystickRight);
                 bool ownFinger = isTouchBegin && t.FingerId == touchFingerId;
-                if (band || aboveButtons || clearOfJoystick || ownFinger)
+                if (zone || ownFinger)
                 {
                     taken = i;
                     break;
@@ -91,10 +75,7 @@ public sealed partial class controllerRigid
         handleTouchPhase(touches[taken], keeperTap);
     }
 
-    /// <summary>A touch that begins on a button (pause, skip, lob...) presses that button and is
-    /// no swipe; the zones alone let some buttons through, and a tap counts as a whole swipe.</summary>
-    static bool beganOnButton(Touch touch)
-        => touch.Phase == TouchPhase.Began && EventSystem.GetPointer(touch.FingerId)?.PointerPress != null;
+    static bool beganOnButton(Touch touch) => MatchTouchLayout.BeganOnButton(touch);
 
     void handleTouchPhase(Touch touch, bool keeperTap)
     {

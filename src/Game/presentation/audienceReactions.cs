@@ -81,6 +81,20 @@ public sealed class audienceReactions : Component
         foreach (var member in AudienceMembers) play(member, applauseNames[Rng.Range(0, 2)]);
     }
 
+    /// <summary>The stands as the statistics panel opens, each frame: celebration 3 or the applause, one in two.</summary>
+    public void playPanelReaction()
+    {
+        if (Rng.Range(3, 5) == 4) playCelebration3();
+        else playOneOfApplause(10f, 1.8f);
+    }
+
+    /// <summary>The stands with the chant: applause for "fanschant3", celebration 2 for "fanschant4".</summary>
+    public void playChantReaction(int chant)
+    {
+        if (chant == 3) playOneOfApplause(10f, 1.8f);
+        if (chant == 4) playCelebration2();
+    }
+
     /// <summary>Applause for a while, one clip for the whole run replayed every 2 s; a call while
     /// one runs is dropped. The offset is part of the call and changes nothing.</summary>
     public void playOneOfApplause(float playSeconds, float delayOffsetSeconds)

@@ -28,6 +28,7 @@ public sealed class buttonCameraMulti : Component, IPointerDownHandler, IPointer
         cameraIdx = (cameraIdx + 1) % CAMERAS_MAX;
         if (cameraText != null) cameraText.Text = "CAMERA" + (cameraIdx + 1);
         match.cameraChanged(true);
+        match.StartRoutine(match.flashBackground(0.01f));
         lastCameraUpdate = GameTime.Time;
     }
 

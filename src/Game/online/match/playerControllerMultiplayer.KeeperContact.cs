@@ -218,7 +218,7 @@ public sealed partial class playerControllerMultiplayer
         keeperTouched(1);
         mainUpdateType = "B";
         peer.shotActive = false;
-        if (ballScript != null) ballScript.isPlayerDownCollided = false;
+        if (ballScript != null) ballScript.isPlayerDownCollided = ballScript.isWallCollided = false;
         setPlayersColliders(Owner, false);
         clearAfterBallCollision();
         isCollisionWithPlayer = false;

@@ -172,16 +172,13 @@ public sealed partial class playerControllerMultiplayer
         if (PlayerMoves.AnyPlayingContain(AllAnimationsNames, anim, 1f, "no_offset") && anim.IsMatchingTarget) anim.InterruptMatchTarget(false);
     }
 
-    /// <summary>An animation the keeper routine waits for (anything but the back run and the plan's steps).</summary>
-    bool keeperAnimationBlocking()
-    {
-        foreach (var name in AllAnimationsNames)
-        {
-            if (Array.IndexOf(gkExcludedAnim, name) >= 0) continue;
-            if (PlayerMoves.IsPlaying(animator, name, 1f)) return true;
-        }
-        return false;
-    }
+    /// <summary>An animation the keeper routine waits for: only the dives and the first four steps.</summary>
+    bool keeperAnimationBlocking() => checkIfAnyAnimationPlaying(animator, 1f, gkExcludedAnim);
+
+    /// <summary>Whether a listed animation plays, tested only up to the first excluded name of the
+    /// list: with the keeper's exclusions the runs, walk and kicks after the plan's steps never block.</summary>
+    public bool checkIfAnyAnimationPlaying(Animator anim, float end, IReadOnlyList<string> excluded)
+        => PlayerMoves.AnyPlayingBeforeExcluded(AllAnimationsNames, anim, end, excluded);
 
     /// <summary>The replay on the machine that copies the keeper: it starts once the shot's flight
     /// passes the fraction at which the keeper's machine planned it.</summary>

@@ -68,6 +68,13 @@ public sealed partial class playerControllerMultiplayer
             isUpdateBallPosActive = true;
             updateBallPosName = "bodyMain";
         }
+        // A ball that met anything but the floor or a player ends the own shot; the lock holds from
+        // the start and from each save this player's keeper plans until a contact is applied.
+        if (ballScript is { ballCollided: true } && !peerShooting && !lockCollision)
+        {
+            clearAfterBallCollision();
+            ballScript.ballCollided = false;
+        }
 
         playerOutOfPitch(rb, ref prevRbPos);
         corectBallPositionOnBall();
@@ -95,9 +102,7 @@ public sealed partial class playerControllerMultiplayer
             return;
         }
         updateBallPossessionMatchStatistics();
-        // The keeper's plan turns him itself while it runs.
-        if (!isAnyAnimationPlaying && !keeperReplayRunning && !PlayerMoves.AnyPlaying(RunAnimationsNames, animator, 1f))
-            RblookAt(rb, playerDirection);
+        facingStep();
     }
 
     protected override void OnFrame()
@@ -158,7 +163,7 @@ public sealed partial class playerControllerMultiplayer
     protected override void OnAfterAnimation()
     {
         if (!arePeersPlayerSet()) return;
-        if (isMine || rpc_joystickExtraButtonsIdx != -1) playerOutOfPitch(rb, ref prevRbPos);
+        if ((isMine || rpc_joystickExtraButtonsIdx != -1) && !preShotPositionActive) playerOutOfPitch(rb, ref prevRbPos);
         if (updateBallPosName == "rpcBallUpdate" && buffered_ball_update && ballRb != null)
         {
             ballRb.Velocity = buffered_ball_vel;
@@ -169,6 +174,11 @@ public sealed partial class playerControllerMultiplayer
         else
         {
             corectBallPositionOnBall();
+        }
+        if (preShotPositionActive)
+        {
+            rb.Position = preShotPositionVal;
+            preShotPositionActive = false;
         }
         var p = rb.Position;
         if (p.Y < 0.03f) rb.Position = new Vector3(p.X, 0.03f, p.Z);

@@ -53,6 +53,7 @@ public sealed partial class playerControllerMultiplayer
         if (t > 1.5f) fillMatchStatisticsToText();
         if (t > 1.5f && t < 2.5f) SetHudShown(false);
         float a = (t - 3f) * 0.5f;
+        if (t >= 3f && t < 5f) audienceReactionsScript?.playPanelReaction();
         if (t >= 3f)
         {
             Show("matchStatisticsPanel", true);

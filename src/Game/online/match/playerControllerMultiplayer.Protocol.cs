@@ -323,8 +323,10 @@ public sealed partial class playerControllerMultiplayer
         prepareShotMaxIdx = rows;
         ballInitPos = outShotStart;
         this.isLobActive = isLobActive;
-        replayKickPos = prepareShotJustBeforeShotPos;
-        replayKickRot = prepareShotJustBeforeShotRot;
+        this.prepareShotJustBeforeShotPos = prepareShotJustBeforeShotPos;
+        this.prepareShotJustBeforeShotRot = prepareShotJustBeforeShotRot;
+        prepareShotPlayerInitPos = playerRbPos;
+        prepareShotPlayerInitRot = playerRbRot;
         replayShotLag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
         replayShotSentAt = info.SentServerTime;
         recordPeerShot(outShotEnd);

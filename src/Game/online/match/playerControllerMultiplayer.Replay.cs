@@ -20,7 +20,7 @@ public sealed partial class playerControllerMultiplayer
         // The keeper contact, the other keeper's plan and the shot replay take over while a shot is on.
         keeperContactStep(o);
         keeperReplayStep(o);
-        if (isWaitGoalActive && (!o.shotActive && ballRb != null && MathF.Abs(ballRb.Position.Z) > 14f))
+        if (isWaitGoalActive && ((o.shotActive && o.shotPercent >= 1f) || (!o.shotActive && ballRb != null && MathF.Abs(ballRb.Position.Z) > 14f)))
         {
             // taken here just as the pause takes it: score, commentary, flares, the save taken back
             o.takeReportedGoal(this);

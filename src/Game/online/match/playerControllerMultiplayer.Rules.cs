@@ -15,7 +15,8 @@ public sealed partial class playerControllerMultiplayer
     public int timeLoops;
     public bool goalDownJustScored, initDisplayEventInfo, ballPositionLock;
     public UiText? timeToShotText, speedShotText;
-    public UiImage? shotBar;
+    public UiImage? shotBar, flashBackgroundImage;
+    public audienceReactions? audienceReactionsScript;
     public float gameEventLastMsgPrintTime = float.NegativeInfinity;
     MatchStatisticsMulti? statistics;
     /// <summary>The match's record; the other avatar's copy writes the other player's shots and saves into the own avatar's.</summary>
@@ -61,7 +62,7 @@ public sealed partial class playerControllerMultiplayer
         float z = getBallPos().Z;
         bool crossed = (z > 0f && prevZballPos < 0f) || (z < 0f && prevZballPos > 0f);
         if (crossed || (!isBallInGame && timeToShot < maxTimeToShot)) timeToShot = 0f;
-        bool busy = preShotActive || shotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
+        bool busy = isTouchBegin || preShotActive || shotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
         if (timeToShot > maxTimeToShot - 1f)
         {
             if (busy) return false;
@@ -151,6 +152,9 @@ public sealed partial class playerControllerMultiplayer
     void restart(playerControllerMultiplayer peer)
     {
         ballPositionLock = true;
+        StartRoutine(flashBackground(0.01f));
+        // the side the ball restarts in did not touch it last
+        if (ballScript != null) ballScript.whoTouchBallLastTime = ballPosAfterOut.Z > 0f ? 1 : 2;
         shotActive = preShotActive = false;
         peer.clearAfterBallCollision();
         if (ballRb != null)
@@ -190,6 +194,9 @@ public sealed partial class playerControllerMultiplayer
         if (isBallOutOfPitch()) printGameEventsInfo("OUT!");
     }
 
+    /// <summary>The full-screen flash of the restart and of the camera change.</summary>
+    public System.Collections.IEnumerator flashBackground(float delayTime) => ScreenFlash.Flash(flashBackgroundImage, delayTime);
+
     public void printGameEventsInfo(string info)
     {
         StartRoutine(MatchEventBar.Write(shotBar, speedShotText, info, 2f));
@@ -202,7 +209,9 @@ public sealed partial class playerControllerMultiplayer
     }
 
     /// <summary>The ball crossed this machine's live goal line: a goal into the own goal.</summary>
-    public void goalConceded()
+    public void goalConceded() => goalConceded(!isMaster);
+
+    public void goalConceded(bool upLine)
     {
         if (timeToShotExceeded || gameEnded || goalCountedThisEpisode || episodeClosed) return;
         goalCountedThisEpisode = true;
@@ -214,10 +223,9 @@ public sealed partial class playerControllerMultiplayer
         ballScript?.playFlares(0);
         sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
         setScoresText();
-        audioManager?.Play("goal1");
         // Only the up goal's line is commented on when crossed; it is live on the machine that is not the master.
-        if (!isMaster) commentGoal();
-        if (!isMaster && ballScript != null) ballScript.StartRoutine(ballScript.playFansChant(1.1f));
+        if (upLine) commentGoal();
+        ballScript?.playGoalCrowd(upLine);
     }
 
     /// <summary>This ball's episode is already over: an out or goal is announced or paused for, or
@@ -255,6 +263,11 @@ public sealed partial class playerControllerMultiplayer
             rb.Velocity = Vector3.Zero;
             gamEndAnimations();
             displayStatisticsPanel();
+            if (realTime < 1f && Globals.score1 >= Globals.score2)
+            {
+                if (audioManager != null && !audioManager.isPlayingByName("crowdOvation1Short")) audioManager.Play("crowdOvation1Short");
+                audienceReactionsScript?.playCelebration1();
+            }
             if (isMaster && matchEndSent && !matchEndTaken && GameTime.RealTimeSinceStartup - matchEndSentAt > EndAnswerPatience)
             {
                 matchEndTaken = true;
@@ -295,6 +308,7 @@ public sealed partial class playerControllerMultiplayer
             int a = Rng.Range(0, 4);
             int n = a == 1 ? 4 : a + 1;
             audioManager.Play("fanschant" + n, 0.3f);
+            audienceReactionsScript?.playChantReaction(n);
         }
         if (timeLoops % 1400 == 0) audioManager.Play("crowdBassDrum");
     }
@@ -324,6 +338,7 @@ public sealed partial class playerControllerMultiplayer
 
     void endHere()
     {
+        Client.AutomaticallySyncScene = false;
         audioManager?.Play("whisleFinal1");
         realTime = 0f;
         gameEnded = true;

@@ -101,6 +101,7 @@ public sealed partial class playerControllerMultiplayer
                 cam.Position = p;
             }
             audioManager?.Play("fanschantBackground2", 0.3f);
+            audienceReactionsScript?.playApplause1();
             SetHudShown(false);
         }
 
@@ -192,6 +193,8 @@ public sealed partial class playerControllerMultiplayer
         timeToShotText = SceneObject.FindIncludingInactive("timeToShotText")?.GetComponent<UiText>();
         speedShotText = SceneObject.FindIncludingInactive("speedShotText")?.GetComponent<UiText>();
         shotBar = SceneObject.FindIncludingInactive("shotBar")?.GetComponent<UiImage>();
+        flashBackgroundImage = SceneObject.FindIncludingInactive("flashBackground")?.GetComponent<UiImage>();
+        audienceReactionsScript = SceneObject.FindIncludingInactive("fans")?.GetComponent<audienceReactions>();
         networkInfoPanel = SceneObject.FindIncludingInactive("networkInfoPanel");
         networkInfoPanel?.SetActive(false);
         if (Globals.PITCHTYPE == "STREET") return;

@@ -32,6 +32,7 @@ public sealed partial class AudioManager : Component
     Sound? Starting(string name, bool evenWhenPlaying = false)
     {
         var row = Row(name);
+        if (Log.Enabled && row?.source != null && (evenWhenPlaying || !row.source.IsPlaying)) Log.Debug("Online sound: " + name);
         if (LineSaid != null && row?.source != null && (evenWhenPlaying || !row.source.IsPlaying) && name.StartsWith("com_", StringComparison.Ordinal))
             LineSaid(name);
         return row;

@@ -59,7 +59,7 @@ public static class MatchHudBuilder
         float w = App.ScreenWidth;
 
         // The flash and the intro's backdrop lie under everything and take no touches.
-        var flash = Image("flashBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, new Color(0.765f, 0.408f, 0.408f, 0f));
+        var flash = Image("flashBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, ScreenFlash.Colour.WithAlpha(0f));
         flash.RectTransform.Stretch();
         flash.RaycastTarget = false;
 

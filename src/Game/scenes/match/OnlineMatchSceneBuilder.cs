@@ -95,7 +95,10 @@ public static class OnlineMatchSceneBuilder
 
         var audio = new SceneObject("AudioManager").AddComponent<AudioManagerMultiNS.AudioManager>();
         audio.sounds = MatchSoundTable.Rows();
-        Empty("fans", null, Vector3.Zero);
+        // The animated spectators stay in the stands' group, which the other machine turns.
+        var fans = new SceneObject("fans", stadiumObjects.Transform);
+        foreach (var group in MatchCrowd.AnimatedGroups) group.Transform.SetParent(fans.Transform, true);
+        fans.AddComponent<audienceReactions>();
         BuildVirtualPlayer();
         var menuOption = new SceneObject("multiplayerMenuOption").AddComponent<MultiplayerMenuOption>();
         BuildHud(powers, menuOption);
@@ -179,6 +182,10 @@ public static class OnlineMatchSceneBuilder
         var root = canvasObject.Transform;
         float w = App.ScreenWidth;
 
+        // The restart's and the camera's flash, under everything and taking no touches.
+        var flash = Image("flashBackground", root, Centre, Centre, Vector2.Zero, Vector2.Zero, ScreenFlash.Colour.WithAlpha(0f));
+        flash.RectTransform.Stretch();
+        flash.RaycastTarget = false;
         MatchHudBuilder.BuildTopPanels(root);
         // NEXT after the statistics leads to the lobby or the prize scene; the lobby leaves the room.
         MatchPanelsBuilder.Build(root, menuOption.matchEndedOnClick);

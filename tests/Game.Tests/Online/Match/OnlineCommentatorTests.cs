@@ -7,23 +7,6 @@ namespace Skerrow.Game.Tests.Online.Match;
 /// the option turning "NO" for good, and the rules whose half depends on the master flag.</summary>
 public sealed class OnlineCommentatorTests : OnlineMatchFixture
 {
-    static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
-
-    static string[] Lines() => Manager.sounds.Where(s => s.name.StartsWith("com_", StringComparison.Ordinal) && s.source!.IsPlaying).Select(s => s.name).ToArray();
-
-    static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
-
-    /// <summary>A kicked-off match with nobody talking and the once-a-match line that fires at once out of the way.</summary>
-    void Commented(bool gameIsMaster)
-    {
-        Globals.commentatorStr = "YES";
-        Pair(gameIsMaster);
-        KickOff();
-        Frames(2);
-        Manager.commentatorCommentPlayed["com_comebacktogoal1"] = true;
-        Manager.stopAllCommentator();
-    }
-
     static void PutBall(float z)
     {
         var ball = SceneObject.Find("ball1")!;

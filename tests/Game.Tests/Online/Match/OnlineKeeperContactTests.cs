@@ -13,10 +13,6 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
     const string Predict = "RPC_GK_COLLISION_PREDICT";
     static readonly Vector3 KeeperSpot = new(0f, 0.03f, -12.8f);
 
-    static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
-
-    static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
-
     LossyLink? Lossy(bool lossy)
     {
         if (!lossy) return null;
@@ -71,7 +67,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         Manager.stopAllCommentator();
         Own.rb.Position = new Vector3(0f, 0.03f, -6f);
         Own.rb.Rotation = Quaternion.Identity;
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        SwipeOnGoalPlane(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f));
         PumpUntil(() => Own.shotActive, Host, Peer);
     }
 

@@ -68,6 +68,62 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer.SendAllOutgoingCommands();
     }
 
+    protected static AudioManagerMultiNS.AudioManager Manager => SceneObject.Find("AudioManager")!.GetComponent<AudioManagerMultiNS.AudioManager>()!;
+
+    protected static bool Playing(string name) => Manager.sounds.First(s => s.name == name).source!.IsPlaying;
+
+    /// <summary>The commentator lines playing now.</summary>
+    protected static string[] Lines() => Manager.sounds.Where(s => s.name.StartsWith("com_", StringComparison.Ordinal) && s.source!.IsPlaying).Select(s => s.name).ToArray();
+
+    /// <summary>A kicked-off match with nobody talking and the once-a-match line that fires at once out of the way.</summary>
+    protected void Commented(bool gameIsMaster)
+    {
+        Globals.commentatorStr = "YES";
+        Pair(gameIsMaster);
+        KickOff();
+        Frames(2);
+        Manager.commentatorCommentPlayed["com_comebacktogoal1"] = true;
+        Manager.stopAllCommentator();
+    }
+
+    /// <summary>This machine's striker gets the ball at his feet where he stands.</summary>
+    protected void TakeBall()
+    {
+        for (int i = 0; i < 10 && !Own.playerOnBall; i++)
+        {
+            Own.ballRb!.Position = PlayerMoves.DribbleBallSpot(Own.rb);
+            Own.ballRb.Velocity = Vector3.Zero;
+            Frames(1);
+        }
+        Assert.True(Own.playerOnBall, "the striker did not take the ball");
+    }
+
+    protected const int SwipeFinger = 5;
+
+    /// <summary>The striker, on the ball, swipes through the screen points of these points of the
+    /// attacked goal's plane, one frame a point, and lifts his finger.</summary>
+    protected void SwipeOnGoalPlane(params Vector3[] points)
+    {
+        TakeBall();
+        Swipe(points);
+    }
+
+    /// <summary>The finger alone through the screen points of the goal plane's points.</summary>
+    protected void Swipe(params Vector3[] points)
+    {
+        var camera = Own.cameraComp!;
+        Vector2 at = Vector2.Zero;
+        foreach (var point in points)
+        {
+            var s = camera.WorldToScreenPoint(point);
+            at = new Vector2(s.X, s.Y);
+            Input.SetFinger(SwipeFinger, at, true);
+            Frames(1);
+        }
+        Input.SetFinger(SwipeFinger, at, false);
+        Frames(1);
+    }
+
     protected void Frames(int n)
     {
         for (int i = 0; i < n; i++)

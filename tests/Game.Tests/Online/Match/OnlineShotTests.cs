@@ -14,8 +14,11 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         Pair(gameIsMaster: true);
         KickOff();
         Own.rb.Position = new Vector3(5f, 0.03f, -6f);
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
-        Assert.False(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        SwipeOnGoalPlane(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f));
+        Assert.True(Own.preShotActive);
+        // a second swipe while the first shot's kick is on shoots nothing
+        Frames(30);
+        Swipe(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f));
 
         PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
         var call = PeerCalls.Single(c => c.MethodName == "RPC_preShotCalc");
@@ -65,8 +68,9 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         var trail = Scenes.Active.RootObjects().Where(o => o.Name.StartsWith(playerControllerMultiplayer.ShotTrailTemplateName, StringComparison.Ordinal) && o.ActiveSelf).ToList();
         Assert.Single(trail);
         Assert.True(trail[0].Transform.Position != Vector3.Zero);
-        Assert.Equal(29, Count(ShotPreviewLines.SegmentName));
+        // the shot was made at the swipe's second point and its message after the pre-shot's delay
         PumpUntil(() => PeerCalls.Any(c => c.MethodName == "RPC_preShotCalc"), Host, Peer);
+        Assert.Equal(29, Count(ShotPreviewLines.SegmentName));
         Frames(30);
         Assert.Single(PeerCalls, c => c.MethodName == "RPC_preShotCalc");
         Frames(30);
@@ -132,7 +136,7 @@ public sealed class OnlineShotTests : OnlineMatchFixture
         var lob = Own.lobButton!;
         lob.setButtonState(true);
         Own.rb.Position = new Vector3(5f, 0.03f, -6f);
-        Assert.True(Own.prepareShot(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f)));
+        SwipeOnGoalPlane(new Vector3(-1f, 0.5f, 14f), new Vector3(0.5f, 1.5f, 14f), new Vector3(1f, 1.2f, 14f));
         Assert.True(Own.isLobActive);
         PumpUntil(() => Own.shotActive, Host, Peer);
         Assert.False(lob.clicked);

@@ -15,7 +15,8 @@ public sealed class TwoMachineSaveTests
             .Select(link => Task.Run(() =>
             {
                 using var soak = new TwoMachineSoak(link.Loss, link.Jitter);
-                return (Lossy: link.Loss > 0, Machines: soak.Play(50, TimeSpan.FromSeconds(400), shoot: true, optionsA: KeepsGoal, optionsB: KeepsGoal));
+                // A shot takes its 0.35 s delay and a slowed kick before it flies: a wide save needs a few.
+                return (Lossy: link.Loss > 0, Machines: soak.Play(80, TimeSpan.FromSeconds(500), shoot: true, optionsA: KeepsGoal, optionsB: KeepsGoal));
             }))
             .ToArray();
         foreach (var run in runs)
