@@ -11,11 +11,9 @@ namespace Skerrow.Relay;
 /// game frame never delays relaying; one lock keeps the rooms consistent.</summary>
 public sealed partial class RelayServer : IDisposable
 {
-    const int MaxWarningsPerConnection = 10;
-    /// <summary>Dropped messages after which a client is sent away.</summary>
-    const int KickAfterDropped = 200;
-
     readonly RelayOptions options;
+    readonly RelayLog log;
+    readonly RelayLog infoLog;
     readonly object gate = new();
     readonly NetManager manager;
     readonly Dictionary<int, RelayConnection> connections = new();
@@ -31,6 +29,8 @@ public sealed partial class RelayServer : IDisposable
     public RelayServer(RelayOptions? options = null)
     {
         this.options = options ?? new RelayOptions();
+        log = new RelayLog(line => Warning?.Invoke(line));
+        infoLog = new RelayLog(line => Info?.Invoke(line));
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerConnectedEvent += OnPeerConnected;
@@ -63,6 +63,12 @@ public sealed partial class RelayServer : IDisposable
     /// <summary>Messages dropped as malformed, over a cap or over the rate, since start.</summary>
     public long DroppedMessages { get; private set; }
 
+    /// <summary>Warning lines the limiter left out since start.</summary>
+    public long WarningsLeftOut => log.LeftOut;
+
+    /// <summary>Runs before each message's handler; a test makes a handler fail with it.</summary>
+    internal Action<MessageKind>? BeforeHandle { get; set; }
+
     public int RoomCount
     {
         get { lock (gate) return rooms.Count; }
@@ -82,6 +88,7 @@ public sealed partial class RelayServer : IDisposable
     /// <summary>Starts listening; false when the port is taken.</summary>
     public bool Start()
     {
+        TransportLog.Attach(log);
         if (options.HasLossyLink)
         {
             // Clients reach the relay through the lossy link; the relay itself hides on loopback.
@@ -102,8 +109,8 @@ public sealed partial class RelayServer : IDisposable
         }
         if (options.StatusPage)
         {
-            statusPage = new StatusPage(options.Bind, Port, Warning);
-            if (!statusPage.Start()) Warning?.Invoke($"status page could not listen on TCP port {Port}");
+            statusPage = new StatusPage(options.Bind, Port, log);
+            if (!statusPage.Start()) log.Write("status page", null, $"status page could not listen on TCP port {Port}");
         }
         Info?.Invoke($"relay started on {options.Bind}:{Port}");
         return true;
@@ -135,6 +142,7 @@ public sealed partial class RelayServer : IDisposable
     void Shutdown(bool sendDisconnects)
     {
         manager.Stop(sendDisconnects);
+        TransportLog.Detach(log);
         lossyLink?.Dispose();
         statusPage?.Dispose();
         lock (gate)
@@ -152,6 +160,18 @@ public sealed partial class RelayServer : IDisposable
     // ---- connections ---------------------------------------------------------------------------
 
     void OnConnectionRequest(ConnectionRequest request)
+    {
+        try
+        {
+            ConsiderConnection(request);
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"ConnectionRequest failed: {e}");
+        }
+    }
+
+    void ConsiderConnection(ConnectionRequest request)
     {
         lock (gate)
         {
@@ -171,28 +191,24 @@ public sealed partial class RelayServer : IDisposable
                     AcceptChat(request, r);
                     return;
                 }
-                appId = r.Text(64);
-                gameVersion = r.Text(64);
+                appId = r.Text(WireLimits.MaxAppTextLength);
+                gameVersion = r.Text(WireLimits.MaxAppTextLength);
                 nick = r.Text(WireLimits.MaxNickNameLength);
-                userId = r.Text(64);
+                userId = r.Text(WireLimits.MaxUserIdLength);
             }
             catch (WireFormatException e)
             {
-                Warning?.Invoke($"refused a connection from {request.RemoteEndPoint}: {e.Message}");
+                log.Write("bad connect data", SourceOf(request), $"refused a connection from {request.RemoteEndPoint}: {e.Message}");
                 request.RejectForce();
                 return;
             }
             if (protocol != WireLimits.ProtocolVersion)
             {
-                Warning?.Invoke($"refused {request.RemoteEndPoint}: wire protocol {protocol}, this relay speaks {WireLimits.ProtocolVersion}");
+                log.Write("wrong protocol", SourceOf(request), $"refused {request.RemoteEndPoint}: wire protocol {protocol}, this relay speaks {WireLimits.ProtocolVersion}");
                 request.Reject([(byte)DisconnectCause.VersionMismatch]);
                 return;
             }
-            if (connections.Count + chatByPeer.Count >= options.MaxConnections)
-            {
-                request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
-                return;
-            }
+            if (!HasRoomForConnection(request)) return;
             var peer = request.Accept();
             connections[peer.Id] = new RelayConnection(peer, appId, gameVersion)
             {
@@ -203,7 +219,30 @@ public sealed partial class RelayServer : IDisposable
         }
     }
 
+    static string SourceOf(ConnectionRequest request) => request.RemoteEndPoint.ToString();
+
+    /// <summary>False, with the refusal sent and logged, when the relay holds its most connections.</summary>
+    bool HasRoomForConnection(ConnectionRequest request)
+    {
+        if (connections.Count + chatByPeer.Count < options.MaxConnections) return true;
+        log.Write("over max connections", SourceOf(request), $"refused {request.RemoteEndPoint}: the relay holds its most connections ({options.MaxConnections})");
+        request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
+        return false;
+    }
+
     void OnPeerConnected(NetPeer peer)
+    {
+        try
+        {
+            WelcomePeer(peer);
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"PeerConnected failed: {e}");
+        }
+    }
+
+    void WelcomePeer(NetPeer peer)
     {
         lock (gate)
         {
@@ -217,6 +256,18 @@ public sealed partial class RelayServer : IDisposable
 
     void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        try
+        {
+            ForgetPeer(peer, info);
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"PeerDisconnected failed: {e}");
+        }
+    }
+
+    void ForgetPeer(NetPeer peer, DisconnectInfo info)
+    {
         lock (gate)
         {
             if (chatByPeer.TryGetValue(peer.Id, out var chat))
@@ -226,8 +277,8 @@ public sealed partial class RelayServer : IDisposable
             }
             if (!connections.Remove(peer.Id, out var c)) return;
             if (c.Room != null) LeaveRoom(c, tellLeaver: false);
-            if (c.Dropped > MaxWarningsPerConnection)
-                Warning?.Invoke($"{c.Describe()} left after {c.Dropped} dropped messages");
+            if (c.Dropped > 0)
+                log.Write("left after drops", c.Source, $"{c.Describe()} left after {c.Dropped} dropped messages");
         }
     }
 
@@ -262,15 +313,23 @@ public sealed partial class RelayServer : IDisposable
                 return;
             }
             var r = reader.Reset(packet.RawData, packet.Position, packet.AvailableBytes);
+            var kind = (MessageKind)0;
             try
             {
-                var kind = r.Kind();
+                kind = r.Kind();
+                BeforeHandle?.Invoke(kind);
                 Handle(c, kind, r, method, now);
                 if (kind == MessageKind.Rpc) Latency?.Record(Stopwatch.GetTimestamp() - received);
             }
             catch (WireFormatException e)
             {
                 Drop(c, e.Message);
+            }
+            catch (Exception e)
+            {
+                // A fault of ours must not end the library's thread, nor the game that embeds us.
+                log.Write("handler failed", null, $"a {kind} message from {c.Describe()} failed and was dropped: {e}");
+                Drop(c, $"its {kind} handler failed");
             }
         }
     }
@@ -279,13 +338,16 @@ public sealed partial class RelayServer : IDisposable
     {
         DroppedMessages++;
         c.Dropped++;
-        if (c.Dropped <= MaxWarningsPerConnection) Warning?.Invoke($"dropped a message from {c.Describe()}: {why}");
-        if (c.Dropped >= KickAfterDropped && !c.Kicked)
-        {
-            c.Kicked = true;
-            Warning?.Invoke($"{c.Describe()} kicked after {c.Dropped} dropped messages");
-            c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
-        }
+        log.Write("dropped", c.Source, $"dropped a message from {c.Describe()}: {why}");
+        if (c.Dropped >= WireLimits.KickAfterDropped) Kick(c, $"after {c.Dropped} dropped messages");
+    }
+
+    void Kick(RelayConnection c, string why)
+    {
+        if (c.Kicked) return;
+        c.Kicked = true;
+        log.Write("kicked", c.Source, $"{c.Describe()} kicked {why}");
+        c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
     }
 
     void Handle(RelayConnection c, MessageKind kind, WireReader r, DeliveryMethod method, double now)
@@ -318,13 +380,8 @@ public sealed partial class RelayServer : IDisposable
                 HandleRoomProperties(c, r);
                 break;
             case MessageKind.SetPlayerProperties:
-            {
-                var props = WireValues.ReadProperties(r);
-                r.ExpectEnd();
-                foreach (var (k, v) in props) c.Properties[k] = v;
-                if (c.Room != null) SendPlayerUpdate(c, props);
+                HandlePlayerProperties(c, r);
                 break;
-            }
             case MessageKind.SetNickName:
             {
                 var nick = r.Text(WireLimits.MaxNickNameLength);
@@ -353,7 +410,7 @@ public sealed partial class RelayServer : IDisposable
             }
             case MessageKind.LoadLevel:
             {
-                var level = r.Text(64);
+                var level = r.Text(WireLimits.MaxNameLength);
                 r.ExpectEnd();
                 if (c.Room == null || c.Room.MasterActor != c.ActorNumber) throw new WireFormatException("a level change from a player who is not master");
                 c.Room.Level = level;
@@ -376,10 +433,7 @@ public sealed partial class RelayServer : IDisposable
         var target = (RpcTarget)r.Byte();
         if (target > RpcTarget.OthersBuffered) throw new WireFormatException("unknown call target");
         int bodyStart = r.Position;
-        r.Int(); // view
-        r.Text(64); // method name
-        r.Text(64); // scene
-        WireValues.ReadList(r);
+        int viewId = RemoteCallLayout.Skip(r);
         r.ExpectEnd();
         var room = c.Room;
         if (room == null) return;
@@ -394,11 +448,7 @@ public sealed partial class RelayServer : IDisposable
             {
                 SendError(c, $"room '{room.Name}' keeps at most {WireLimits.MaxBufferedCallsPerRoom} buffered calls");
             }
-            else
-            {
-                int viewId = BitConverter.ToInt32(r.Data, bodyStart);
-                room.Cache.Add(new CachedEvent(false, c.ActorNumber, viewId, w.ToArray()));
-            }
+            else room.Cache.Add(new CachedEvent(false, c.ActorNumber, viewId, w.ToArray()));
         }
         if (target == RpcTarget.MasterClient)
         {
@@ -415,13 +465,7 @@ public sealed partial class RelayServer : IDisposable
     void HandleInstantiate(RelayConnection c, WireReader r, double now)
     {
         int bodyStart = r.Position;
-        int viewId = r.Int();
-        r.Text(64); // prefab
-        r.Vector3();
-        r.Quaternion();
-        r.Byte(); // group
-        r.Text(64); // scene
-        WireValues.ReadList(r);
+        int viewId = InstantiationLayout.Skip(r);
         r.ExpectEnd();
         var room = c.Room;
         if (room == null) return;
@@ -457,30 +501,11 @@ public sealed partial class RelayServer : IDisposable
         SendToRoom(room, w, except: c);
     }
 
-    void HandleRoomProperties(RelayConnection c, WireReader r)
-    {
-        byte flags = r.Byte();
-        bool open = r.Bool(), visible = r.Bool();
-        var props = WireValues.ReadProperties(r);
-        r.ExpectEnd();
-        var room = c.Room;
-        if (room == null) return;
-        if ((flags & 1) != 0) room.IsOpen = open;
-        if ((flags & 2) != 0) room.IsVisible = visible;
-        foreach (var (k, v) in props) room.Properties[k] = v;
-        if (room.Properties.Count > WireLimits.MaxValues) throw new WireFormatException("too many room properties");
-        var w = writer.Reset();
-        w.Kind(MessageKind.RoomPropertiesChanged);
-        w.Bool(room.IsOpen);
-        w.Bool(room.IsVisible);
-        WireValues.WriteProperties(w, props);
-        SendToRoom(room, w, except: null);
-    }
-
     // ---- sending -------------------------------------------------------------------------------
 
     void Send(NetPeer peer, WireWriter w, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
+        if (!WithinQueueBudget(peer)) return;
         try
         {
             peer.Send(w.Buffer, 0, w.Length, method);
@@ -498,9 +523,24 @@ public sealed partial class RelayServer : IDisposable
             if (p != except) Send(p.Peer, w, method);
     }
 
+    /// <summary>A client that stops taking what it is sent is sent away before its queue holds
+    /// the relay's memory; false when it is over.</summary>
+    bool WithinQueueBudget(NetPeer peer)
+    {
+        if (peer.GetPacketsCountInReliableQueue(0, ordered: true) <= WireLimits.MaxQueuedPacketsPerConnection) return true;
+        if (connections.TryGetValue(peer.Id, out var c)) Kick(c, $"with over {WireLimits.MaxQueuedPacketsPerConnection} messages waiting for it");
+        else if (chatByPeer.TryGetValue(peer.Id, out var chat) && !chat.Kicked)
+        {
+            chat.Kicked = true;
+            log.Write("kicked", chat.Source, $"{chat.Describe()} disconnected with over {WireLimits.MaxQueuedPacketsPerConnection} frames waiting for it");
+            peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
+        }
+        return false;
+    }
+
     void SendError(RelayConnection c, string text)
     {
-        Warning?.Invoke($"refused for {c.Describe()}: {text}");
+        log.Write("refused", c.Source, $"refused for {c.Describe()}: {text}");
         var w = writer.Reset();
         w.Kind(MessageKind.Error);
         w.Text(text);
