@@ -5,6 +5,7 @@ if (args.Length > 0 && args[0].StartsWith("desktop-fps", StringComparison.Ordina
 if (args.Length > 0 && args[0] == "match-speed") return MatchSpeed.Run(args);
 if (args.Length > 0 && args[0] == "match-fingerprint") return MatchFingerprint.Run(args);
 if (args.Length > 0 && args[0] == "relay-load") return RelayLoad.Run(args);
+if (args.Length > 0 && args[0] == "relay-load-clients") return RelayLoadClients.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

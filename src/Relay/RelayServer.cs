@@ -46,14 +46,17 @@ public sealed partial class RelayServer : IDisposable
             DisconnectTimeout = 5000,
             UnconnectedMessagesEnabled = false,
             BroadcastReceiveEnabled = false,
+            // The library's pool hands a datagram-sized buffer to every queued message; without it
+            // each one is sized to what it carries, so a queue of small calls stays small.
+            PacketPoolSize = 0,
+            // Straight system calls: the one receive thread is what a crowd of clients waits on.
+            UseNativeSockets = true,
         };
     }
 
     public RelayClock Clock { get; } = new();
     public Action<string>? Info { get; set; }
     public Action<string>? Warning { get; set; }
-    /// <summary>When set, every relayed call records how long it took from receipt to sending.</summary>
-    public LatencyRecorder? Latency { get; set; }
     /// <summary>The port clients connect to (the lossy link's when there is one).</summary>
     public int Port { get; private set; }
     public bool IsRunning => manager.IsRunning && !stopped;
@@ -107,6 +110,7 @@ public sealed partial class RelayServer : IDisposable
             if (!manager.Start(options.Bind, IPAddress.IPv6None, options.Port)) return false;
             Port = manager.LocalPort;
         }
+        GrowReceiveBuffer();
         if (options.StatusPage)
         {
             statusPage = new StatusPage(options.Bind, Port, log);
@@ -114,6 +118,38 @@ public sealed partial class RelayServer : IDisposable
         }
         Info?.Invoke($"relay started on {options.Bind}:{Port}");
         return true;
+    }
+
+    /// <summary>Wanted size of the socket's receive buffer; the system caps it at its own most.</summary>
+    const int ReceiveBufferBytes = 8 * 1024 * 1024;
+
+    /// <summary>Every datagram of every client comes through one socket and one receive thread:
+    /// when that thread is held up (a busy machine, a collection), the kernel drops what overflows
+    /// the library's 1 MiB buffer, and each drop stalls a reliable window until its resend while
+    /// new calls queue behind it. The library does not offer the setting, so it is reached here.</summary>
+    void GrowReceiveBuffer()
+    {
+        try
+        {
+            var socket = LibrarySocket();
+            if (socket == null) log.Write("receive buffer", null, "the network library's socket was not found; its receive buffer stays as the library set it");
+            else socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, ReceiveBufferBytes);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            log.Write("receive buffer", null, $"the receive buffer stays as the library set it: {e.Message}");
+        }
+    }
+
+    /// <summary>Receive buffer of the relay's socket in bytes as the system reports it; 0 when unknown.</summary>
+    internal int ReceiveBufferSize() => LibrarySocket()?.ReceiveBufferSize ?? 0;
+
+    Socket? LibrarySocket()
+    {
+        for (var type = manager.GetType(); type != null; type = type.BaseType)
+            if (type.GetField("_udpSocketv4", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)?.GetValue(manager) is Socket socket)
+                return socket;
+        return null;
     }
 
     /// <summary>Tells every client the relay is shutting down, then stops.</summary>
@@ -286,7 +322,6 @@ public sealed partial class RelayServer : IDisposable
 
     void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
-        long received = Stopwatch.GetTimestamp();
         lock (gate)
         {
             if (stopped) return;
@@ -319,7 +354,6 @@ public sealed partial class RelayServer : IDisposable
                 kind = r.Kind();
                 BeforeHandle?.Invoke(kind);
                 Handle(c, kind, r, method, now);
-                if (kind == MessageKind.Rpc) Latency?.Record(Stopwatch.GetTimestamp() - received);
             }
             catch (WireFormatException e)
             {
