@@ -81,8 +81,8 @@ public sealed class RelayProcess : IDisposable
     {
         if (!process.HasExited)
         {
-            // As Ctrl+C would: the relay tells its clients and stops.
-            Process.Start("kill", ["-INT", process.Id.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
+            // As a plain kill would: the relay tells its clients and stops.
+            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])?.WaitForExit();
             if (!process.WaitForExit(5000)) process.Kill();
         }
         process.Dispose();
