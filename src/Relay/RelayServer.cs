@@ -20,6 +20,7 @@ public sealed partial class RelayServer : IDisposable
     readonly List<RelayRoom> rooms = new();
     readonly WireWriter writer = new(1024);
     readonly WireReader reader = new();
+    readonly List<NetPeer> overBudget = new();
     StatusPage? statusPage;
     LossyLink? lossyLink;
     long roomOrder;
@@ -200,6 +201,7 @@ public sealed partial class RelayServer : IDisposable
         try
         {
             ConsiderConnection(request);
+            if (overBudget.Count > 0) SendAwayOverBudget();
         }
         catch (Exception e)
         {
@@ -271,6 +273,7 @@ public sealed partial class RelayServer : IDisposable
         try
         {
             WelcomePeer(peer);
+            if (overBudget.Count > 0) SendAwayOverBudget();
         }
         catch (Exception e)
         {
@@ -295,6 +298,7 @@ public sealed partial class RelayServer : IDisposable
         try
         {
             ForgetPeer(peer, info);
+            if (overBudget.Count > 0) SendAwayOverBudget();
         }
         catch (Exception e)
         {
@@ -321,6 +325,12 @@ public sealed partial class RelayServer : IDisposable
     // ---- receiving -----------------------------------------------------------------------------
 
     void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
+    {
+        Receive(peer, packet, method);
+        if (overBudget.Count > 0) SendAwayOverBudget();
+    }
+
+    void Receive(NetPeer peer, NetPacketReader packet, DeliveryMethod method)
     {
         lock (gate)
         {
@@ -558,18 +568,34 @@ public sealed partial class RelayServer : IDisposable
     }
 
     /// <summary>A client that stops taking what it is sent is sent away before its queue holds
-    /// the relay's memory; false when it is over.</summary>
+    /// the relay's memory; false when it is over. He goes once the message at hand is handled, as
+    /// his leaving changes the room being sent to.</summary>
     bool WithinQueueBudget(NetPeer peer)
     {
         if (peer.GetPacketsCountInReliableQueue(0, ordered: true) <= WireLimits.MaxQueuedPacketsPerConnection) return true;
-        if (connections.TryGetValue(peer.Id, out var c)) Kick(c, $"with over {WireLimits.MaxQueuedPacketsPerConnection} messages waiting for it");
-        else if (chatByPeer.TryGetValue(peer.Id, out var chat) && !chat.Kicked)
-        {
-            chat.Kicked = true;
-            log.Write("kicked", chat.Source, $"{chat.Describe()} disconnected with over {WireLimits.MaxQueuedPacketsPerConnection} frames waiting for it");
-            peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
-        }
+        if (!overBudget.Contains(peer)) overBudget.Add(peer);
         return false;
+    }
+
+    void SendAwayOverBudget()
+    {
+        lock (gate)
+        {
+            if (overBudget.Count == 0) return;
+            var due = overBudget.ToArray();
+            overBudget.Clear();
+            string why = $"with over {WireLimits.MaxQueuedPacketsPerConnection} messages waiting for it";
+            foreach (var peer in due)
+            {
+                if (connections.TryGetValue(peer.Id, out var c)) Kick(c, why);
+                else if (chatByPeer.TryGetValue(peer.Id, out var chat) && !chat.Kicked)
+                {
+                    chat.Kicked = true;
+                    log.Write("kicked", chat.Source, $"{chat.Describe()} disconnected {why}");
+                    peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
+                }
+            }
+        }
     }
 
     void SendError(RelayConnection c, string text)

@@ -41,7 +41,7 @@ public static class WireLimits
 
     /// <summary>Reliable packets waiting for one connection beyond which it is sent away: a
     /// client that stops reading must not hold the relay's memory.</summary>
-    public const int MaxQueuedPacketsPerConnection = 512;
+    public const int MaxQueuedPacketsPerConnection = 256;
 
     /// <summary>What a room name may be, as the refusal says it.</summary>
     public static readonly string RoomNameRule = $"1 to {MaxRoomNameLength} letters, digits, '-' or '_'";

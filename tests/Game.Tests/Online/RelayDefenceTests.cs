@@ -76,16 +76,23 @@ public sealed class RelayDefenceTests : RelayFixture
         Assert.False(aLog.Saw("roomList"));
         lock (warnings) Assert.Contains(warnings, w => w.Contains("a RoomListRequest message from connection") && w.Contains("a fault in a handler"));
 
-        var (b, _) = Connected();
-        a.CreateRoom("after");
+        PairPlaysACall(Relay.Port);
+    }
+
+    /// <summary>Two fresh clients meet in a room and one's call reaches the other.</summary>
+    void PairPlaysACall(int port)
+    {
+        var (a, _) = Connected(port);
+        var (b, _) = Connected(port);
+        a.CreateRoom("pair");
         PumpUntil(() => a.InRoom, a);
-        b.JoinRoom("after");
+        b.JoinRoom("pair");
         PumpUntil(() => b.InRoom, b);
         var got = new List<string>();
         b.RemoteCallReceived += c => got.Add((string)c.Values[0]);
-        a.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, "still served");
+        a.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, "served");
         PumpUntil(() => got.Count == 1, a, b);
-        Assert.Equal("still served", got[0]);
+        Assert.Equal("served", got[0]);
     }
 
     [Fact]
@@ -171,16 +178,7 @@ public sealed class RelayDefenceTests : RelayFixture
                         // a full backlog turns some away
                     }
                 }
-                var (a, _) = Connected(port);
-                var (b, _) = Connected(port);
-                a.CreateRoom("crowded");
-                PumpUntil(() => a.InRoom, a);
-                b.JoinRoom("crowded");
-                PumpUntil(() => b.InRoom, b);
-                var got = new List<string>();
-                b.RemoteCallReceived += c => got.Add((string)c.Values[0]);
-                a.SendRpc(5, "RPC_text", RpcTarget.Others, "netA", true, "through the crowd");
-                PumpUntil(() => got.Count == 1, a, b);
+                PairPlaysACall(port);
             }
             finally
             {
