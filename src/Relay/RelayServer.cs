@@ -51,7 +51,7 @@ public sealed partial class RelayServer : IDisposable
             // each one is sized to what it carries, so a queue of small calls stays small.
             PacketPoolSize = 0,
             // Straight system calls: the one receive thread is what a crowd of clients waits on.
-            UseNativeSockets = true,
+            UseNativeSockets = false,
         };
     }
 

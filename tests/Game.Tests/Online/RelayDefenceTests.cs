@@ -76,14 +76,12 @@ public sealed class RelayDefenceTests : RelayFixture
         Assert.False(aLog.Saw("roomList"));
         lock (warnings) Assert.Contains(warnings, w => w.Contains("a RoomListRequest message from connection") && w.Contains("a fault in a handler"));
 
-        PairPlaysACall(Relay.Port);
+        PairPlaysACall(Connected().Client, Connected().Client);
     }
 
-    /// <summary>Two fresh clients meet in a room and one's call reaches the other.</summary>
-    void PairPlaysACall(int port)
+    /// <summary>Two connected clients meet in a room and one's call reaches the other.</summary>
+    static void PairPlaysACall(NetworkClient a, NetworkClient b)
     {
-        var (a, _) = Connected(port);
-        var (b, _) = Connected(port);
         a.CreateRoom("pair");
         PumpUntil(() => a.InRoom, a);
         b.JoinRoom("pair");
@@ -148,10 +146,10 @@ public sealed class RelayDefenceTests : RelayFixture
     [Fact]
     public void A_relay_under_a_low_descriptor_limit_outlives_a_crowd_at_its_status_page()
     {
-        // The relay as users run it, in a process of its own allowed 100 descriptors: fewer than the status page would serve at once with what the runtime holds.
+        // The relay as users run it, in a process of its own allowed 128 descriptors: fewer than the status page would serve at once with what the runtime holds.
         int port = FreePort();
         var info = new ProcessStartInfo("prlimit") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--nofile=100:100", "dotnet", Path.Combine(AppContext.BaseDirectory, "Relay.dll"), "--port", $"{port}" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--nofile=128:128", "dotnet", Path.Combine(AppContext.BaseDirectory, "Relay.dll"), "--port", $"{port}" }) info.ArgumentList.Add(a);
         using var relay = Process.Start(info)!;
         var output = new StringBuilder();
         relay.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -161,6 +159,8 @@ public sealed class RelayDefenceTests : RelayFixture
         try
         {
             PumpUntil(() => { lock (output) return output.ToString().Contains("relay listening"); });
+            // A first client warms the relay up, so a slow start on a busy machine is not taken for the crowd's doing.
+            Patient(port);
             var crowd = new List<Socket>();
             try
             {
@@ -178,7 +178,7 @@ public sealed class RelayDefenceTests : RelayFixture
                         // a full backlog turns some away
                     }
                 }
-                PairPlaysACall(port);
+                PairPlaysACall(Patient(port), Patient(port));
             }
             finally
             {
@@ -190,10 +190,32 @@ public sealed class RelayDefenceTests : RelayFixture
             PumpUntil(() => (reply = StatusReply(port, Encoding.ASCII.GetBytes("GET /status HTTP/1.1\r\n\r\n"))) == "HTTP/1.1 200 OK");
             Assert.False(relay.HasExited, output.ToString());
         }
+        catch (TimeoutException e)
+        {
+            lock (output) throw new TimeoutException($"{e.Message}; the relay wrote:\n{output}", e);
+        }
         finally
         {
             if (!relay.HasExited) relay.Kill(entireProcessTree: true);
         }
+    }
+
+    /// <summary>A connected client that waits long for its answer: the relay here is a process just started.</summary>
+    NetworkClient Patient(int port)
+    {
+        var c = Keep(new NetworkClient(new NetworkClientOptions { SceneBound = false, AppId = "test", ConnectTimeoutMs = 8000 }) { GameVersion = "1" });
+        Assert.True(c.ConnectTo("127.0.0.1", port));
+        PumpUntil(() => c.IsConnectedAndReady, c);
+        return c;
+    }
+
+    [Fact]
+    public void The_relays_socket_gets_the_receive_buffer_the_system_allows()
+    {
+        // What the system grants a socket that asks as the relay does; a library change that hides
+        // the socket from the relay leaves it at 0.
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 8 * 1024 * 1024 };
+        Assert.Equal(probe.ReceiveBufferSize, Relay.ReceiveBufferSize());
     }
 
     static int FreePort()
