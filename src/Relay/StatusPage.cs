@@ -12,8 +12,14 @@ namespace Skerrow.Relay;
 internal sealed class StatusPage(IPAddress bind, int port, RelayLog log) : IDisposable
 {
     const int MaxRequestBytes = 4096;
-    /// <summary>Connections served at once; more are turned away with 503.</summary>
+    /// <summary>Connections served at once; more are turned away with 503. Fewer under a low
+    /// descriptor limit: the runtime needs descriptors of its own for every new thread, and
+    /// a process that runs out of them ends.</summary>
     internal const int MaxConcurrent = 64;
+    // What the runtime, the relay and the game around it hold before any status connection.
+    const int DescriptorsKeptFree = 64;
+
+    readonly int cap = Math.Clamp((DescriptorLimit() - DescriptorsKeptFree) / 2, 1, MaxConcurrent);
     /// <summary>A request is answered within this or its connection is closed.</summary>
     static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2);
     // What is left of the deadline to write the answer in.
@@ -74,7 +80,7 @@ internal sealed class StatusPage(IPAddress bind, int port, RelayLog log) : IDisp
                 backOff = TimeSpan.FromTicks(Math.Min(backOff.Ticks * 2, LongestBackOff.Ticks));
                 continue;
             }
-            if (Interlocked.Increment(ref serving) > MaxConcurrent)
+            if (Interlocked.Increment(ref serving) > cap)
             {
                 Interlocked.Decrement(ref serving);
                 TurnAway(client);
@@ -86,7 +92,7 @@ internal sealed class StatusPage(IPAddress bind, int port, RelayLog log) : IDisp
 
     void TurnAway(Socket client)
     {
-        log.Write("status page busy", null, $"status page: turned a connection away, {MaxConcurrent} are being served");
+        log.Write("status page busy", null, $"status page: turned a connection away, {cap} are being served");
         try
         {
             client.Blocking = false;
@@ -146,6 +152,24 @@ internal sealed class StatusPage(IPAddress bind, int port, RelayLog log) : IDisp
             client.Close(0);
             Interlocked.Decrement(ref serving);
         }
+    }
+
+    /// <summary>The process's soft limit on open files, from /proc; a desktop's usual 1,024 when unknown.</summary>
+    static int DescriptorLimit()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/limits"))
+            {
+                if (!line.StartsWith("Max open files", StringComparison.Ordinal)) continue;
+                var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
+                return int.TryParse(soft, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : int.MaxValue;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return 1024;
     }
 
     /// <summary>The status for the bytes received so far; 0 while the head may still come whole.

@@ -107,11 +107,19 @@ public sealed class RelayDefenceTests : RelayFixture
         lock (warnings) Assert.Contains(warnings, w => w.Contains("the relay holds its most connections (1)"));
     }
 
-    /// <summary>What the status page answers to these bytes, or null when it closes without a word.</summary>
+    /// <summary>What the status page answers to these bytes, or null when it closes without a word
+    /// or cannot be reached.</summary>
     static string? StatusReply(int port, byte[] request)
     {
         using var tcp = new TcpClient();
-        tcp.Connect(IPAddress.Loopback, port);
+        try
+        {
+            tcp.Connect(IPAddress.Loopback, port);
+        }
+        catch (SocketException)
+        {
+            return null; // a full backlog, for one
+        }
         tcp.ReceiveTimeout = 10_000;
         var stream = tcp.GetStream();
         stream.Write(request);
@@ -146,10 +154,10 @@ public sealed class RelayDefenceTests : RelayFixture
     [Fact]
     public void A_relay_under_a_low_descriptor_limit_outlives_a_crowd_at_its_status_page()
     {
-        // The relay as users run it, in a process of its own allowed 128 descriptors: fewer than the status page would serve at once with what the runtime holds.
+        // The relay as users run it, in a process of its own allowed 100 descriptors: fewer than the status page would serve at once with what the runtime holds.
         int port = FreePort();
         var info = new ProcessStartInfo("prlimit") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--nofile=128:128", "dotnet", Path.Combine(AppContext.BaseDirectory, "Relay.dll"), "--port", $"{port}" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--nofile=100:100", "dotnet", Path.Combine(AppContext.BaseDirectory, "Relay.dll"), "--port", $"{port}" }) info.ArgumentList.Add(a);
         using var relay = Process.Start(info)!;
         var output = new StringBuilder();
         relay.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
