@@ -7,6 +7,7 @@ if (args.Length > 0 && args[0] == "match-fingerprint") return MatchFingerprint.R
 if (args.Length > 0 && args[0] == "match-heap") return MatchHeap.Run(args);
 if (args.Length > 0 && args[0] == "relay-load") return RelayLoad.Run(args);
 if (args.Length > 0 && args[0] == "friendly-soak") return FriendlySoak.Run(args);
+if (args.Length > 0 && args[0] == "relay-load-clients") return RelayLoadClients.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
 if (args.Length > 0 && args[0] == "start-up") return StartUpTime.Run(args);
 

@@ -1,163 +1,188 @@
 using System.Diagnostics;
 using System.Globalization;
-using Skerrow.Game.Online;
-using Skerrow.Relay;
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
 
 namespace Skerrow.Bench;
 
-/// <summary>The relay under a crowd, on loopback only: rooms of two clients, each client sending a
-/// 150-byte call to the other many times a second. Prints the relay's own receive-to-send latency,
-/// lost reliable calls and the managed heap after warm-up and at the end.
-/// <c>dotnet run -c Release --project bench -- relay-load [--rooms 500] [--seconds 60] [--warmup 10] [--rate 50] [--threads 4]</c></summary>
+/// <summary>The relay under a crowd, end to end and on loopback only: the relay in a process of
+/// its own as users run it, rooms of two clients spread over other processes, each client
+/// sending a call of about 150 bytes with its send time to the other many times a second.
+/// Prints the time from send to the partner's receipt, lost calls, and the relay process's
+/// processor use, threads, resident memory and heap at the start and end of the measured window.
+/// <c>dotnet run -c Release --project bench -- relay-load [--rooms 1000] [--seconds 60] [--warmup 10] [--rate 50] [--processes N] [--threads 3]</c></summary>
 public static class RelayLoad
 {
-    sealed class LoadClient(NetworkClient client)
-    {
-        public NetworkClient Client { get; } = client;
-        public int Sent;
-        public int Received;
-        public int OutOfOrder;
-        public int NextExpected;
-        public double NextSendAt;
-    }
+    const double GoalP99Ms = 5;
+    const double GoalRssGrowthPercent = 10;
+    const double GoalConnectSeconds = 10;
 
     public static int Run(string[] args)
     {
-        int rooms = Option(args, "--rooms", 500);
+        int rooms = Option(args, "--rooms", 1000);
         int seconds = Option(args, "--seconds", 60);
         int warmup = Option(args, "--warmup", 10);
         int rate = Option(args, "--rate", 50);
-        int threads = Option(args, "--threads", Math.Clamp(Environment.ProcessorCount / 3, 2, 6));
-        Console.WriteLine($"relay-load: {rooms} rooms of two, {rate} calls/s per client, {warmup} s warm-up, {seconds} s measured, {threads} client threads");
+        int processes = Option(args, "--processes", Math.Clamp(rooms / 250, 1, 8));
+        int threads = Option(args, "--threads", 3);
+        Console.WriteLine($"relay-load: {rooms} rooms of two, {rate} calls/s per client, {warmup} s warm-up, {seconds} s measured, " +
+            $"{processes} client processes of {threads} threads; load average {LoadAverage()}");
 
-        using var relay = new RelayServer(new RelayOptions { Port = 0, StatusPage = false, MaxConnections = rooms * 2 + 10 })
-        {
-            Warning = m => Console.Error.WriteLine("relay: " + m),
-        };
-        if (!relay.Start()) throw new InvalidOperationException("relay did not start");
+        int port = FreePort();
+        using var relay = new RelayProcess(port, rooms * 2 + 10);
+        if (!relay.WaitListening(TimeSpan.FromSeconds(30))) throw new InvalidOperationException("the relay did not start listening");
+        var startSample = relay.Measure();
+        long kernelDropsAtStart = KernelReceiveDrops();
 
-        var clients = new LoadClient[rooms * 2];
-        for (int i = 0; i < clients.Length; i++)
-        {
-            var c = new NetworkClient(new NetworkClientOptions { SceneBound = false, ManualMode = true, AppId = "bench", DisconnectTimeoutMs = 15000, ConnectTimeoutMs = 5000 })
-            {
-                GameVersion = "1",
-                ScriptedSceneName = "bench",
-            };
-            var load = new LoadClient(c);
-            c.RemoteCallReceived += call =>
-            {
-                int seq = (int)call.Values[0];
-                if (seq != load.NextExpected) load.OutOfOrder++;
-                load.NextExpected = seq + 1;
-                load.Received++;
-            };
-            clients[i] = load;
-            c.ConnectTo("127.0.0.1", relay.Port);
-        }
-
+        var share = Enumerable.Range(0, processes).Select(p => (First: rooms * p / processes, Count: rooms * (p + 1) / processes - rooms * p / processes))
+            .Where(s => s.Count > 0).ToList();
         var setup = Stopwatch.StartNew();
-        PumpAll(clients, () => clients.All(c => c.Client.IsConnectedAndReady), TimeSpan.FromSeconds(60), "connecting");
-        for (int r = 0; r < rooms; r++) clients[2 * r].Client.CreateRoom($"load-{r}");
-        PumpAll(clients, () => Enumerable.Range(0, rooms).All(r => clients[2 * r].Client.InRoom), TimeSpan.FromSeconds(60), "creating rooms");
-        for (int r = 0; r < rooms; r++) clients[2 * r + 1].Client.JoinRoom($"load-{r}");
-        PumpAll(clients, () => clients.All(c => c.Client.CurrentRoom?.PlayerCount == 2), TimeSpan.FromSeconds(60), "joining rooms");
-        Console.WriteLine($"set-up: {clients.Length} clients in {relay.RoomCount} rooms after {setup.Elapsed.TotalSeconds:F1} s");
-
-        string payload = new('p', 150 - 40); // with the call's header, about 150 bytes on the wire
-        var latency = new LatencyRecorder();
-        relay.Latency = latency;
-        long heapAfterWarmup = 0;
-        var clock = Stopwatch.StartNew();
-        double end = warmup + seconds;
-        var random = new Random(1);
-        foreach (var c in clients) c.NextSendAt = random.NextDouble() / rate;
-        var warmedUp = new ManualResetEventSlim();
-
-        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        var clients = share.Select(s => StartClients(port, s.First, s.Count, rate, warmup, seconds, threads)).ToList();
+        try
         {
-            double interval = 1.0 / rate;
-            while (clock.Elapsed.TotalSeconds < end)
-            {
-                double now = clock.Elapsed.TotalSeconds;
-                for (int i = t; i < clients.Length; i += threads)
-                {
-                    var c = clients[i];
-                    // A client held up by the machine skips what it missed, as a game frame would, instead of bursting.
-                    if (c.NextSendAt < now - 0.25) c.NextSendAt = now;
-                    while (c.NextSendAt <= now)
-                    {
-                        c.Client.SendRpc(1, "RPC_load", RpcTarget.Others, "bench", true, c.Sent, payload);
-                        c.Sent++;
-                        c.NextSendAt += interval;
-                    }
-                    c.Client.Service();
-                }
-                Thread.Sleep(1);
-            }
-        }) { IsBackground = true, Name = "load clients " + t }).ToList();
-        foreach (var w in workers) w.Start();
+            foreach (var c in clients)
+                if (!c.Ready.Wait(TimeSpan.FromSeconds(120))) throw new TimeoutException("a client process did not get its rooms ready");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"set-up: {rooms * 2} clients in {rooms} rooms after {setup.Elapsed.TotalSeconds:F1} s"));
 
-        while (clock.Elapsed.TotalSeconds < warmup) Thread.Sleep(100);
-        latency.Clear();
-        heapAfterWarmup = GC.GetTotalMemory(forceFullCollection: true);
-        long dropsAfterWarmup = relay.DroppedMessages;
-        int report = 10;
-        long heapAtEnd = 0;
-        while (clock.Elapsed.TotalSeconds < end)
-        {
-            // The end's heap is taken under the same load as the warm-up's, not with calls still queued after it.
-            if (heapAtEnd == 0 && clock.Elapsed.TotalSeconds >= end - 1.5) heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
-            Thread.Sleep(500);
-            double measured = clock.Elapsed.TotalSeconds - warmup;
-            if (measured >= report)
+            foreach (var c in clients) c.Process.StandardInput.WriteLine("go");
+            Thread.Sleep(TimeSpan.FromSeconds(warmup));
+            var before = relay.Measure();
+            for (int s = 10; s <= seconds; s += 10)
             {
-                Console.WriteLine($"  {measured:F0} s: {latency.Count} calls relayed, p99 {latency.QuantileMs(0.99):F3} ms");
-                report += 10;
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(10, seconds - s + 10)));
+                var now = relay.Measure();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {s} s: relay RSS {Mib(now.RssBytes):F1} MiB, heap {Mib(now.HeapBytes):F1} MiB, {now.Threads} threads"));
             }
+            if (seconds % 10 != 0) Thread.Sleep(TimeSpan.FromSeconds(seconds % 10));
+            var after = relay.Measure();
+            string loadAtEnd = LoadAverage();
+
+            var results = clients.Select(c => c.Result()).ToList();
+            var latency = new LatencyHistogram();
+            foreach (var r in results) latency.AddPairs(r.Latency, r.MaxLatencyUs);
+            long sent = results.Sum(r => r.Sent), received = results.Sum(r => r.Received), lost = results.Sum(r => r.Lost);
+            long notSent = results.Sum(r => r.NotSent), outOfOrder = results.Sum(r => r.OutOfOrder), disconnected = results.Sum(r => r.Disconnected);
+            double connect = results.Max(r => r.ConnectSeconds), inRooms = results.Max(r => r.RoomsSeconds);
+            double window = after.At - before.At;
+            double cores = (after.CpuSeconds - before.CpuSeconds) / window;
+            double rssGrowth = (after.RssBytes - before.RssBytes) * 100.0 / before.RssBytes;
+            double p99 = latency.QuantileMs(0.99);
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"clients connected in {connect:F1} s, in their rooms after {inRooms:F1} s (slowest process)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"calls sent {sent}, received {received}, lost {lost} (not sent {notSent}), out of order {outOfOrder}, clients disconnected {disconnected}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"send to receive ({latency.Count} calls after warm-up): p50 {latency.QuantileMs(0.5):F3} ms, p99 {p99:F3} ms, p99.9 {latency.QuantileMs(0.999):F3} ms, max {latency.QuantileMs(1):F3} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"relay process at start: RSS {Mib(startSample.RssBytes):F1} MiB, heap {Mib(startSample.HeapBytes):F1} MiB, {startSample.Threads} threads"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"relay process over the measured {window:F0} s: {cores:F2} cores, threads {before.Threads} -> {after.Threads}, RSS {Mib(before.RssBytes):F1} -> {Mib(after.RssBytes):F1} MiB ({rssGrowth:+0.0;-0.0} %), heap {Mib(before.HeapBytes):F1} -> {Mib(after.HeapBytes):F1} MiB"));
+            Console.WriteLine($"load average at the end {loadAtEnd}");
+            Console.WriteLine($"datagrams the kernel dropped on full receive buffers during the run (the whole machine): {KernelReceiveDrops() - kernelDropsAtStart}");
+            var warnings = relay.Warnings;
+            if (warnings.Count > 0) Console.WriteLine($"relay warnings: {warnings.Count}, first: {warnings[0]}");
+
+            var failed = new List<string>();
+            if (p99 > GoalP99Ms) failed.Add(string.Create(CultureInfo.InvariantCulture, $"p99 {p99:F3} ms over {GoalP99Ms} ms"));
+            if (lost > 0 || outOfOrder > 0) failed.Add($"{lost} calls lost, {outOfOrder} out of order");
+            if (rssGrowth > GoalRssGrowthPercent) failed.Add(string.Create(CultureInfo.InvariantCulture, $"relay RSS grew {rssGrowth:F1} % (goal {GoalRssGrowthPercent} %)"));
+            if (connect > GoalConnectSeconds) failed.Add(string.Create(CultureInfo.InvariantCulture, $"connecting took {connect:F1} s (goal {GoalConnectSeconds} s)"));
+            Console.WriteLine(failed.Count == 0 ? "GOALS MET" : "GOAL FAILED: " + string.Join("; ", failed));
+            return failed.Count == 0 ? 0 : 1;
         }
-        foreach (var w in workers) w.Join();
-
-        // Let the last calls arrive.
-        var partnerSent = new Func<int, int>(i => clients[i ^ 1].Sent);
-        PumpAll(clients, () => Enumerable.Range(0, clients.Length).All(i => clients[i].Received >= partnerSent(i)), TimeSpan.FromSeconds(20), "draining", throwOnTimeout: false);
-
-        long sent = clients.Sum(c => (long)c.Sent);
-        long received = clients.Sum(c => (long)c.Received);
-        long lost = Enumerable.Range(0, clients.Length).Sum(i => (long)Math.Max(0, partnerSent(i) - clients[i].Received));
-        long outOfOrder = clients.Sum(c => (long)c.OutOfOrder);
-        double growth = heapAfterWarmup == 0 ? 0 : (heapAtEnd - heapAfterWarmup) * 100.0 / heapAfterWarmup;
-        double p99 = latency.QuantileMs(0.99);
-
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"calls sent {sent}, received {received}, lost {lost}, out of order {outOfOrder}, dropped by the relay {relay.DroppedMessages - dropsAfterWarmup}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"relay latency (receive to send, {latency.Count} calls): p50 {latency.QuantileMs(0.5):F3} ms, p99 {p99:F3} ms, p99.9 {latency.QuantileMs(0.999):F3} ms, max {latency.QuantileMs(1):F3} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed heap (relay and clients, one process): {heapAfterWarmup / 1048576.0:F1} MiB after warm-up, {heapAtEnd / 1048576.0:F1} MiB at the end ({growth:+0.0;-0.0}%)"));
-        bool ok = p99 < 2 && lost == 0 && outOfOrder == 0 && growth < 10;
-        Console.WriteLine(ok ? "goals met: p99 under 2 ms, nothing lost, heap flat" : "GOALS MISSED");
-
-        foreach (var c in clients) c.Client.Dispose();
-        return ok ? 0 : 1;
+        finally
+        {
+            foreach (var c in clients) c.Dispose();
+        }
     }
 
-    static void PumpAll(LoadClient[] clients, Func<bool> done, TimeSpan limit, string what, bool throwOnTimeout = true)
+    sealed class ClientProcess(Process process) : IDisposable
     {
-        var watch = Stopwatch.StartNew();
-        while (!done())
+        public Process Process { get; } = process;
+        public ManualResetEventSlim Ready { get; } = new();
+        public TaskCompletionSource<string> ResultLine { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public RelayLoadClients.Result Result()
         {
-            if (watch.Elapsed > limit)
-            {
-                if (throwOnTimeout) throw new TimeoutException($"relay-load: {what} took longer than {limit.TotalSeconds} s");
-                Console.WriteLine($"relay-load: {what} did not finish in {limit.TotalSeconds} s");
-                return;
-            }
-            foreach (var c in clients) c.Client.Service();
-            Thread.Sleep(1);
+            if (!ResultLine.Task.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("a client process gave no result");
+            return JsonSerializer.Deserialize<RelayLoadClients.Result>(ResultLine.Task.Result)!;
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited && !Process.WaitForExit(5000)) Process.Kill();
+            Process.Dispose();
         }
     }
 
-    static int Option(string[] args, string name, int fallback)
+    static ClientProcess StartClients(int port, int first, int count, int rate, int warmup, int seconds, int threads)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Bench.dll"), "relay-load-clients", "--port", $"{port}", "--first", $"{first}",
+                     "--rooms", $"{count}", "--rate", $"{rate}", "--warmup", $"{warmup}", "--seconds", $"{seconds}", "--threads", $"{threads}" })
+            info.ArgumentList.Add(a);
+        var c = new ClientProcess(Process.Start(info) ?? throw new InvalidOperationException("a client process did not start"));
+        c.Process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) c.ResultLine.TrySetException(new InvalidOperationException("a client process ended without a result"));
+            else if (e.Data == "ready") c.Ready.Set();
+            else if (e.Data.StartsWith("result ", StringComparison.Ordinal)) c.ResultLine.TrySetResult(e.Data[7..]);
+        };
+        c.Process.BeginOutputReadLine();
+        return c;
+    }
+
+    static int FreePort()
+    {
+        // Free for both the relay's UDP socket and its status page's TCP listener.
+        for (int i = 0; ; i++)
+        {
+            using var udp = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            udp.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            int port = ((IPEndPoint)udp.LocalEndPoint!).Port;
+            try
+            {
+                using var tcp = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                tcp.Bind(new IPEndPoint(IPAddress.Loopback, port));
+                return port;
+            }
+            catch (SocketException) when (i < 20)
+            {
+            }
+        }
+    }
+
+    static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    /// <summary>UDP datagrams dropped because a socket's receive buffer was full (RcvbufErrors).</summary>
+    static long KernelReceiveDrops()
+    {
+        try
+        {
+            var lines = File.ReadAllLines("/proc/net/snmp").Where(l => l.StartsWith("Udp:", StringComparison.Ordinal)).ToList();
+            int column = Array.IndexOf(lines[0].Split(' ', StringSplitOptions.RemoveEmptyEntries), "RcvbufErrors");
+            return long.Parse(lines[1].Split(' ', StringSplitOptions.RemoveEmptyEntries)[column], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or FormatException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    static double Mib(long bytes) => bytes / 1048576.0;
+
+    internal static int Option(string[] args, string name, int fallback, bool allowZero = false)
     {
         int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && (v > 0 || (allowZero && v == 0)) ? v : fallback;
     }
 }

@@ -23,5 +23,8 @@ internal sealed class ChatConnection(NetPeer peer, string appId, string appVersi
     public string Key => KeyOf(UserId);
     public string KeyOf(string userId) => AppId + "\n" + AppVersion + "\n" + userId;
 
+    /// <summary>Who the log counts this connection's lines against.</summary>
+    public string Source { get; } = $"{peer.Address}:{peer.Port}";
+
     public string Describe() => $"chat connection {Peer.Id} ({Peer.Address}:{Peer.Port}, {UserId})";
 }

@@ -16,6 +16,12 @@ if (!relay.Start())
 }
 Console.WriteLine($"relay listening on {options.Bind}:{relay.Port} (status page http://{options.Bind}:{relay.Port}/status); Ctrl+C stops it");
 using var stopped = new ManualResetEventSlim();
+// A line "stats" on standard input prints the managed heap, for a load test that watches this process.
+new Thread(() =>
+{
+    while (Console.In.ReadLine() is { } line)
+        if (line.Trim() == "stats") Console.WriteLine($"stats: managed heap {GC.GetTotalMemory(forceFullCollection: false)} bytes");
+}) { IsBackground = true, Name = "relay console" }.Start();
 // Ctrl+C and a plain kill both stop it properly, telling the clients first.
 using var onInterrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c =>
 {

@@ -20,5 +20,8 @@ internal sealed class RelayConnection(NetPeer peer, string appId, string gameVer
     public int Dropped { get; set; }
     public bool Kicked { get; set; }
 
+    /// <summary>Who the log counts this connection's lines against.</summary>
+    public string Source { get; } = $"{peer.Address}:{peer.Port}";
+
     public string Describe() => $"connection {Peer.Id} ({Peer.Address}:{Peer.Port}{(NickName.Length > 0 ? ", " + NickName : "")})";
 }

@@ -33,32 +33,28 @@ public sealed partial class RelayServer
         }
         catch (WireFormatException e)
         {
-            Warning?.Invoke($"refused a chat connection from {request.RemoteEndPoint}: {e.Message}");
+            log.Write("bad connect data", SourceOf(request), $"refused a chat connection from {request.RemoteEndPoint}: {e.Message}");
             request.RejectForce();
             return;
         }
         if (version != ChatLimits.ProtocolVersion)
         {
-            Warning?.Invoke($"refused chat {request.RemoteEndPoint}: chat protocol {version}, this relay speaks {ChatLimits.ProtocolVersion}");
+            log.Write("wrong protocol", SourceOf(request), $"refused chat {request.RemoteEndPoint}: chat protocol {version}, this relay speaks {ChatLimits.ProtocolVersion}");
             request.Reject([(byte)DisconnectCause.VersionMismatch]);
             return;
         }
         if (!ChatLimits.IsValidUserId(userId))
         {
-            Warning?.Invoke($"refused chat {request.RemoteEndPoint}: the user id is not 1 to {ChatLimits.MaxUserIdLength} letters and digits");
+            log.Write("bad connect data", SourceOf(request), $"refused chat {request.RemoteEndPoint}: the user id is not 1 to {ChatLimits.MaxUserIdLength} letters and digits");
             request.RejectForce();
             return;
         }
-        if (connections.Count + chatByPeer.Count >= options.MaxConnections)
-        {
-            request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
-            return;
-        }
+        if (!HasRoomForConnection(request)) return;
         var peer = request.Accept();
         var c = new ChatConnection(peer, appId, appVersion, userId) { WindowStart = Clock.Now };
         if (chatByUser.TryGetValue(c.Key, out var old))
         {
-            Info?.Invoke($"{old.Describe()} replaced by a new connection of the same user");
+            infoLog.Write("chat replaced", SourceOf(request), $"{old.Describe()} replaced by a new connection of the same user");
             RemoveChat(old);
             old.Peer.Disconnect([(byte)DisconnectCause.ReplacedByNewConnection]);
         }
@@ -120,6 +116,11 @@ public sealed partial class RelayServer
         catch (WireFormatException e)
         {
             DropChat(c, e.Message);
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"a chat frame from {c.Describe()} failed and was dropped: {e}");
+            DropChat(c, "its handler failed");
         }
     }
 
@@ -203,11 +204,11 @@ public sealed partial class RelayServer
     {
         DroppedMessages++;
         c.Dropped++;
-        if (c.Dropped <= MaxWarningsPerConnection) Warning?.Invoke($"dropped a frame from {c.Describe()}: {why}");
+        log.Write("dropped", c.Source, $"dropped a frame from {c.Describe()}: {why}");
         if (c.Dropped >= ChatLimits.KickAfterDropped && !c.Kicked)
         {
             c.Kicked = true;
-            Warning?.Invoke($"{c.Describe()} disconnected after {c.Dropped} dropped frames");
+            log.Write("kicked", c.Source, $"{c.Describe()} disconnected after {c.Dropped} dropped frames");
             c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
         }
     }

@@ -19,30 +19,41 @@ public sealed partial class RelayServer
 
     void HandleJoin(RelayConnection c, MessageKind kind, WireReader r)
     {
-        var nick = r.Text(WireLimits.MaxNickNameLength);
-        var userId = r.Text(64);
-        var playerProps = WireValues.ReadProperties(r);
+        string nick, userId;
+        Dictionary<string, object> playerProps;
         string? name = null;
         RoomRequest? request = null;
-        switch (kind)
+        try
         {
-            case MessageKind.JoinRoom:
-                name = r.Text(64);
-                break;
-            case MessageKind.CreateRoom:
-                name = r.Bool() ? r.Text(64) : null;
-                request = ReadRoomOptions(r);
-                break;
-            case MessageKind.JoinRandomOrCreate:
-                request = ReadRoomOptions(r);
-                break;
-            case MessageKind.JoinOrCreate:
-                name = r.Text(64);
-                request = ReadRoomOptions(r);
-                break;
+            nick = r.Text(WireLimits.MaxNickNameLength);
+            userId = r.Text(WireLimits.MaxUserIdLength);
+            playerProps = WireValues.ReadProperties(r);
+            switch (kind)
+            {
+                case MessageKind.JoinRoom:
+                    name = r.Text(WireLimits.MaxRoomNameLength);
+                    break;
+                case MessageKind.CreateRoom:
+                    name = r.Bool() ? r.Text(WireLimits.MaxRoomNameLength) : null;
+                    request = ReadRoomOptions(r);
+                    break;
+                case MessageKind.JoinRandomOrCreate:
+                    request = ReadRoomOptions(r);
+                    break;
+                case MessageKind.JoinOrCreate:
+                    name = r.Text(WireLimits.MaxRoomNameLength);
+                    request = ReadRoomOptions(r);
+                    break;
+            }
+            r.ExpectEnd();
+            if (!WireLimits.IsValidNickName(nick)) throw new WireFormatException("bad nickname");
         }
-        r.ExpectEnd();
-        if (!WireLimits.IsValidNickName(nick)) throw new WireFormatException("bad nickname");
+        catch (WireFormatException e)
+        {
+            // The joiner waits for an answer: he hears that it failed, and the message counts as dropped.
+            if (c.Room == null) Fail(c, kind, ErrorCode.InvalidOperation, $"Malformed request: {e.Message}");
+            throw;
+        }
         if (c.Room != null)
         {
             Fail(c, kind, ErrorCode.InvalidOperation, "Already in a room.");
@@ -50,7 +61,12 @@ public sealed partial class RelayServer
         }
         if (name != null && !WireLimits.IsValidRoomName(name))
         {
-            Fail(c, kind, ErrorCode.InvalidRoomName, "A room name has 1 to 32 letters, digits, '-' or '_'.");
+            Fail(c, kind, ErrorCode.InvalidRoomName, $"A room name has {WireLimits.RoomNameRule}.");
+            return;
+        }
+        if ((CheckPlayerProperties(null, playerProps) ?? (request == null ? null : CheckRoomProperties(null, request.Properties))) is { } why)
+        {
+            Fail(c, kind, ErrorCode.InvalidOperation, $"Refused: {why}.");
             return;
         }
         c.NickName = nick;
@@ -63,8 +79,8 @@ public sealed partial class RelayServer
             case MessageKind.JoinRandomOrCreate:
             {
                 var room = FindRandomRoom(c);
-                if (room != null) Join(c, room, created: false);
-                else if (kind == MessageKind.JoinRandomOrCreate) Create(c, null, request!);
+                if (room != null) Join(c, kind, room, created: false);
+                else if (kind == MessageKind.JoinRandomOrCreate) Create(c, kind, null, request!);
                 else Fail(c, kind, ErrorCode.NoRandomMatchFound, "No match found");
                 break;
             }
@@ -74,17 +90,17 @@ public sealed partial class RelayServer
                 var room = FindRoom(c, name!);
                 if (room == null)
                 {
-                    if (kind == MessageKind.JoinOrCreate) Create(c, name, request!);
+                    if (kind == MessageKind.JoinOrCreate) Create(c, kind, name, request!);
                     else Fail(c, kind, ErrorCode.GameDoesNotExist, "Game does not exist");
                 }
                 else if (!room.IsOpen) Fail(c, kind, ErrorCode.GameClosed, "Game closed");
                 else if (room.IsFull) Fail(c, kind, ErrorCode.GameFull, "Game full");
-                else Join(c, room, created: false);
+                else Join(c, kind, room, created: false);
                 break;
             }
             case MessageKind.CreateRoom:
                 if (name != null && FindRoom(c, name) != null) Fail(c, kind, ErrorCode.GameIdAlreadyExists, "A game with the specified id already exist.");
-                else Create(c, name, request!);
+                else Create(c, kind, name, request!);
                 break;
         }
     }
@@ -106,7 +122,7 @@ public sealed partial class RelayServer
         return best;
     }
 
-    void Create(RelayConnection c, string? name, RoomRequest request)
+    void Create(RelayConnection c, MessageKind kind, string? name, RoomRequest request)
     {
         while (name == null || FindRoom(c, name) != null) name = $"room-{++generatedNames:x6}";
         var room = new RelayRoom(c.AppId, c.GameVersion, name, ++roomOrder)
@@ -117,29 +133,44 @@ public sealed partial class RelayServer
             Properties = request.Properties,
         };
         rooms.Add(room);
-        Join(c, room, created: true);
+        Join(c, kind, room, created: true);
     }
 
-    void Join(RelayConnection c, RelayRoom room, bool created)
+    /// <summary>Puts a player in a room: the whole answer is written before anything changes, so
+    /// a join that cannot be answered fails and leaves his seat (and a room made for him) free.</summary>
+    void Join(RelayConnection c, MessageKind kind, RelayRoom room, bool created)
     {
-        c.Room = room;
-        c.ActorNumber = room.NextActor++;
-        room.Players.Add(c);
-        if (room.Players.Count == 1) room.MasterActor = c.ActorNumber;
-
+        c.ActorNumber = room.NextActor;
+        int master = room.Players.Count == 0 ? c.ActorNumber : room.MasterActor;
         var w = writer.Reset();
-        w.Kind(MessageKind.JoinedRoom);
-        w.Bool(created);
-        w.Text(room.Name);
-        w.Byte((byte)room.MaxPlayers);
-        w.Bool(room.IsOpen);
-        w.Bool(room.IsVisible);
-        WireValues.WriteProperties(w, room.Properties);
-        w.Text(room.Level);
-        w.Int(c.ActorNumber);
-        w.Int(room.MasterActor);
-        w.Byte((byte)room.Players.Count);
-        foreach (var p in room.Players) WritePlayer(w, p);
+        try
+        {
+            w.Kind(MessageKind.JoinedRoom);
+            w.Bool(created);
+            w.Text(room.Name);
+            w.Byte((byte)room.MaxPlayers);
+            w.Bool(room.IsOpen);
+            w.Bool(room.IsVisible);
+            WireValues.WriteProperties(w, room.Properties);
+            w.Text(room.Level);
+            w.Int(c.ActorNumber);
+            w.Int(master);
+            w.Byte((byte)(room.Players.Count + 1));
+            foreach (var p in room.Players) WritePlayer(w, p);
+            WritePlayer(w, c);
+        }
+        catch (WireFormatException e)
+        {
+            c.ActorNumber = 0;
+            if (created) rooms.Remove(room);
+            log.Write("join failed", c.Source, $"{c.Describe()} could not join room '{room.Name}': {e.Message}");
+            Fail(c, kind, ErrorCode.InvalidOperation, $"The room cannot be joined: {e.Message}");
+            return;
+        }
+        c.Room = room;
+        room.NextActor++;
+        room.Players.Add(c);
+        room.MasterActor = master;
         Send(c.Peer, w);
         // What the room keeps follows in the order it was made.
         foreach (var e in room.Cache) c.Peer.Send(e.Message, DeliveryMethod.ReliableOrdered);

@@ -11,17 +11,16 @@ namespace Skerrow.Relay;
 /// game frame never delays relaying; one lock keeps the rooms consistent.</summary>
 public sealed partial class RelayServer : IDisposable
 {
-    const int MaxWarningsPerConnection = 10;
-    /// <summary>Dropped messages after which a client is sent away.</summary>
-    const int KickAfterDropped = 200;
-
     readonly RelayOptions options;
+    readonly RelayLog log;
+    readonly RelayLog infoLog;
     readonly object gate = new();
     readonly NetManager manager;
     readonly Dictionary<int, RelayConnection> connections = new();
     readonly List<RelayRoom> rooms = new();
     readonly WireWriter writer = new(1024);
     readonly WireReader reader = new();
+    readonly List<NetPeer> overBudget = new();
     StatusPage? statusPage;
     LossyLink? lossyLink;
     long roomOrder;
@@ -31,6 +30,8 @@ public sealed partial class RelayServer : IDisposable
     public RelayServer(RelayOptions? options = null)
     {
         this.options = options ?? new RelayOptions();
+        log = new RelayLog(line => Warning?.Invoke(line));
+        infoLog = new RelayLog(line => Info?.Invoke(line));
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerConnectedEvent += OnPeerConnected;
@@ -46,14 +47,17 @@ public sealed partial class RelayServer : IDisposable
             DisconnectTimeout = 5000,
             UnconnectedMessagesEnabled = false,
             BroadcastReceiveEnabled = false,
+            // The library's pool hands a datagram-sized buffer to every queued message; without it
+            // each one is sized to what it carries, so a queue of small calls stays small.
+            PacketPoolSize = 0,
+            // Straight system calls: the one receive thread is what a crowd of clients waits on.
+            UseNativeSockets = false,
         };
     }
 
     public RelayClock Clock { get; } = new();
     public Action<string>? Info { get; set; }
     public Action<string>? Warning { get; set; }
-    /// <summary>When set, every relayed call records how long it took from receipt to sending.</summary>
-    public LatencyRecorder? Latency { get; set; }
     /// <summary>The port clients connect to (the lossy link's when there is one).</summary>
     public int Port { get; private set; }
     public bool IsRunning => manager.IsRunning && !stopped;
@@ -62,6 +66,12 @@ public sealed partial class RelayServer : IDisposable
 
     /// <summary>Messages dropped as malformed, over a cap or over the rate, since start.</summary>
     public long DroppedMessages { get; private set; }
+
+    /// <summary>Warning lines the limiter left out since start.</summary>
+    public long WarningsLeftOut => log.LeftOut;
+
+    /// <summary>Runs before each message's handler; a test makes a handler fail with it.</summary>
+    internal Action<MessageKind>? BeforeHandle { get; set; }
 
     public int RoomCount
     {
@@ -82,6 +92,7 @@ public sealed partial class RelayServer : IDisposable
     /// <summary>Starts listening; false when the port is taken.</summary>
     public bool Start()
     {
+        TransportLog.Attach(log);
         if (options.HasLossyLink)
         {
             // Clients reach the relay through the lossy link; the relay itself hides on loopback.
@@ -100,13 +111,46 @@ public sealed partial class RelayServer : IDisposable
             if (!manager.Start(options.Bind, IPAddress.IPv6None, options.Port)) return false;
             Port = manager.LocalPort;
         }
+        GrowReceiveBuffer();
         if (options.StatusPage)
         {
-            statusPage = new StatusPage(options.Bind, Port, Warning);
-            if (!statusPage.Start()) Warning?.Invoke($"status page could not listen on TCP port {Port}");
+            statusPage = new StatusPage(options.Bind, Port, log);
+            if (!statusPage.Start()) log.Write("status page", null, $"status page could not listen on TCP port {Port}");
         }
         Info?.Invoke($"relay started on {options.Bind}:{Port}");
         return true;
+    }
+
+    /// <summary>Wanted size of the socket's receive buffer; the system caps it at its own most.</summary>
+    const int ReceiveBufferBytes = 8 * 1024 * 1024;
+
+    /// <summary>Every datagram of every client comes through one socket and one receive thread:
+    /// when that thread is held up (a busy machine, a collection), the kernel drops what overflows
+    /// the library's 1 MiB buffer, and each drop stalls a reliable window until its resend while
+    /// new calls queue behind it. The library does not offer the setting, so it is reached here.</summary>
+    void GrowReceiveBuffer()
+    {
+        try
+        {
+            var socket = LibrarySocket();
+            if (socket == null) log.Write("receive buffer", null, "the network library's socket was not found; its receive buffer stays as the library set it");
+            else socket.ReceiveBufferSize = Math.Max(socket.ReceiveBufferSize, ReceiveBufferBytes);
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            log.Write("receive buffer", null, $"the receive buffer stays as the library set it: {e.Message}");
+        }
+    }
+
+    /// <summary>Receive buffer of the relay's socket in bytes as the system reports it; 0 when unknown.</summary>
+    internal int ReceiveBufferSize() => LibrarySocket()?.ReceiveBufferSize ?? 0;
+
+    Socket? LibrarySocket()
+    {
+        for (var type = manager.GetType(); type != null; type = type.BaseType)
+            if (type.GetField("_udpSocketv4", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)?.GetValue(manager) is Socket socket)
+                return socket;
+        return null;
     }
 
     /// <summary>Tells every client the relay is shutting down, then stops.</summary>
@@ -135,6 +179,7 @@ public sealed partial class RelayServer : IDisposable
     void Shutdown(bool sendDisconnects)
     {
         manager.Stop(sendDisconnects);
+        TransportLog.Detach(log);
         lossyLink?.Dispose();
         statusPage?.Dispose();
         lock (gate)
@@ -152,6 +197,19 @@ public sealed partial class RelayServer : IDisposable
     // ---- connections ---------------------------------------------------------------------------
 
     void OnConnectionRequest(ConnectionRequest request)
+    {
+        try
+        {
+            ConsiderConnection(request);
+            if (overBudget.Count > 0) SendAwayOverBudget();
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"ConnectionRequest failed: {e}");
+        }
+    }
+
+    void ConsiderConnection(ConnectionRequest request)
     {
         lock (gate)
         {
@@ -171,28 +229,24 @@ public sealed partial class RelayServer : IDisposable
                     AcceptChat(request, r);
                     return;
                 }
-                appId = r.Text(64);
-                gameVersion = r.Text(64);
+                appId = r.Text(WireLimits.MaxAppTextLength);
+                gameVersion = r.Text(WireLimits.MaxAppTextLength);
                 nick = r.Text(WireLimits.MaxNickNameLength);
-                userId = r.Text(64);
+                userId = r.Text(WireLimits.MaxUserIdLength);
             }
             catch (WireFormatException e)
             {
-                Warning?.Invoke($"refused a connection from {request.RemoteEndPoint}: {e.Message}");
+                log.Write("bad connect data", SourceOf(request), $"refused a connection from {request.RemoteEndPoint}: {e.Message}");
                 request.RejectForce();
                 return;
             }
             if (protocol != WireLimits.ProtocolVersion)
             {
-                Warning?.Invoke($"refused {request.RemoteEndPoint}: wire protocol {protocol}, this relay speaks {WireLimits.ProtocolVersion}");
+                log.Write("wrong protocol", SourceOf(request), $"refused {request.RemoteEndPoint}: wire protocol {protocol}, this relay speaks {WireLimits.ProtocolVersion}");
                 request.Reject([(byte)DisconnectCause.VersionMismatch]);
                 return;
             }
-            if (connections.Count + chatByPeer.Count >= options.MaxConnections)
-            {
-                request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
-                return;
-            }
+            if (!HasRoomForConnection(request)) return;
             var peer = request.Accept();
             connections[peer.Id] = new RelayConnection(peer, appId, gameVersion)
             {
@@ -203,7 +257,31 @@ public sealed partial class RelayServer : IDisposable
         }
     }
 
+    static string SourceOf(ConnectionRequest request) => request.RemoteEndPoint.ToString();
+
+    /// <summary>False, with the refusal sent and logged, when the relay holds its most connections.</summary>
+    bool HasRoomForConnection(ConnectionRequest request)
+    {
+        if (connections.Count + chatByPeer.Count < options.MaxConnections) return true;
+        log.Write("over max connections", SourceOf(request), $"refused {request.RemoteEndPoint}: the relay holds its most connections ({options.MaxConnections})");
+        request.Reject([(byte)DisconnectCause.MaxConnectionsReached]);
+        return false;
+    }
+
     void OnPeerConnected(NetPeer peer)
+    {
+        try
+        {
+            WelcomePeer(peer);
+            if (overBudget.Count > 0) SendAwayOverBudget();
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"PeerConnected failed: {e}");
+        }
+    }
+
+    void WelcomePeer(NetPeer peer)
     {
         lock (gate)
         {
@@ -217,6 +295,19 @@ public sealed partial class RelayServer : IDisposable
 
     void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        try
+        {
+            ForgetPeer(peer, info);
+            if (overBudget.Count > 0) SendAwayOverBudget();
+        }
+        catch (Exception e)
+        {
+            log.Write("handler failed", null, $"PeerDisconnected failed: {e}");
+        }
+    }
+
+    void ForgetPeer(NetPeer peer, DisconnectInfo info)
+    {
         lock (gate)
         {
             if (chatByPeer.TryGetValue(peer.Id, out var chat))
@@ -226,8 +317,8 @@ public sealed partial class RelayServer : IDisposable
             }
             if (!connections.Remove(peer.Id, out var c)) return;
             if (c.Room != null) LeaveRoom(c, tellLeaver: false);
-            if (c.Dropped > MaxWarningsPerConnection)
-                Warning?.Invoke($"{c.Describe()} left after {c.Dropped} dropped messages");
+            if (c.Dropped > 0)
+                log.Write("left after drops", c.Source, $"{c.Describe()} left after {c.Dropped} dropped messages");
         }
     }
 
@@ -235,7 +326,12 @@ public sealed partial class RelayServer : IDisposable
 
     void OnReceive(NetPeer peer, NetPacketReader packet, byte channel, DeliveryMethod method)
     {
-        long received = Stopwatch.GetTimestamp();
+        Receive(peer, packet, method);
+        if (overBudget.Count > 0) SendAwayOverBudget();
+    }
+
+    void Receive(NetPeer peer, NetPacketReader packet, DeliveryMethod method)
+    {
         lock (gate)
         {
             if (stopped) return;
@@ -262,15 +358,22 @@ public sealed partial class RelayServer : IDisposable
                 return;
             }
             var r = reader.Reset(packet.RawData, packet.Position, packet.AvailableBytes);
+            var kind = (MessageKind)0;
             try
             {
-                var kind = r.Kind();
+                kind = r.Kind();
+                BeforeHandle?.Invoke(kind);
                 Handle(c, kind, r, method, now);
-                if (kind == MessageKind.Rpc) Latency?.Record(Stopwatch.GetTimestamp() - received);
             }
             catch (WireFormatException e)
             {
                 Drop(c, e.Message);
+            }
+            catch (Exception e)
+            {
+                // A fault of ours must not end the library's thread, nor the game that embeds us.
+                log.Write("handler failed", null, $"a {kind} message from {c.Describe()} failed and was dropped: {e}");
+                Drop(c, $"its {kind} handler failed");
             }
         }
     }
@@ -279,13 +382,16 @@ public sealed partial class RelayServer : IDisposable
     {
         DroppedMessages++;
         c.Dropped++;
-        if (c.Dropped <= MaxWarningsPerConnection) Warning?.Invoke($"dropped a message from {c.Describe()}: {why}");
-        if (c.Dropped >= KickAfterDropped && !c.Kicked)
-        {
-            c.Kicked = true;
-            Warning?.Invoke($"{c.Describe()} kicked after {c.Dropped} dropped messages");
-            c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
-        }
+        log.Write("dropped", c.Source, $"dropped a message from {c.Describe()}: {why}");
+        if (c.Dropped >= WireLimits.KickAfterDropped) Kick(c, $"after {c.Dropped} dropped messages");
+    }
+
+    void Kick(RelayConnection c, string why)
+    {
+        if (c.Kicked) return;
+        c.Kicked = true;
+        log.Write("kicked", c.Source, $"{c.Describe()} kicked {why}");
+        c.Peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
     }
 
     void Handle(RelayConnection c, MessageKind kind, WireReader r, DeliveryMethod method, double now)
@@ -318,13 +424,8 @@ public sealed partial class RelayServer : IDisposable
                 HandleRoomProperties(c, r);
                 break;
             case MessageKind.SetPlayerProperties:
-            {
-                var props = WireValues.ReadProperties(r);
-                r.ExpectEnd();
-                foreach (var (k, v) in props) c.Properties[k] = v;
-                if (c.Room != null) SendPlayerUpdate(c, props);
+                HandlePlayerProperties(c, r);
                 break;
-            }
             case MessageKind.SetNickName:
             {
                 var nick = r.Text(WireLimits.MaxNickNameLength);
@@ -353,7 +454,7 @@ public sealed partial class RelayServer : IDisposable
             }
             case MessageKind.LoadLevel:
             {
-                var level = r.Text(64);
+                var level = r.Text(WireLimits.MaxNameLength);
                 r.ExpectEnd();
                 if (c.Room == null || c.Room.MasterActor != c.ActorNumber) throw new WireFormatException("a level change from a player who is not master");
                 c.Room.Level = level;
@@ -376,10 +477,7 @@ public sealed partial class RelayServer : IDisposable
         var target = (RpcTarget)r.Byte();
         if (target > RpcTarget.OthersBuffered) throw new WireFormatException("unknown call target");
         int bodyStart = r.Position;
-        r.Int(); // view
-        r.Text(64); // method name
-        r.Text(64); // scene
-        WireValues.ReadList(r);
+        int viewId = RemoteCallLayout.Skip(r);
         r.ExpectEnd();
         var room = c.Room;
         if (room == null) return;
@@ -394,11 +492,7 @@ public sealed partial class RelayServer : IDisposable
             {
                 SendError(c, $"room '{room.Name}' keeps at most {WireLimits.MaxBufferedCallsPerRoom} buffered calls");
             }
-            else
-            {
-                int viewId = BitConverter.ToInt32(r.Data, bodyStart);
-                room.Cache.Add(new CachedEvent(false, c.ActorNumber, viewId, w.ToArray()));
-            }
+            else room.Cache.Add(new CachedEvent(false, c.ActorNumber, viewId, w.ToArray()));
         }
         if (target == RpcTarget.MasterClient)
         {
@@ -415,13 +509,7 @@ public sealed partial class RelayServer : IDisposable
     void HandleInstantiate(RelayConnection c, WireReader r, double now)
     {
         int bodyStart = r.Position;
-        int viewId = r.Int();
-        r.Text(64); // prefab
-        r.Vector3();
-        r.Quaternion();
-        r.Byte(); // group
-        r.Text(64); // scene
-        WireValues.ReadList(r);
+        int viewId = InstantiationLayout.Skip(r);
         r.ExpectEnd();
         var room = c.Room;
         if (room == null) return;
@@ -457,30 +545,11 @@ public sealed partial class RelayServer : IDisposable
         SendToRoom(room, w, except: c);
     }
 
-    void HandleRoomProperties(RelayConnection c, WireReader r)
-    {
-        byte flags = r.Byte();
-        bool open = r.Bool(), visible = r.Bool();
-        var props = WireValues.ReadProperties(r);
-        r.ExpectEnd();
-        var room = c.Room;
-        if (room == null) return;
-        if ((flags & 1) != 0) room.IsOpen = open;
-        if ((flags & 2) != 0) room.IsVisible = visible;
-        foreach (var (k, v) in props) room.Properties[k] = v;
-        if (room.Properties.Count > WireLimits.MaxValues) throw new WireFormatException("too many room properties");
-        var w = writer.Reset();
-        w.Kind(MessageKind.RoomPropertiesChanged);
-        w.Bool(room.IsOpen);
-        w.Bool(room.IsVisible);
-        WireValues.WriteProperties(w, props);
-        SendToRoom(room, w, except: null);
-    }
-
     // ---- sending -------------------------------------------------------------------------------
 
     void Send(NetPeer peer, WireWriter w, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
+        if (!WithinQueueBudget(peer)) return;
         try
         {
             peer.Send(w.Buffer, 0, w.Length, method);
@@ -498,9 +567,40 @@ public sealed partial class RelayServer : IDisposable
             if (p != except) Send(p.Peer, w, method);
     }
 
+    /// <summary>A client that stops taking what it is sent is sent away before its queue holds
+    /// the relay's memory; false when it is over. He goes once the message at hand is handled, as
+    /// his leaving changes the room being sent to.</summary>
+    bool WithinQueueBudget(NetPeer peer)
+    {
+        if (peer.GetPacketsCountInReliableQueue(0, ordered: true) <= WireLimits.MaxQueuedPacketsPerConnection) return true;
+        if (!overBudget.Contains(peer)) overBudget.Add(peer);
+        return false;
+    }
+
+    void SendAwayOverBudget()
+    {
+        lock (gate)
+        {
+            if (overBudget.Count == 0) return;
+            var due = overBudget.ToArray();
+            overBudget.Clear();
+            string why = $"with over {WireLimits.MaxQueuedPacketsPerConnection} messages waiting for it";
+            foreach (var peer in due)
+            {
+                if (connections.TryGetValue(peer.Id, out var c)) Kick(c, why);
+                else if (chatByPeer.TryGetValue(peer.Id, out var chat) && !chat.Kicked)
+                {
+                    chat.Kicked = true;
+                    log.Write("kicked", chat.Source, $"{chat.Describe()} disconnected {why}");
+                    peer.Disconnect([(byte)DisconnectCause.KickedByServer]);
+                }
+            }
+        }
+    }
+
     void SendError(RelayConnection c, string text)
     {
-        Warning?.Invoke($"refused for {c.Describe()}: {text}");
+        log.Write("refused", c.Source, $"refused for {c.Describe()}: {text}");
         var w = writer.Reset();
         w.Kind(MessageKind.Error);
         w.Text(text);

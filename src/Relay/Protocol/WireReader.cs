@@ -38,6 +38,9 @@ public sealed class WireReader
 
     public ReadOnlySpan<byte> Rest() => Take(end - Position);
 
+    /// <summary>Passes over bytes without reading them.</summary>
+    public void Skip(int bytes) => Take(bytes);
+
     public MessageKind Kind() => (MessageKind)Byte();
     public byte Byte() => Take(1)[0];
 
@@ -82,6 +85,15 @@ public sealed class WireReader
         }
         if (text.Length > maxLength) throw new WireFormatException($"text over {maxLength} characters");
         return text;
+    }
+
+    /// <summary>Passes over a text, checked as <see cref="Text(int)"/> checks it, without making it.</summary>
+    public void SkipText(int maxLength = WireLimits.MaxTextLength)
+    {
+        int bytes = BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+        var raw = Take(bytes);
+        if (!Utf8.IsValid(raw)) throw new WireFormatException("text is not UTF-8");
+        if (bytes > maxLength && StrictUtf8.GetCharCount(raw) > maxLength) throw new WireFormatException($"text over {maxLength} characters");
     }
 
     public Vector2 Vector2() => new(Float(), Float());

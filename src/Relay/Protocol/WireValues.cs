@@ -63,6 +63,43 @@ public static class WireValues
         var tag => throw new WireFormatException($"unknown value type {tag}"),
     };
 
+    /// <summary>Passes over one value, checked as <see cref="Read"/> checks it, without making it.</summary>
+    public static void Skip(WireReader r)
+    {
+        switch (r.Byte())
+        {
+            case BoolTag: r.Bool(); break;
+            case ByteTag: r.Skip(1); break;
+            case ShortTag: r.Skip(2); break;
+            case IntTag or FloatTag: r.Skip(4); break;
+            case TextTag: r.SkipText(); break;
+            case Vector2Tag: r.Skip(8); break;
+            case Vector3Tag: r.Skip(12); break;
+            case QuaternionTag: r.Skip(16); break;
+            case var tag: throw new WireFormatException($"unknown value type {tag}");
+        }
+    }
+
+    public static void SkipList(WireReader r)
+    {
+        int count = r.Byte();
+        if (count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} values");
+        for (int i = 0; i < count; i++) Skip(r);
+    }
+
+    /// <summary>Bytes one property takes on the wire, key and value.</summary>
+    public static int SizeOf(string key, object value) => 2 + System.Text.Encoding.UTF8.GetByteCount(key) + 1 + value switch
+    {
+        bool or byte => 1,
+        short => 2,
+        int or float or Enum => 4,
+        string s => 2 + System.Text.Encoding.UTF8.GetByteCount(s),
+        Vector2 => 8,
+        Vector3 => 12,
+        Quaternion => 16,
+        _ => 0,
+    };
+
     public static void WriteList(WireWriter w, IReadOnlyList<object> values)
     {
         if (values.Count > WireLimits.MaxValues) throw new WireFormatException($"more than {WireLimits.MaxValues} values");
@@ -99,7 +136,7 @@ public static class WireValues
         var props = new Dictionary<string, object>(count, StringComparer.Ordinal);
         for (int i = 0; i < count; i++)
         {
-            var key = r.Text(WireLimits.MaxRoomNameLength * 2);
+            var key = r.Text(WireLimits.MaxPropertyKeyLength);
             props[key] = Read(r);
         }
         return props;

@@ -249,7 +249,7 @@ public sealed class ChatClient : IDisposable
         if (p != peer) return;
         byte said = info.AdditionalData != null && info.AdditionalData.AvailableBytes > 0 ? info.AdditionalData.GetByte() : (byte)0;
         peer = null;
-        Lost(said != 0 ? ((DisconnectCause)said).ToString() : info.Reason.ToString());
+        Lost(DisconnectCauses.FromWire(said)?.ToString() ?? info.Reason.ToString());
     }
 
     void Lost(string why)

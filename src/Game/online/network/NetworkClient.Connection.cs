@@ -140,8 +140,8 @@ public sealed partial class NetworkClient
         var cause = info.Reason switch
         {
             DisconnectReason.Timeout => IsConnected ? DisconnectCause.ServerTimeout : DisconnectCause.ServerUnreachable,
-            DisconnectReason.RemoteConnectionClose => said is >= 1 and <= 7 ? (DisconnectCause)said : DisconnectCause.ServerShutdown,
-            DisconnectReason.ConnectionRejected => said is >= 1 and <= 7 ? (DisconnectCause)said : DisconnectCause.ServerUnreachable,
+            DisconnectReason.RemoteConnectionClose => DisconnectCauses.FromWire(said) ?? DisconnectCause.ServerShutdown,
+            DisconnectReason.ConnectionRejected => DisconnectCauses.FromWire(said) ?? DisconnectCause.ServerUnreachable,
             DisconnectReason.DisconnectPeerCalled => DisconnectCause.ClientDisconnect,
             _ => DisconnectCause.ServerUnreachable,
         };

@@ -14,8 +14,6 @@ public sealed record RemoteObject(Player? Sender, double SentServerTime, int Vie
 // Networked objects, remote calls and scene sync.
 public sealed partial class NetworkClient
 {
-    const int MaxNameLength = 64;
-
     sealed record HeldMessage(string SceneName, int ViewId, RemoteCall? Call, RemoteObject? Object);
 
     readonly List<HeldMessage> held = new();
@@ -142,7 +140,7 @@ public sealed partial class NetworkClient
         {
             case MessageKind.LevelChanged:
             {
-                var level = r.Text(MaxNameLength);
+                var level = r.Text(WireLimits.MaxNameLength);
                 r.ExpectEnd();
                 room.Level = level;
                 if (SceneBound) FollowRoomLevel();
@@ -167,9 +165,7 @@ public sealed partial class NetworkClient
                 long allocated = OnlineAllocationMeter.Start();
                 var sender = room.Players.GetValueOrDefault(r.Int());
                 double stamp = r.Double();
-                int viewId = r.Int();
-                string method = r.Text(MaxNameLength, texts);
-                string scene = r.Text(MaxNameLength, texts);
+                RemoteCallLayout.ReadHead(r, texts, out int viewId, out string method, out string scene);
                 var values = RentValues();
                 try
                 {
@@ -188,8 +184,8 @@ public sealed partial class NetworkClient
             {
                 var sender = room.Players.GetValueOrDefault(r.Int());
                 double stamp = r.Double();
-                var obj = new RemoteObject(sender, stamp, r.Int(), r.Text(MaxNameLength), r.Vector3(), r.Quaternion(), r.Byte(),
-                    r.Text(MaxNameLength), WireValues.ReadList(r));
+                var b = InstantiationLayout.Read(r);
+                var obj = new RemoteObject(sender, stamp, b.ViewId, b.PrefabName, b.Position, b.Rotation, b.Group, b.SceneName, b.Data);
                 r.ExpectEnd();
                 if (!SceneBound) RemoteObjectReceived?.Invoke(obj);
                 else Route(new HeldMessage(obj.SceneName, obj.ViewId, null, obj));
@@ -397,13 +393,7 @@ public sealed partial class NetworkClient
         w.Kind(MessageKind.Instantiate);
         try
         {
-            w.Int(viewId);
-            w.Text(prefabName);
-            w.Vector3(position);
-            w.Quaternion(rotation);
-            w.Byte(group);
-            w.Text(SenderScene);
-            WireValues.WriteList(w, wire);
+            InstantiationLayout.Write(w, new InstantiationLayout.Body(viewId, prefabName, position, rotation, group, SenderScene, wire));
         }
         catch (WireFormatException e)
         {

@@ -57,7 +57,7 @@ public sealed partial class NetworkClient
         }
         if (name != null && !WireLimits.IsValidRoomName(name))
         {
-            Log.Warning($"{kind}: '{name}' is not a room name (1 to 32 letters, digits, '-' or '_').");
+            Log.Warning($"{kind}: '{name}' is not a room name ({WireLimits.RoomNameRule}).");
             return false;
         }
         var w = writer.Reset();
@@ -154,7 +154,7 @@ public sealed partial class NetworkClient
     {
         int actor = r.Int();
         string nick = r.Text(WireLimits.MaxNickNameLength);
-        string userId = r.Text(64);
+        string userId = r.Text(WireLimits.MaxUserIdLength);
         var props = WireValues.ReadProperties(r);
         if (actor == LocalPlayer.ActorNumber)
         {
@@ -167,9 +167,9 @@ public sealed partial class NetworkClient
     void HandleJoined(WireReader r)
     {
         bool created = r.Bool();
-        var room = new Room(this, r.Text(64), r.Byte(), r.Bool(), r.Bool());
+        var room = new Room(this, r.Text(WireLimits.MaxRoomNameLength), r.Byte(), r.Bool(), r.Bool());
         foreach (var (k, v) in WireValues.ReadProperties(r)) room.CustomProperties[k] = v;
-        room.Level = r.Text(64);
+        room.Level = r.Text(WireLimits.MaxNameLength);
         LocalPlayer.ActorNumber = r.Int();
         room.MasterClientId = r.Int();
         int count = r.Byte();
@@ -224,7 +224,7 @@ public sealed partial class NetworkClient
             {
                 int count = r.Byte();
                 var list = new List<RoomInfo>(count);
-                for (int i = 0; i < count; i++) list.Add(new RoomInfo(r.Text(64), r.Byte(), r.Byte(), r.Bool()));
+                for (int i = 0; i < count; i++) list.Add(new RoomInfo(r.Text(WireLimits.MaxRoomNameLength), r.Byte(), r.Byte(), r.Bool()));
                 r.ExpectEnd();
                 Raise(l => l.OnRoomListUpdate(list));
                 return;

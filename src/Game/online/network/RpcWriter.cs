@@ -11,8 +11,6 @@ namespace Skerrow.Game.Online;
 /// logged and nothing is sent.</summary>
 public sealed class RpcWriter
 {
-    const int MaxNameLength = 64;
-
     readonly NetworkClient client;
     readonly WireWriter w = new(512);
     NetworkView? view;
@@ -36,17 +34,15 @@ public sealed class RpcWriter
         open = inRoom;
         spoiled = false;
         if (!inRoom) return this;
-        if (methodName.Length > MaxNameLength || sceneName.Length > MaxNameLength)
+        if (methodName.Length > WireLimits.MaxNameLength || sceneName.Length > WireLimits.MaxNameLength)
         {
-            Spoil($"a name is over {MaxNameLength} characters");
+            Spoil($"a name is over {WireLimits.MaxNameLength} characters");
             return this;
         }
         w.Reset();
         w.Kind(MessageKind.Rpc);
         w.Byte((byte)target);
-        w.Int(viewId);
-        w.Text(methodName);
-        w.Text(sceneName);
+        RemoteCallLayout.WriteHead(w, viewId, methodName, sceneName);
         countAt = w.Length;
         w.Byte(0);
         return this;
