@@ -51,7 +51,7 @@ public sealed partial class playerControllerMultiplayer
         if (networkHandle != null && Client.InRoom) networkHandle.UnreliableCall(nameof(RPC_playerOnBAll), RpcTarget.Others).Send();
     }
 
-    /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.
+    /// <summary>Sends an acknowledged message now and again every 1/30 s until its own answer comes.
     /// The first copy is reliable, so it arrives in the end whatever happens to the rest; the
     /// repeats travel loose, each with its own chance on a link that loses packets.</summary>
     public void sendAcknowledged(RPC_ACK slot, int number, string method, params object[] values)
@@ -76,7 +76,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>One pass of a resend; true when it has ended.</summary>
     bool stepped(AckResend resend)
     {
-        resend.Step();
+        resend.Step(GameTime.RealTimeSinceStartup);
         if (!resend.Finished) return false;
         if (resend.Answered) resendsAnswered++;
         else resendsGivenUp++;
