@@ -177,7 +177,7 @@ public sealed class OnlineAutoplayer
             playStartedAt = Now;
             nextSample = Now;
             BeginRun(own);
-            Say("kick-off");
+            Say($"kick-off {WallMs}");
         }
         if (Now >= nextSample)
         {

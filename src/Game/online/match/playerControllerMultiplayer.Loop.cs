@@ -118,6 +118,7 @@ public sealed partial class playerControllerMultiplayer
         if (!arePeersPlayerSet() && !gameEnded) return;
         updatePlayersTextures();
         if (Globals.PITCHTYPE != "STREET") updateFlagsPositions();
+        if (!gameStarted && !beginIntro()) return;
         realTime += GameTime.DeltaTime;
         if (!gameStarted) intro();
         else playFrame();
@@ -146,7 +147,7 @@ public sealed partial class playerControllerMultiplayer
             }
             cameraChanged(true);
         }
-        if (t > 10f && !kickOffSoundsPlayed)
+        if (t > IntroSeconds && !kickOffSoundsPlayed)
         {
             kickOffSoundsPlayed = true;
             audioManager?.Play("whislestart1");

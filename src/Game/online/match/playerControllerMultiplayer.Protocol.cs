@@ -140,6 +140,7 @@ public sealed partial class playerControllerMultiplayer
             if (o.networkInfoPanel != null) o.networkInfoPanel.SetActive(silent);
             if (silent && o.networkPing != null) o.networkPing.Text = (rpc_mainLag * 1000f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms";
             o.lastTimeUpdate = GameTime.Time;
+            o.peerStreamSeen = true;
         }
         rpc_rbPos = rbPos;
         rpc_rbVelocity = rbVelocity;

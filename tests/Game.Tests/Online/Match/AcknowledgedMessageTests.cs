@@ -70,7 +70,7 @@ public sealed class AcknowledgedMessageTests : OnlineMatchFixture
             if (answered) peerAnswered.Add(n);
         }
         Assert.Equal(0, Own.resendsGivenUp);
-        Assert.Equal(Rounds, Own.resendsAnswered);
+        Assert.Equal(Rounds + 1, Own.resendsAnswered); // and the master's kick-off instant
         Assert.Equal(Enumerable.Range(1, Rounds).Select(i => (short)i), peerAnswered);
         Assert.Equal((short)Rounds, Copy.predictionIntake.LastTaken);
     }

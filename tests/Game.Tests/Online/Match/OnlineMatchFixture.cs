@@ -38,6 +38,12 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer = NewClient();
         Peer.ScriptedSceneName = OnlineMatchSceneBuilder.Scene;
         Peer.RemoteCallReceived += PeerCalls.Add;
+        // the master's kick-off instant is answered as the game answers it
+        Peer.RemoteCallReceived += call =>
+        {
+            if (call.MethodName == "RPC_introStart" && Globals.player1MainScript?.networkHandle is { } own)
+                Peer.SendLooseRpc(own.ViewId, "RPC_PACKET_ACK", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, (byte)RPC_ACK.KICK_OFF, 0);
+        };
         Assert.True(Peer.ConnectTo("127.0.0.1", peerPort ?? Relay.Port));
         PumpUntil(() => Peer.IsConnectedAndReady, Peer);
         var (first, second) = gameIsMaster ? (Game, Peer) : (Peer, Game);
@@ -54,6 +60,23 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer.SendAllOutgoingCommands();
         PeerView = Peer.LocalPlayer.ActorNumber * WireLimits.ViewIdsPerActor + 1;
         PumpUntil(() => Globals.player2MainScript != null && Own.arePeersPlayerSet(), Host, Peer);
+        if (!gameIsMaster) SendIntroStart(Peer.Time);
+    }
+
+    /// <summary>The master's instant on the relay's clock at which both intros begin.</summary>
+    protected void SendIntroStart(double at)
+    {
+        int seconds = (int)Math.Floor(at);
+        Peer.SendRpc(PeerView, "RPC_introStart", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, seconds, (float)(at - seconds));
+        Peer.SendAllOutgoingCommands();
+    }
+
+    /// <summary>The kick-off here, and the other machine's first state message after its own.</summary>
+    protected void KickOffAndStream()
+    {
+        KickOff();
+        SendState(new Vector3(0f, 0.03f, Own.isMaster ? 10f : -10f), Vector3.Zero, 1);
+        PumpUntil(() => Own.peerStreamSeen, Host, Peer);
     }
 
     protected void KickOff() => PumpUntil(() => Own.gameStarted, Host, Peer);

@@ -98,6 +98,9 @@ public sealed class TwoMachineSoak : IDisposable
         Assert.NotNull(a.IsMaster);
         Assert.NotEqual(a.IsMaster, b.IsMaster);
         Assert.Equal(a.Weather, b.Weather);
+        // One kick-off instant for both (the benchmark holds it to 0.25 s on an idle machine; a
+        // loaded one may stall a frame or two).
+        Assert.True(Math.Abs(a.KickOffMs - b.KickOffMs) <= 1000, $"kick-offs {a.KickOffMs - b.KickOffMs} ms apart");
     }
 
     /// <summary>Every acknowledged message of a run played to the final whistle was answered within
