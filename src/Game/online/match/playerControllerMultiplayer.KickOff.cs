@@ -48,6 +48,13 @@ public sealed partial class playerControllerMultiplayer
 
     public const float IntroSeconds = 10f;
 
+    /// <summary>The intro never runs behind the relay's clock (a stalled frame here would put off
+    /// this machine's kick-off alone).</summary>
+    void keepIntroToRelayClock()
+    {
+        if (introStartKnown) realTime = MathF.Max(realTime, (float)Math.Min(sinceIntroStart, IntroSeconds + 0.1));
+    }
+
     void announceIntroStart()
     {
         double now = Client.Time;
@@ -64,9 +71,11 @@ public sealed partial class playerControllerMultiplayer
         stampOwn();
         acknowledge(RPC_ACK.KICK_OFF, 0);
         double at = atSeconds + (double)atFraction;
-        if (!isMaster || !(atFraction >= 0f && atFraction < 1f) || Math.Abs(Client.Time - at) > 60)
+        // Only the machine that is not the master takes an instant (this copy may take the
+        // call before its own set-up has run, so the room says who is the master).
+        if (Client.IsMasterClient || !(atFraction >= 0f && atFraction < 1f) || Math.Abs(Client.Time - at) > 60)
         {
-            OnlineMessageChecks.Refused(nameof(RPC_introStart), "not from the master's avatar, or an instant far from the relay's clock now");
+            OnlineMessageChecks.Refused(nameof(RPC_introStart), "taken on the master, or an instant far from the relay's clock now");
             return;
         }
         var o = own;

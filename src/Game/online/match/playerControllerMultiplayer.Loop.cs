@@ -120,6 +120,7 @@ public sealed partial class playerControllerMultiplayer
         if (Globals.PITCHTYPE != "STREET") updateFlagsPositions();
         if (!gameStarted && !beginIntro()) return;
         realTime += GameTime.DeltaTime;
+        if (!gameStarted) keepIntroToRelayClock();
         if (!gameStarted) intro();
         else playFrame();
     }

@@ -63,7 +63,8 @@ public sealed partial class playerControllerMultiplayer
     {
         if (networkHandle == null || !Client.InRoom) return;
         networkHandle.RPC("RPC_preShotCalc", Skerrow.Relay.RpcTarget.Others, shotSpeed, isLobActive, Vector3.Zero, outShotStart, outShotMid, outShotEnd,
-            new Vector2(swipeEnd.X, swipeEnd.Y), shotvariant, timeofBallFly, samples, beforePos, beforeRot, rb.Position, rb.Rotation, shotType, shotRotationDelay);
+            new Vector2(swipeEnd.X, swipeEnd.Y), shotvariant, timeofBallFly, samples, beforePos, beforeRot, rb.Position, rb.Rotation, shotType, shotRotationDelay,
+            RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]);
         Client.SendAllOutgoingCommands();
     }
 
