@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "match-speed") return MatchSpeed.Run(args);
 if (args.Length > 0 && args[0] == "match-fingerprint") return MatchFingerprint.Run(args);
 if (args.Length > 0 && args[0] == "relay-load") return RelayLoad.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
+if (args.Length > 0 && args[0] == "online-links") return OnlineLinks.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

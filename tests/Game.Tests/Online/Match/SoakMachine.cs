@@ -111,6 +111,13 @@ public sealed class SoakMachine
 
     static long L(string s) => long.Parse(s, CultureInfo.InvariantCulture);
 
+    /// <summary>The words after the kind of the report's last line of that kind ("done", "panel"); none when there is no such line.</summary>
+    public string[] Words(string kind)
+    {
+        var line = Output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("autoplay: " + kind + " ", StringComparison.Ordinal));
+        return line == null ? [] : line.Split(' ').Skip(2).ToArray();
+    }
+
     /// <summary>Log lines that mean something went wrong: errors and exceptions.</summary>
     public IEnumerable<string> Problems => Error.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
 
