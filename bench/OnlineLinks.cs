@@ -72,23 +72,34 @@ internal static class OnlineLinks
             return new SoakMachine(r.name, exited ? r.run.Process.ExitCode : -1, r.run.Output.Result, r.run.Error.Result);
         }).ToArray();
         relay.Kill();
-        return Judge(pair, machines[0], machines[1]);
+        var result = Judge(pair, machines[0], machines[1]);
+        if (result.Agree) return result;
+        // a run that cannot simply be repeated: its reports stay for a look
+        var kept = Path.Combine(Path.GetTempPath(), "skerrow-bench", $"links-disagreed-{DateTime.UtcNow:HHmmss}-pair{pair}");
+        Directory.CreateDirectory(kept);
+        foreach (var m in machines)
+        {
+            File.WriteAllText(Path.Combine(kept, m.Name + ".out"), m.Output);
+            File.WriteAllText(Path.Combine(kept, m.Name + ".err"), m.Error);
+        }
+        result.Disagreements.Add("reports kept in " + kept);
+        return result;
     }
 
     static PairResult Judge(int pair, SoakMachine a, SoakMachine b)
     {
         var why = new List<string>();
         bool oneSided = false;
+        // "ended score OWN OTHER"
         string[] endA = (a.Done ?? "").Split(' '), endB = (b.Done ?? "").Split(' ');
         bool ended = endA[0] == "ended" && endB[0] == "ended";
         if (!ended) why.Add($"ends: {a.Done ?? "none"} / {b.Done ?? "none"}");
-        string score = endA.Length >= 3 ? $"{endA[1]}-{endA[2]}" : "?";
-        if (endA.Length < 3 || endB.Length < 3 || endA[1] != endB[2] || endA[2] != endB[1])
+        string score = endA.Length >= 4 ? $"{endA[2]}-{endA[3]}" : "?";
+        if (endA.Length < 4 || endB.Length < 4 || endA[2] != endB[3] || endA[3] != endB[2])
         {
             why.Add($"final scores {a.Done} / {b.Done}");
             oneSided = true;
         }
-        score = endA.Length >= 3 ? $"{endA[1]}-{endA[2]}" : score;
 
         string[] panelA = a.Words("panel"), panelB = b.Words("panel");
         if (panelA.Length < 12 || panelB.Length < 12 || !panelA.Skip(1).Take(5).SequenceEqual(panelB.Skip(7).Take(5))

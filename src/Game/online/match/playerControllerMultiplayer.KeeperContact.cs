@@ -335,6 +335,14 @@ public sealed partial class playerControllerMultiplayer
         }
     }
 
+    /// <summary>On the shooter's machine, at the final whistle: the other keeper's answer that came
+    /// but was not yet due is applied now.</summary>
+    public void applyTakenContactBeforeTheEnd(playerControllerMultiplayer own)
+    {
+        if (keeperShotUnresolved && RPC_gkPredictionActive && gkLastCollisionVel != Globals.INCORRECT_VECTOR && gkPercentCollisionTime != -1f)
+            applyContactAtShooter(own);
+    }
+
     void applyContactAtShooter(playerControllerMultiplayer own)
     {
         var velocity = gkLastCollisionVel;

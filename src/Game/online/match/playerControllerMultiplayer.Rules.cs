@@ -244,7 +244,10 @@ public sealed partial class playerControllerMultiplayer
         }
         minuteOfMatch = minute;
         currentTimeOfGame += GameTime.DeltaTime;
-        bool shotUnderWay = shotActive || preShotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
+        // A shot waiting for its keeper's answer is under way too: the answer must come to both
+        // machines before the whistle, or its contact would show on one of them only.
+        bool shotUnderWay = shotActive || preShotActive || keeperShotUnresolved
+            || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive || peerPlayer.keeperShotUnresolved));
         // The master decides the end; the other machine's clock holds at 90:00 until told.
         return isMaster && !shotUnderWay && currentTimeOfGame >= timeOfGameInSec + ValidStoppage(stoppageTime);
     }
@@ -354,6 +357,9 @@ public sealed partial class playerControllerMultiplayer
         setScoresText();
         if (!isMaster)
         {
+            // a keeper's answer taken just before the whistle is shown before the end, as the
+            // master showed it
+            peerPlayer?.applyTakenContactBeforeTheEnd(this);
             endHere();
             sendAcknowledged(RPC_ACK.MATCH_END, 1, nameof(RPC_matchEnded), Globals.score2, matchStatistics.getShot("teamA"),
                 matchStatistics.getShotOnTarget("teamA"), matchStatistics.getSaves("teamA"), -1);
