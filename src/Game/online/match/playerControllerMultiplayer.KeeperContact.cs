@@ -335,12 +335,16 @@ public sealed partial class playerControllerMultiplayer
         }
     }
 
-    /// <summary>On the shooter's machine, at the final whistle: the other keeper's answer that came
-    /// but was not yet due is applied now.</summary>
-    public void applyTakenContactBeforeTheEnd(playerControllerMultiplayer own)
+    /// <summary>On the own avatar of the machine that ends on the master's whistle: a contact not
+    /// yet due, of this keeper (made here) or of the other (taken from his machine), is applied
+    /// now; the master waited for both before its whistle.</summary>
+    void showPendingContactsBeforeTheEnd()
     {
-        if (keeperShotUnresolved && RPC_gkPredictionActive && gkLastCollisionVel != Globals.INCORRECT_VECTOR && gkPercentCollisionTime != -1f)
-            applyContactAtShooter(own);
+        var peer = peerPlayer;
+        if (peer == null) return;
+        if (keeperShotUnresolved && gkLastCollisionVel != Globals.INCORRECT_VECTOR && gkPercentCollisionTime != -1f) applyContactHere(peer);
+        if (peer.keeperShotUnresolved && peer.RPC_gkPredictionActive && peer.gkLastCollisionVel != Globals.INCORRECT_VECTOR && peer.gkPercentCollisionTime != -1f)
+            peer.applyContactAtShooter(this);
     }
 
     void applyContactAtShooter(playerControllerMultiplayer own)

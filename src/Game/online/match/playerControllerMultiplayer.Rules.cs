@@ -357,9 +357,9 @@ public sealed partial class playerControllerMultiplayer
         setScoresText();
         if (!isMaster)
         {
-            // a keeper's answer taken just before the whistle is shown before the end, as the
-            // master showed it
-            peerPlayer?.applyTakenContactBeforeTheEnd(this);
+            // a keeper's answer made or taken just before the whistle is shown before the end, as
+            // the master showed it
+            showPendingContactsBeforeTheEnd();
             endHere();
             sendAcknowledged(RPC_ACK.MATCH_END, 1, nameof(RPC_matchEnded), Globals.score2, matchStatistics.getShot("teamA"),
                 matchStatistics.getShotOnTarget("teamA"), matchStatistics.getSaves("teamA"), -1);
