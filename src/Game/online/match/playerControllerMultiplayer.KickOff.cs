@@ -31,6 +31,12 @@ public sealed partial class playerControllerMultiplayer
     {
         if (introBegun) return true;
         if (isMaster && !introStartKnown) announceIntroStart();
+        if (!introStartKnown && peerPlayer is { introStartKnown: true } master)
+        {
+            introStartSeconds = master.introStartSeconds;
+            introStartFraction = master.introStartFraction;
+            introStartKnown = true;
+        }
         if (!introStartKnown)
         {
             introStartWaited += GameTime.DeltaTime;
@@ -78,10 +84,11 @@ public sealed partial class playerControllerMultiplayer
             OnlineMessageChecks.Refused(nameof(RPC_introStart), "taken on the master, or an instant far from the relay's clock now");
             return;
         }
-        var o = own;
-        if (o == null || o.introStartKnown) return;
-        o.introStartSeconds = atSeconds;
-        o.introStartFraction = atFraction;
-        o.introStartKnown = true;
+        // Kept on this copy, which may take the call before it is paired with the own avatar;
+        // the own avatar reads it from here.
+        if (introStartKnown) return;
+        introStartSeconds = atSeconds;
+        introStartFraction = atFraction;
+        introStartKnown = true;
     }
 }
