@@ -178,6 +178,7 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
         Frames(120); // the repeats go 30 a second, these frames 60
         Assert.Equal(52, PowerCalls("RPC_extraPower").Length);
         Assert.Equal(52, Powers.copiesSent[2]);
+        Assert.Contains(Log.Recent(), l => l.Contains("no answer to power #2 after 51 repeats: given up", StringComparison.Ordinal));
 
         PeerCalls.Clear();
         Frames(130);
