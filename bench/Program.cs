@@ -10,6 +10,7 @@ if (args.Length > 0 && args[0] == "friendly-soak") return FriendlySoak.Run(args)
 if (args.Length > 0 && args[0] == "relay-load-clients") return RelayLoadClients.Run(args);
 if (args.Length > 0 && args[0] == "online-frame") return OnlineFrameCost.Run(args);
 if (args.Length > 0 && args[0] == "start-up") return StartUpTime.Run(args);
+if (args.Length > 0 && args[0] == "online-links") return OnlineLinks.Run(args);
 
 BenchmarkGoals.Print(BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args));
 return 0;

@@ -76,13 +76,17 @@ if (!options.Headless)
 }
 
 var host = new HeadlessHost { PaceToWallClock = () => GameBoot.PacesToWallClock };
+Skerrow.Game.DevTools.OnlineAutoplayer? autoplayer = null;
 if (options.Autoplay is int playSeconds)
-    host.BeforeFrame = new Skerrow.Game.DevTools.OnlineAutoplayer(playSeconds, options.Seed ?? Environment.ProcessId)
+{
+    autoplayer = new Skerrow.Game.DevTools.OnlineAutoplayer(playSeconds, options.Seed ?? Environment.ProcessId)
     {
         Shoots = options.AutoplayShoots,
         KeeperTaps = options.AutoplayKeeperTaps,
         CommentatorOffAt = options.AutoplayCommentatorOffAt,
-    }.Act;
+    };
+    host.BeforeFrame = autoplayer.Act;
+}
 if (firstFrame != null)
 {
     while (!App.QuitRequested && host.FramesRun < (options.Frames ?? int.MaxValue))
@@ -94,4 +98,4 @@ if (firstFrame != null)
 else if (options.Frames is int frames) host.RunFrames(frames);
 else host.RunUntil(() => App.QuitRequested, int.MaxValue);
 Console.WriteLine($"Ran {host.FramesRun} frames; scene '{Scenes.ActiveName}'.");
-return 0;
+return autoplayer?.ExitCode ?? 0;

@@ -113,16 +113,57 @@ public sealed class OnlineAutoplayer
         if (Now - sceneEnteredAt < 0.5) return;
         switch (scene)
         {
+            case LogoSceneBuilder.Name:
+                // a fresh data folder asks for the language first
+                PressWhenShown("langOkButton");
+                break;
             case "menu":
                 PressWhenShown("onlineButton");
                 break;
             case "multiplayerMenu":
-                if (!PressWhenShown("betaCloseButton", again: true) && PressWhenShown("playButton")) Say($"lobby weather {Globals.effectNumber}");
+                Lobby();
                 break;
             case OnlineMatchSceneBuilder.Scene:
                 PlayMatch();
                 break;
+            case "gameScene" or "gameSceneStreet" when Globals.isMultiplayerMatchNotFound:
+                Stop("no opponent came: the lobby started a match against the computer instead");
+                break;
         }
+    }
+
+    /// <summary>The process's exit code once it has quit: 0 after a match, 1 when it could not play one.</summary>
+    public int ExitCode { get; private set; }
+
+    bool searched;
+
+    void Lobby()
+    {
+        if (Globals.coins < MultiplayerMenu.COINS_NEEDED_TO_PLAY)
+        {
+            Stop($"online play needs at least {MultiplayerMenu.COINS_NEEDED_TO_PLAY} coins and this player has {Globals.coins}");
+            return;
+        }
+        var panel = SceneObject.Find("infoCanvas");
+        if (searched && panel is { ActiveInHierarchy: true })
+        {
+            Stop("the lobby gave up: " + (SceneObject.Find("infoDescText")?.GetComponent<UiText>()?.Text ?? ""));
+            return;
+        }
+        if (!PressWhenShown("betaCloseButton", again: true) && PressWhenShown("playButton"))
+        {
+            searched = true;
+            Say($"lobby weather {Globals.effectNumber}");
+        }
+    }
+
+    /// <summary>No match can be played: one line saying why, and quit with a failure.</summary>
+    void Stop(string why)
+    {
+        done = true;
+        ExitCode = 1;
+        Say("stopped: " + why);
+        App.Quit();
     }
 
     bool PressWhenShown(string name, bool again = false)
@@ -178,7 +219,7 @@ public sealed class OnlineAutoplayer
             playStartedAt = Now;
             nextSample = Now;
             BeginRun(own);
-            Say("kick-off");
+            Say($"kick-off {WallMs}");
         }
         if (Now >= nextSample)
         {

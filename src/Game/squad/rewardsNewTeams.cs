@@ -5,6 +5,7 @@ using GlobalsNS;
 using LANGUAGE_NS;
 using MenuCustomNS;
 using Skerrow.Engine;
+using Skerrow.Game;
 
 /// <summary>The prize scene after a match: the national teams the coins have just unlocked, one
 /// at a time, then one customisation item, the last one of a drawn kind not owned yet, shown on
@@ -235,6 +236,7 @@ public sealed class rewardsNewTeams : Component
             if (figure != null) kind.dress(graphics, figure, figure == model ? modelHair : playerModelHair, lastItemName);
         if (kind == CustomizeItemKind.Skin)
         {
+            showHeadOnly();
             var (_, hair) = graphics.splitLookCode(lastItemName);
             if (playerModelHair != null)
             {
@@ -253,6 +255,17 @@ public sealed class rewardsNewTeams : Component
         }
         disableAllPlayerModelCanvasBut(entry.Catalogue);
         return true;
+    }
+
+    /// <summary>A head card shows the head and its hair alone: the forearms wear the skin's
+    /// material too, and would float beside it.</summary>
+    void showHeadOnly()
+    {
+        if (FigureOf(playerModel) is not { } figure) return;
+        foreach (var part in figure.GetComponentsInChildren<FigurePart>(true))
+            if (part.Owner.Name.EndsWith(PlayerBones.LeftForeArm + "Mesh", StringComparison.Ordinal)
+                || part.Owner.Name.EndsWith(PlayerBones.RightForeArm + "Mesh", StringComparison.Ordinal))
+                part.Owner.SetActive(false);
     }
 
     /// <summary>The kind a prize name belongs to, by the words its table's names carry.</summary>

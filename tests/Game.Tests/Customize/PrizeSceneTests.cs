@@ -131,6 +131,27 @@ public class PrizeSceneTests : ShellFixture
         Assert.Single(Prize.playerModelCanvas, c => c!.ActiveSelf);
     }
 
+    /// <summary>A head card shows the prize figure's head alone: the forearms, which wear the
+    /// skin too, are not drawn on it; the player's own figure keeps his.</summary>
+    [Theory]
+    [InlineData("skin", false)]
+    [InlineData("tshirt", true)]
+    public void A_head_prize_draws_no_forearms_on_the_card(string kind, bool forearmsShown)
+    {
+        StartUp();
+        UnlockAllTeamsBut();
+        Open(rewardsNewTeams.SceneName);
+        Prize.prizeNames = kind;
+        RunSeconds(1.1);
+        bool Drawn(string prefix, string bone) => SceneObject.FindIncludingInactive(prefix + bone + "Mesh")?.ActiveInHierarchy == true;
+        foreach (var bone in new[] { PlayerBones.LeftForeArm, PlayerBones.RightForeArm })
+        {
+            Assert.Equal(forearmsShown, Drawn(RewardNewTeamSceneBuilder.PrizePrefix, bone));
+            Assert.True(Drawn(RewardNewTeamSceneBuilder.MainPrefix, bone));
+        }
+        Assert.True(Drawn(RewardNewTeamSceneBuilder.PrizePrefix, PlayerBones.Head));
+    }
+
     [Fact]
     public void The_drawn_kinds_follow_the_table_of_thirteen()
     {

@@ -43,6 +43,9 @@ public sealed class AckedMessagesTests
         public readonly FakeLink<int> Out, Back;
         public int ReceiverScore, GoalsTaken;
         public int Frame;
+        /// <summary>Seconds a frame lasts on the sending machine.</summary>
+        public double FrameSeconds = 1.0 / 30;
+        public double Now => Frame * FrameSeconds;
 
         public Pair(FakeLink<int> outward, FakeLink<int> back) { Out = outward; Back = back; }
 
@@ -51,7 +54,7 @@ public sealed class AckedMessagesTests
             Out.Send(Frame, count);
             var resend = new AckResend(Ledger, RPC_ACK.GOAL_CONFIRM, count, () => Out.Send(Frame, count));
             Resends.Add(resend);
-            resend.Step();
+            resend.Step(Now);
             return resend;
         }
 
@@ -66,7 +69,7 @@ public sealed class AckedMessagesTests
                     if (goal > ReceiverScore) { ReceiverScore = goal; GoalsTaken++; }
                 }
                 foreach (int answer in Back.Deliver(Frame)) Ledger.OnAck(RPC_ACK.GOAL_CONFIRM, answer);
-                foreach (var resend in Resends) resend.Step();
+                foreach (var resend in Resends) resend.Step(Now);
             }
         }
     }
@@ -107,11 +110,37 @@ public sealed class AckedMessagesTests
         // the second goal's answers are all lost; an old answer to the first arrives meanwhile
         var second = new AckResend(pair.Ledger, RPC_ACK.GOAL_CONFIRM, 2, () => pair.Out.Sent++);
         Assert.False(pair.Ledger.OnAck(RPC_ACK.GOAL_CONFIRM, 1));
-        second.Step();
+        second.Step(pair.Now);
         Assert.False(second.Finished);
         Assert.True(pair.Ledger.OnAck(RPC_ACK.GOAL_CONFIRM, 2));
-        second.Step();
+        second.Step(pair.Now);
         Assert.True(second.Answered);
+    }
+
+    /// <summary>The repeats keep to the stream's rate of 30 a second whatever the frame rate: a
+    /// headless machine at 1,200 frames a second and one at 60 both send the 51 repeats over about
+    /// 1.7 s; one at 20 frames a second sends one a frame, so over about 2.5 s.</summary>
+    [Theory]
+    [InlineData(1200, 1.66, 1.70)]
+    [InlineData(60, 1.66, 1.70)]
+    [InlineData(20, 2.50, 2.55)]
+    public void Unanswered_repeats_keep_to_thirty_a_second_at_any_frame_rate(int framesPerSecond, double firstSeconds, double lastSeconds)
+    {
+        var pair = new Pair(new FakeLink<int>(1), new FakeLink<int>(2, loss: 1)) { FrameSeconds = 1.0 / framesPerSecond };
+        var sentAt = new List<double>();
+        var goal = new AckResend(pair.Ledger, RPC_ACK.GOAL_CONFIRM, 1, () => sentAt.Add(pair.Now));
+        var framesWithCopies = new HashSet<int>();
+        while (!goal.Finished)
+        {
+            int before = sentAt.Count;
+            goal.Step(pair.Now);
+            if (sentAt.Count > before) Assert.True(framesWithCopies.Add(pair.Frame), "two copies in one frame");
+            pair.Frame++;
+        }
+        Assert.Equal(51, sentAt.Count);
+        Assert.Equal(0, sentAt[0]);
+        Assert.InRange(sentAt[^1], firstSeconds, lastSeconds);
+        Assert.InRange(pair.Now, firstSeconds, lastSeconds + 0.06); // given up one interval after the last
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Skerrow.Game.Online;
+using Skerrow.Relay;
 using Com.Kelvarn.Dunmarrow;
 using GlobalsNS;
 using Skerrow.Engine;
@@ -242,5 +244,48 @@ public sealed class LobbyTests : LobbyFixture
         Pump(() => peer.Client.InRoom && peer.Count("RPC_updateGameSettings") >= 1, peer);
         Assert.False(TheLauncher.updateTextureConfirm);
         Assert.Equal(-1, Globals.teamBid);
+    }
+
+    /// <summary>With no relay answering, PLAY is told so within about 3 s of wall clock (not after
+    /// the minute that blames the opponents), the buttons come back and the search is over; a
+    /// relay that shuts down while the search waits in its room is said the same way.</summary>
+    [Fact]
+    public void A_relay_that_cannot_be_reached_or_goes_away_ends_the_search_with_the_connection_message()
+    {
+        Relay.Kill();
+        GameServices.Network.Dispose();
+        GameServices.Network = new NetworkClient(); // the game's own connect time-out
+        Host.FrameTime = 1.0 / 60.0;
+        Open("multiplayerMenu");
+        Tap("betaCloseButton");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Tap("playButton");
+        Assert.False(Obj("playButton").GetComponent<Button>()!.Interactable);
+        Pump(() => Shown("infoCanvas"));
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3.5);
+        Assert.Equal("Sorry. Cannot connect to server. Please check your Internet connection", TextOf("infoDescText"));
+        Assert.True(Obj("playButton").GetComponent<Button>()!.Interactable);
+        Assert.False(TheLauncher.isConnectionActive);
+        Assert.False(TheLauncher.loadingSceneActive);
+
+        // a relay that goes away while the search waits alone in its room
+        var relay = new RelayServer(new RelayOptions { Port = 0, StatusPage = false });
+        Assert.True(relay.Start());
+        DesktopSettings.Current = new DesktopSettings { RelayPort = relay.Port, RelayMode = "external" };
+        try
+        {
+            Tap("infoCloseButton");
+            Tap("playButton");
+            Pump(() => GameServices.Network.InRoom);
+            relay.Stop();
+            watch.Restart();
+            Pump(() => Shown("infoCanvas"));
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3.5);
+            Assert.Equal("Sorry. Cannot connect to server. Please check your Internet connection", TextOf("infoDescText"));
+            Assert.True(Obj("playButton").GetComponent<Button>()!.Interactable);
+            Assert.False(TheLauncher.isConnectionActive);
+            Assert.Equal("multiplayerMenu", Scenes.ActiveName);
+        }
+        finally { relay.Kill(); }
     }
 }

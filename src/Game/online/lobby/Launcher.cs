@@ -17,6 +17,7 @@ public sealed class Launcher : Component, INetworkCallbacks
     /// <summary>Set before joining from a connected state; nothing reads it.</summary>
     public const string FixedNickName = "skerrow_wmt58#bfr71#-1947";
     const float NoOpponentSeconds = 60f;
+    public const string NoOpponentText = "Sorry. We can't find any opponent now";
 
     public string gameVersion = "1";
     public byte maxPlayersPerRoom = 2;
@@ -236,14 +237,7 @@ public sealed class Launcher : Component, INetworkCallbacks
         }
         if (isConnectionActive && Now - connectStartTime > NoOpponentSeconds)
         {
-            multiplayerMenu?.showInfoCanvas("Oops..", LANGUAGE_NS.Languages.getTranslate("Sorry. We can't find any opponent now"), "error/error");
-            multiplayerMenu?.setBottomButtonInteractable(true);
-            multiplayerMenu?.setBottomButtonsAlpha(1f);
-            spinner?.SetActive(false);
-            connectStartTime = Now;
-            isConnectionActive = false;
-            Globals.isMultiplayerFriendConActive = false;
-            cleanUp();
+            endSearch(NoOpponentText);
             return;
         }
         if (!Globals.isMultiplayerFriendConActive && isConnectionActive && Now - connectStartTime > maxWaitTime
@@ -284,6 +278,23 @@ public sealed class Launcher : Component, INetworkCallbacks
         Client.Disconnect();
         Log.Warning($"Launcher: disconnected from the relay ({cause}).");
         isConnecting = false;
+        // A relay that cannot be reached, or is lost while searching, is said at once: waiting
+        // out the minute would blame the opponents. A disconnect of our own is a search starting.
+        if (isConnectionActive && !loadingSceneActive && cause != DisconnectCause.ClientDisconnect)
+            endSearch(Skerrow.Game.MultiplayerErrorsInfo.NotConnectedText);
+    }
+
+    /// <summary>The search is over without a match: the panel says why, the buttons come back.</summary>
+    void endSearch(string text)
+    {
+        multiplayerMenu?.showInfoCanvas("Oops..", LANGUAGE_NS.Languages.getTranslate(text), "error/error");
+        multiplayerMenu?.setBottomButtonInteractable(true);
+        multiplayerMenu?.setBottomButtonsAlpha(1f);
+        spinner?.SetActive(false);
+        connectStartTime = Now;
+        isConnectionActive = false;
+        Globals.isMultiplayerFriendConActive = false;
+        cleanUp();
     }
 
     public void OnLeftRoom()

@@ -92,13 +92,16 @@ public sealed class MultiplayerErrorsInfo : Component
     }
 
     /// <summary>The other player counts as gone: unpaired in the middle of a started match, no
-    /// kick-off 35 s into the scene, or silent for longer than the limit after the kick-off.</summary>
+    /// kick-off 35 s into the scene (here, or of his as his first state message tells), or silent
+    /// for longer than the limit. The silence counts from the later of this machine's kick-off and
+    /// his first state message: he sends nothing before his own kick-off, so a partner who kicks
+    /// off late is not taken for one who left.</summary>
     public static bool OpponentGone(playerControllerMultiplayer own, float sinceSceneStart, float silenceLimit)
     {
         int minute = own.minuteOfMatch;
         if (own.gameStarted && !own.arePeersPlayerSet() && minute > 5 && minute <= 87) return true;
-        if (!own.gameStarted && sinceSceneStart > NoKickOffLimit) return true;
-        return own.gameStarted && GameTime.Time - own.lastTimeUpdate > silenceLimit;
+        if ((!own.gameStarted || !own.peerStreamSeen) && sinceSceneStart > NoKickOffLimit) return true;
+        return own.gameStarted && own.peerStreamSeen && GameTime.Time - own.lastTimeUpdate > silenceLimit;
     }
 
     void stopComputerMatch()

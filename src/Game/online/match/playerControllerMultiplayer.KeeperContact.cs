@@ -62,9 +62,13 @@ public sealed partial class playerControllerMultiplayer
         else
         {
             setPlayersColliders(Owner, true);
+            // Once this machine has closed the episode toward the other (an out announced or
+            // taken, a goal reported), no new answer is made for it: it could reach the other
+            // machine after its restart and show there no more.
+            if (episodeClosed) { }
             // Too late with no prediction under way: the keeper stands. This is also what a tap
             // that could not be planned in time falls back to; a later tap is ignored.
-            if (!gkNotClickedLocked && !keeperAnswerStarted && !predictGkCollisionActive && IsItTooLateToGkDive(peer.prepareShotPos, peer.prepareShotMaxIdx))
+            else if (!gkNotClickedLocked && !keeperAnswerStarted && !predictGkCollisionActive && IsItTooLateToGkDive(peer.prepareShotPos, peer.prepareShotMaxIdx))
                 startAutomaticPlan();
             else if (gkTouchDone && !shotActive && !preShotActive && !gkNotClickedLocked)
             {
@@ -79,8 +83,37 @@ public sealed partial class playerControllerMultiplayer
         if (predictGkCollisionActive)
         {
             keeperAnswerStarted = true;
-            predictGkCollision();
+            if (episodeClosed) cancelKeeperPrediction();
+            else predictGkCollision();
         }
+    }
+
+    void cancelKeeperPrediction()
+    {
+        if (!predictGkCollisionActive) return;
+        predictGkCollisionActive = false;
+        predictGkCollisionStartI = predictGkCollisionStartJ = 0;
+        PredictCollision.setOnAnimatorAcitve(false);
+        PredictCollision.setBallVelocitySet(false);
+    }
+
+    /// <summary>At the restart the old episode's keeper work goes, on both keepers: this one's
+    /// prediction under way and contact not yet applied, and the other keeper's answer not yet
+    /// applied here, with his replayed plan.</summary>
+    void dropEpisodeKeeperWork(playerControllerMultiplayer peer)
+    {
+        cancelKeeperPrediction();
+        gkLastCollisionVel = Globals.INCORRECT_VECTOR;
+        gkPercentCollisionTime = -1f;
+        keeperShotUnresolved = keeperAnswerStarted = false;
+        setPlayersColliders(Owner, false);
+        setGkHelperImageVal(false);
+        peer.RPC_gkPredictionActive = false;
+        peer.gkLastCollisionVel = Globals.INCORRECT_VECTOR;
+        peer.gkPercentCollisionTime = -1f;
+        peer.keeperShotUnresolved = false;
+        peer.setPlayersColliders(peer.Owner, false);
+        peer.keeperResetForNewShot();
     }
 
     /// <summary>The stand-still plan: no turn, no step, no dive; the contact is predicted for the
@@ -157,7 +190,7 @@ public sealed partial class playerControllerMultiplayer
         var frame = rotatedRbToBallTmp?.Transform;
         sendAcknowledged(RPC_ACK.GK_PREDICT_CONFIRM, number, nameof(RPC_GK_COLLISION_PREDICT), gkLastCollisionVel, curvePercentHit, ballPosWhenCollision,
             gkStartSeq, offset, gkOperations, rb.Position, Rotations.ToEuler(rb.Rotation), isCollisionWithPlayer,
-            frame?.Position ?? rb.Position, frame != null ? Rotations.ToEuler(frame.Rotation) : Vector3.Zero, number);
+            frame?.Position ?? rb.Position, frame != null ? Rotations.ToEuler(frame.Rotation) : Vector3.Zero, number, currentEpoch);
     }
 
     /// <summary>On the keeper's machine, in the owner step after the stream: the predicted contact
@@ -276,8 +309,8 @@ public sealed partial class playerControllerMultiplayer
             lastGkDistX = 0f;
         }
         if (!keeperShotUnresolved) return;
-        // a restart or the ball taken again: an answer that comes now is stale
-        if (own.isBallOut || own.playerOnBall)
+        // the ball taken again: an answer that comes now is stale (a restart drops it itself)
+        if (own.playerOnBall)
         {
             keeperShotUnresolved = false;
             setPlayersColliders(Owner, false);
@@ -300,6 +333,18 @@ public sealed partial class playerControllerMultiplayer
             keeperShotUnresolved = false;
             endedWithoutContact++;
         }
+    }
+
+    /// <summary>On the own avatar of the machine that ends on the master's whistle: a contact not
+    /// yet due, of this keeper (made here) or of the other (taken from his machine), is applied
+    /// now; the master waited for both before its whistle.</summary>
+    void showPendingContactsBeforeTheEnd()
+    {
+        var peer = peerPlayer;
+        if (peer == null) return;
+        if (keeperShotUnresolved && gkLastCollisionVel != Globals.INCORRECT_VECTOR && gkPercentCollisionTime != -1f) applyContactHere(peer);
+        if (peer.keeperShotUnresolved && peer.RPC_gkPredictionActive && peer.gkLastCollisionVel != Globals.INCORRECT_VECTOR && peer.gkPercentCollisionTime != -1f)
+            peer.applyContactAtShooter(this);
     }
 
     void applyContactAtShooter(playerControllerMultiplayer own)

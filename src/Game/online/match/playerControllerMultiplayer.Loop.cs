@@ -123,7 +123,9 @@ public sealed partial class playerControllerMultiplayer
         if (!arePeersPlayerSet() && !gameEnded) return;
         updatePlayersTextures();
         if (Globals.PITCHTYPE != "STREET") updateFlagsPositions();
+        if (!gameStarted && !beginIntro()) return;
         realTime += GameTime.DeltaTime;
+        if (!gameStarted) keepIntroToRelayClock();
         if (!gameStarted) intro();
         else playFrame();
     }
@@ -151,7 +153,7 @@ public sealed partial class playerControllerMultiplayer
             }
             cameraChanged(true);
         }
-        if (t > 10f && !kickOffSoundsPlayed)
+        if (t > IntroSeconds && !kickOffSoundsPlayed)
         {
             kickOffSoundsPlayed = true;
             audioManager?.Play("whislestart1");

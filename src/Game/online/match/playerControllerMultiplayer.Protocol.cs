@@ -51,7 +51,7 @@ public sealed partial class playerControllerMultiplayer
         if (networkHandle != null && Client.InRoom) networkHandle.UnreliableCall(nameof(RPC_playerOnBAll), RpcTarget.Others).Send();
     }
 
-    /// <summary>Sends an acknowledged message now and again once a frame until its own answer comes.
+    /// <summary>Sends an acknowledged message now and again every 1/30 s until its own answer comes.
     /// The first copy is reliable, so it arrives in the end whatever happens to the rest; the
     /// repeats travel loose, each with its own chance on a link that loses packets.</summary>
     public void sendAcknowledged(RPC_ACK slot, int number, string method, params object[] values)
@@ -76,7 +76,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>One pass of a resend; true when it has ended.</summary>
     bool stepped(AckResend resend)
     {
-        resend.Step();
+        resend.Step(GameTime.RealTimeSinceStartup);
         if (!resend.Finished) return false;
         if (resend.Answered) resendsAnswered++;
         else resendsGivenUp++;
@@ -140,6 +140,7 @@ public sealed partial class playerControllerMultiplayer
             if (o.networkInfoPanel != null) o.networkInfoPanel.SetActive(silent);
             if (silent && o.networkPing != null) o.networkPing.Text = (rpc_mainLag * 1000f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms";
             o.lastTimeUpdate = GameTime.Time;
+            o.peerStreamSeen = true;
         }
         rpc_rbPos = rbPos;
         rpc_rbVelocity = rbVelocity;
@@ -188,11 +189,12 @@ public sealed partial class playerControllerMultiplayer
     }
 
     [NetworkRpc]
-    void RPC_goalUpdate(int goalNum, int scoreNum, MessageInfo info)
+    void RPC_goalUpdate(int goalNum, int scoreNum, short epoch, MessageInfo info)
     {
         if (!fromOwner(info, nameof(RPC_goalUpdate))) return;
         stampOwn();
         acknowledge(RPC_ACK.GOAL_CONFIRM, goalNum);
+        if (!ofThisEpisode(epoch, nameof(RPC_goalUpdate))) return;
         if (!takeGoalCount(goalNum, nameof(RPC_goalUpdate))) return;
         if (ballScript != null) ballScript.whoTouchBallLastTime = isMaster ? 1 : 2;
         isWaitGoalActiveNewPos = true;
@@ -215,6 +217,15 @@ public sealed partial class playerControllerMultiplayer
         }
     }
 
+    /// <summary>An event of another episode than this machine's is not applied: one that comes
+    /// after the restart closed its episode here would show on this machine only.</summary>
+    bool ofThisEpisode(short epoch, string kind)
+    {
+        if (epoch == RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]) return true;
+        Log.Info($"Online: {kind} of episode {epoch} came in episode {RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]}: not applied.");
+        return false;
+    }
+
     [NetworkRpc]
     void RPC_ballOut(Vector3 ballAfterOut, bool timeToShotExceeded, bool isGoalJustScored, int score, short epoch, MessageInfo info)
     {
@@ -230,6 +241,9 @@ public sealed partial class playerControllerMultiplayer
         var o = own;
         if (o == null || !SequenceNumber16.IsNewer(epoch, o.restartEpoch)) return;
         o.restartEpoch = epoch;
+        // Everything this machine sent in the closing episode went before this, on the same
+        // ordered channel: the master restarts once it has come.
+        if (networkHandle != null && Client.InRoom) networkHandle.RPC(nameof(RPC_ballOutTaken), RpcTarget.Others, epoch);
         if (isGoalJustScored) takeGoalCount(score, nameof(RPC_ballOut));
         float lag = OnlineMessageChecks.Lag(Client.Time, info.SentServerTime);
         o.StartRoutine(enterPauseLater(o, lag + 0.4f, timeToShotExceeded, isGoalJustScored));
@@ -241,6 +255,18 @@ public sealed partial class playerControllerMultiplayer
         o.timeToShotExceeded = shotClock;
         o.isGoalJustScored = goal;
         o.isBallOut = true;
+    }
+
+    /// <summary>On the master's own avatar: the other machine has closed the episode before this restart.</summary>
+    [NetworkRpc]
+    void RPC_ballOutTaken(short epoch, MessageInfo info)
+    {
+        if (!isMine || info.Sender == null || networkHandle == null || info.Sender.ActorNumber == networkHandle.OwnerActorNr)
+        {
+            OnlineMessageChecks.Refused(nameof(RPC_ballOutTaken), "not from the other player to the master's own avatar");
+            return;
+        }
+        if (SequenceNumber16.IsNewer(epoch, peerClosedEpoch)) peerClosedEpoch = epoch;
     }
 
     [NetworkRpc]
@@ -280,16 +306,46 @@ public sealed partial class playerControllerMultiplayer
         own?.takeMatchEnd(goals, possession);
     }
 
+    /// <summary>Peer copy: a shot of the next episode, replayed once this machine restarts into it.</summary>
+    Action? heldShot;
+    short heldShotEpoch;
+
+    /// <summary>After this machine's restart: the shot that waited for its episode is replayed now.</summary>
+    public void takeHeldShot()
+    {
+        if (heldShot is not { } shot) return;
+        short epoch = RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE];
+        if (SequenceNumber16.IsNewer(heldShotEpoch, epoch)) return;
+        heldShot = null;
+        if (heldShotEpoch == epoch) shot();
+        else Log.Info($"Online: a shot of episode {heldShotEpoch} waited past it: not replayed.");
+    }
+
+    /// <summary>Master's own avatar: the last episode the other machine closed (answered the out of).</summary>
+    public short peerClosedEpoch;
+
     /// <summary>The other player's own figures, as his final message gave them.</summary>
     public int peerShots = -1, peerShotsOnTarget = -1, peerSaves = -1;
 
     [NetworkRpc]
     void RPC_preShotCalc(float shotSpeed, bool isLobActive, Vector3 outShotBallVelocity, Vector3 outShotStart, Vector3 outShotMid, Vector3 outShotEnd,
         Vector2 touchEndPos, SHOTVARIANT shotvariant, float timeOfBallFlyShot, string ballPositions, Vector3 prepareShotJustBeforeShotPos,
-        Quaternion prepareShotJustBeforeShotRot, Vector3 playerRbPos, Quaternion playerRbRot, string shotType, float shotRotationDelay, MessageInfo info)
+        Quaternion prepareShotJustBeforeShotRot, Vector3 playerRbPos, Quaternion playerRbRot, string shotType, float shotRotationDelay, short epoch,
+        MessageInfo info)
     {
         if (!fromOwner(info, nameof(RPC_preShotCalc))) return;
         stampOwn();
+        // A shot of an episode already restarted here is not replayed (its shooter's machine ends
+        // it at its own restart); a shot of the next episode waits for this machine's restart.
+        if (SequenceNumber16.IsNewer(epoch, RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]))
+        {
+            heldShot = () => RPC_preShotCalc(shotSpeed, isLobActive, outShotBallVelocity, outShotStart, outShotMid, outShotEnd, touchEndPos, shotvariant,
+                timeOfBallFlyShot, ballPositions, prepareShotJustBeforeShotPos, prepareShotJustBeforeShotRot, playerRbPos, playerRbRot, shotType,
+                shotRotationDelay, epoch, info);
+            heldShotEpoch = epoch;
+            return;
+        }
+        if (!ofThisEpisode(epoch, nameof(RPC_preShotCalc))) return;
         if (!shotTypesNames.Contains(shotType) || !OnlineMessageChecks.InHall(outShotStart) || !OnlineMessageChecks.InHall(playerRbPos)
             || !OnlineMessageChecks.IsRotation(playerRbRot) || !OnlineMessageChecks.IsRotation(prepareShotJustBeforeShotRot)
             || !OnlineMessageChecks.InHall(prepareShotJustBeforeShotPos)
@@ -343,11 +399,12 @@ public sealed partial class playerControllerMultiplayer
     [NetworkRpc]
     void RPC_GK_COLLISION_PREDICT(Vector3 collision, float collisionPercentTime, Vector3 ballPosWhenCollision, float gkSequenceStart,
         float gkSideAnimPlayOffset, string gkOp, Vector3 playerRbPos, Vector3 playerRbRot, bool isCollisionWithPlayer, Vector3 rotatedRbPos,
-        Vector3 rotRbToBall, short packageSeqNumber, MessageInfo info)
+        Vector3 rotRbToBall, short packageSeqNumber, short epoch, MessageInfo info)
     {
         if (!fromOwner(info, nameof(RPC_GK_COLLISION_PREDICT))) return;
         stampOwn();
         acknowledge(RPC_ACK.GK_PREDICT_CONFIRM, packageSeqNumber);
+        if (!ofThisEpisode(epoch, nameof(RPC_GK_COLLISION_PREDICT))) return;
         bool marker = collision == Globals.INCORRECT_VECTOR || collision == Globals.INCORRECT_VECTOR_2;
         bool percent(float p) => p == -1f || (p >= 0f && p <= 1f);
         if ((!marker && !OnlineMessageChecks.PlausibleSpeed(collision)) || !percent(collisionPercentTime) || !percent(gkSequenceStart)

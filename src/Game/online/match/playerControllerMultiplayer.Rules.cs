@@ -11,6 +11,8 @@ namespace Skerrow.Game;
 public sealed partial class playerControllerMultiplayer
 {
     public const float PauseSeconds = 2f, RestartPositionAt = 1f, EndAnswerPatience = 5f;
+    /// <summary>How much longer than the pause the master waits for the other machine to close the episode.</summary>
+    public const float PeerClosePatience = 3f;
     public float currentTimeOfGame, prevZballPos;
     public int timeLoops;
     public bool goalDownJustScored, initDisplayEventInfo, ballPositionLock;
@@ -119,9 +121,12 @@ public sealed partial class playerControllerMultiplayer
         if (!PlayerMoves.AnyPlaying(AllAnimationsNames, animator, 1f))
             RblookAt(rb, playerDirection != Vector3.Zero ? playerDirection : new Vector3(0f, 0f, isMaster ? 1f : -1f));
 
-        // The other machine restarts only once the position of this very restart has come.
+        // The other machine restarts only once the position of this very restart has come; the
+        // master once the other machine has closed the episode, so that everything it sent in
+        // the episode (a goal, a keeper's answer) has come first.
         bool positionKnown = isMaster || restartPositionEpoch == restartEpoch;
-        if (delayAfterGoal > PauseSeconds && !ballPositionLock && positionKnown) restart(peer);
+        bool peerClosed = !isMaster || peerClosedEpoch == restartEpoch || delayAfterGoal > PauseSeconds + PeerClosePatience;
+        if (delayAfterGoal > PauseSeconds && !ballPositionLock && positionKnown && peerClosed) restart(peer);
     }
 
     void takeReportedGoal(playerControllerMultiplayer peer)
@@ -171,9 +176,11 @@ public sealed partial class playerControllerMultiplayer
         isBallOut = timeToShotExceeded = isGoalJustScored = initDisplayEventInfo = false;
         goalCountedThisEpisode = false;
         reportedGoalThisPause = false;
+        dropEpisodeKeeperWork(peer);
         RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
         peer.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE] = restartEpoch;
         ballPositionLock = false;
+        peer.takeHeldShot();
     }
 
     /// <summary>The pause's event text: a goal wins over everything; the shot clock shows only on the master.</summary>
@@ -221,7 +228,7 @@ public sealed partial class playerControllerMultiplayer
         if (isMaster) goalDownJustScored = true;
         if (ballScript != null) ballScript.goalCollision = true;
         ballScript?.playFlares(0);
-        sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1);
+        sendAcknowledged(RPC_ACK.GOAL_CONFIRM, Globals.score2, nameof(RPC_goalUpdate), Globals.score2, 1, currentEpoch);
         setScoresText();
         // Only the up goal's line is commented on when crossed; it is live on the machine that is not the master.
         if (upLine) commentGoal();
@@ -245,7 +252,10 @@ public sealed partial class playerControllerMultiplayer
         }
         minuteOfMatch = minute;
         currentTimeOfGame += GameTime.DeltaTime;
-        bool shotUnderWay = shotActive || preShotActive || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive));
+        // A shot waiting for its keeper's answer is under way too: the answer must come to both
+        // machines before the whistle, or its contact would show on one of them only.
+        bool shotUnderWay = shotActive || preShotActive || keeperShotUnresolved
+            || (peerPlayer != null && (peerPlayer.rpc_shotActive || peerPlayer.preShotActive || peerPlayer.keeperShotUnresolved));
         // The master decides the end; the other machine's clock holds at 90:00 until told.
         return isMaster && !shotUnderWay && currentTimeOfGame >= timeOfGameInSec + ValidStoppage(stoppageTime);
     }
@@ -362,6 +372,9 @@ public sealed partial class playerControllerMultiplayer
         setScoresText();
         if (!isMaster)
         {
+            // a keeper's answer made or taken just before the whistle is shown before the end, as
+            // the master showed it
+            showPendingContactsBeforeTheEnd();
             endHere();
             sendAcknowledged(RPC_ACK.MATCH_END, 1, nameof(RPC_matchEnded), Globals.score2, matchStatistics.getShot("teamA"),
                 matchStatistics.getShotOnTarget("teamA"), matchStatistics.getSaves("teamA"), -1);

@@ -81,7 +81,7 @@ public sealed partial class playerControllerMultiplayer
         if (networkHandle == null || !Client.InRoom) return;
         networkHandle.RPC("RPC_preShotCalc", Skerrow.Relay.RpcTarget.Others, shotSpeed, isLobActive, Vector3.Zero, outShotStart, outShotMid, outShotEnd,
             new Vector2(curveEndPos3.X, curveEndPos3.Y), shotvariant, timeofBallFly, plan.samples, prepareShotJustBeforeShotPos, prepareShotJustBeforeShotRot,
-            rb.Position, rb.Rotation, shotType, shotRotationDelay);
+            rb.Position, rb.Rotation, shotType, shotRotationDelay, RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE]);
         Client.SendAllOutgoingCommands();
     }
 

@@ -16,8 +16,6 @@ public sealed partial class PowersMulti : Component
     public const int ViewId = 2;
 
     public const int MAX_POWERS = 10;
-    /// <summary>Resends after the direct copy while no answer has come.</summary>
-    public const int MaxResends = 51;
     public float ADD_SMALL_GOALS_TIME = 2.5f, GOALS_OBSTACLES_TIME = 2f, ENLARGE_OPPONENT_GOAL_TIME = 2.5f;
     public static readonly Vector3 EnlargedGoalSize = new(8f, 4.6f, 14f), StandardGoalSize = new(4.7f, 3.1f, 14f);
 
@@ -37,7 +35,8 @@ public sealed partial class PowersMulti : Component
     public bool mainPlayerLock;
     public bool[] cpuPowersUsed = new bool[MAX_POWERS + 1];
     public bool cpuPowerLock;
-    public bool[] RPC_confirmation = new bool[MAX_POWERS + 1];
+    /// <summary>The answers to this machine's power messages, each numbered by its power (one use a match).</summary>
+    public readonly AckLedger ackLedger = new();
     public bool[] rpc_powers_state = new bool[MAX_POWERS + 1];
     public float[] rpc_shotPercent = new float[MAX_POWERS + 1];
 
@@ -141,15 +140,12 @@ public sealed partial class PowersMulti : Component
         else networkHandle?.RPC(nameof(RPC_extraPower), RpcTarget.Others, shotActive, shotPercent, idx);
     }
 
+    /// <summary>The match's rule for a message that must arrive, with the power as its number.</summary>
     IEnumerator RPC_extraPowerResend(bool shotActive, float shotPercent, byte idx)
     {
-        for (int count = 0; count < MaxResends && !RPC_confirmation[idx]; count++)
-        {
-            send(shotActive, shotPercent, idx, repeat: true);
+        var resend = new AckResend(ackLedger, idx, "power", idx, () => send(shotActive, shotPercent, idx, repeat: true));
+        for (resend.Step(GameTime.RealTimeSinceStartup); !resend.Finished; resend.Step(GameTime.RealTimeSinceStartup))
             yield return null;
-        }
-        if (!RPC_confirmation[idx]) Log.Warning($"Online: power {idx} was sent {copiesSent[idx]} times and never answered; it stands on this machine only.");
-        RPC_confirmation[idx] = false;
     }
 
     static bool validIndex(byte idx) => idx is >= 1 and <= 3;
@@ -189,7 +185,7 @@ public sealed partial class PowersMulti : Component
             OnlineMessageChecks.Refused(nameof(PowersMulti) + "." + nameof(RPC_PACKET_ACK), $"answer for power {idx}, which this machine never sent");
             return;
         }
-        RPC_confirmation[idx] = true;
+        ackLedger.OnAck(idx, idx);
     }
 
     float durationOf(int idx) => idx switch

@@ -11,4 +11,6 @@ public enum RPC_ACK
     BALL_IS_OUT_NEW_POS = 5,
     /// <summary>The master's final whistle with its figures.</summary>
     MATCH_END = 6,
+    /// <summary>The master's instant on the relay's clock at which both machines' intros begin.</summary>
+    KICK_OFF = 7,
 }

@@ -16,7 +16,7 @@ public sealed class AcknowledgedMessageTests : OnlineMatchFixture
     static object[] Prediction(short number) =>
     [
         new Vector3(2f, 1.5f, -9f), 0.7f, new Vector3(0.5f, 1.2f, 12.5f), -1f, 0f, "", new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f),
-        true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), number,
+        true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), number, (short)0,
     ];
 
     LossyLink Lossy(int seed)
@@ -70,7 +70,7 @@ public sealed class AcknowledgedMessageTests : OnlineMatchFixture
             if (answered) peerAnswered.Add(n);
         }
         Assert.Equal(0, Own.resendsGivenUp);
-        Assert.Equal(Rounds, Own.resendsAnswered);
+        Assert.Equal(Rounds + 1, Own.resendsAnswered); // and the master's kick-off instant
         Assert.Equal(Enumerable.Range(1, Rounds).Select(i => (short)i), peerAnswered);
         Assert.Equal((short)Rounds, Copy.predictionIntake.LastTaken);
     }

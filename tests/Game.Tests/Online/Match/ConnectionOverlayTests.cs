@@ -37,6 +37,8 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
     // case, overlay shown, text, coins and diamonds paid
     [InlineData("silent 4 s", false, "", 0)]
     [InlineData("silent 4.6 s", true, Left, 10)]
+    [InlineData("partner streams 6 s after the kick-off", false, "", 0)]
+    [InlineData("partner never kicks off", true, Left, 10)]
     [InlineData("no kick-off by 35 s", true, Left, 0)]
     [InlineData("leaves in minute 40", true, Left, 20)]
     [InlineData("leaves in minute 2", true, Left, 10)]
@@ -51,11 +53,11 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
         switch (situation)
         {
             case "silent 4 s":
-                KickOff();
+                KickOffAndStream();
                 Frames(240);
                 break;
             case "silent 4.6 s":
-                KickOff();
+                KickOffAndStream();
                 Frames(276);
                 break;
             case "no kick-off by 35 s":
@@ -76,7 +78,7 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
                 for (int i = 0; i < 60 && !Overlay.ActiveSelf; i++) Frames(1);
                 break;
             case "leaves in minute 2":
-                KickOff();
+                KickOffAndStream();
                 SetMinute(2);
                 Peer.LeaveRoom();
                 Peer.SendAllOutgoingCommands();
@@ -86,13 +88,29 @@ public sealed class ConnectionOverlayTests : OnlineMatchFixture
                 Assert.False(Overlay.ActiveSelf);
                 Frames(100);
                 break;
+            case "partner streams 6 s after the kick-off":
+                // he kicked off late: his silence before his first state message is no departure
+                KickOff();
+                Frames(360);
+                Assert.False(Overlay.ActiveSelf);
+                SendState(new Vector3(0f, 0.03f, 10f), Vector3.Zero, 1);
+                PumpUntil(() => Own.peerStreamSeen, Host, Peer);
+                Frames(200);
+                break;
+            case "partner never kicks off":
+                KickOff();
+                Frames(360);
+                Assert.False(Overlay.ActiveSelf);
+                Watcher.sceneLoadStartTime = GameTime.Time - 35.1f;
+                Frames(1);
+                break;
             case "relay stopped":
                 KickOff();
                 StopRelay();
                 Frames(1);
                 break;
             case "both in one frame":
-                KickOff();
+                KickOffAndStream();
                 StopRelay();
                 Own.lastTimeUpdate = GameTime.Time - 5f;
                 Frames(1);

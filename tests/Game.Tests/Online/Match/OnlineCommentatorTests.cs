@@ -122,7 +122,7 @@ public sealed class OnlineCommentatorTests : OnlineMatchFixture
         Commented(gameIsMaster);
         if (ballInTheNet) PutBall(gameIsMaster ? 14.6f : -14.6f);
         else Peer.SendRpc(PeerView, "RPC_ballOut", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, new Vector3(0f, 0.26f, -6f), false, true, 1, (short)1);
-        Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, 1, 1);
+        Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, 1, 1, Epoch);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Globals.score1 == 1, Host, Peer);
         Assert.Matches("^com_", Assert.Single(Lines()));

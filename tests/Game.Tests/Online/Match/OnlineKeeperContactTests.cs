@@ -52,7 +52,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         var turned = Rotations.Euler(0f, 180f, 0f);
         Peer.SendRpc(PeerView, "RPC_preShotCalc", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
             118f, false, Vector3.Zero, start, (start + end) / 2f, end, new Vector2(aimX, 1.1f), (int)SHOTVARIANT.CURVE, 700f, samples,
-            pose, turned, pose, turned, "3D_shot_right_foot", 0.1f);
+            pose, turned, pose, turned, "3D_shot_right_foot", 0.1f, Epoch);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Copy.rpc_shotActive, Host, Peer);
     }
@@ -161,7 +161,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
             {
                 Peer.SendRpc(PeerView, Predict, RpcTarget.Others, OnlineMatchSceneBuilder.Scene, false,
                     pushed, at, new Vector3(0.5f, 1.2f, 12.5f), -1f, 0f, "", new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f),
-                    true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1);
+                    true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1, Epoch);
                 Peer.SendAllOutgoingCommands();
             }
             // the reach its plan gave; the plan itself is not replayed here
@@ -260,7 +260,7 @@ public sealed class OnlineKeeperContactTests : OnlineMatchFixture
         string text = KeeperPlanText.Write(plan)!;
         Peer.SendRpc(PeerView, Predict, RpcTarget.Others, OnlineMatchSceneBuilder.Scene, false,
             new Vector3(2f, 1.5f, -9f), 0.7f, new Vector3(0.5f, 1.2f, 12.5f), startPercent, 0f, text, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f),
-            true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1);
+            true, new Vector3(0f, 0.03f, 12.8f), new Vector3(0f, 180f, 0f), (short)1, Epoch);
         Peer.SendAllOutgoingCommands();
         PumpUntil(() => Copy.appliedKeeperContacts > 0, Host, Peer);
         Assert.Equal(reach, Copy.lastGkDistX);

@@ -28,7 +28,7 @@ public sealed class OnlineKeeperPlanTests : OnlineMatchFixture
     {
         Peer.SendRpc(PeerView, "RPC_GK_COLLISION_PREDICT", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
             new Vector3(3f, 1f, -2f), 0.6f, new Vector3(0.5f, 1f, 13f), 0.3f, 0f, plan, new Vector3(0f, 0.03f, 13f), Vector3.Zero,
-            true, Vector3.Zero, Vector3.Zero, number);
+            true, Vector3.Zero, Vector3.Zero, number, Epoch);
         Peer.SendAllOutgoingCommands();
     }
 }

@@ -39,7 +39,7 @@ public sealed class OnlineKeeperReplayTests : OnlineMatchFixture
         {
             Peer.SendRpc(PeerView, "RPC_GK_COLLISION_PREDICT", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
                 Globals.INCORRECT_VECTOR, -1f, KeeperPos, sequenceStart, 0f, plan, KeeperPos, new Vector3(0f, 180f, 0f),
-                false, KeeperPos, new Vector3(0f, 170f, 0f), number);
+                false, KeeperPos, new Vector3(0f, 170f, 0f), number, Epoch);
             Peer.SendAllOutgoingCommands();
             PumpUntil(arrived, Host, Peer);
         }

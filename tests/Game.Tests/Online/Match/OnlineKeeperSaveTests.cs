@@ -15,7 +15,7 @@ public sealed class OnlineKeeperSaveTests : OnlineMatchFixture
         var pose = new Vector3(1f, 0.03f, 2.6f);
         Peer.SendRpc(PeerView, "RPC_preShotCalc", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
             118f, true, Vector3.Zero, Start, Mid, End, new Vector2(-3.4f, 1.2f), (int)SHOTVARIANT.CURVE, time, samples,
-            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", 0f);
+            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", 0f, Epoch);
         Peer.SendAllOutgoingCommands();
     }
 

@@ -20,7 +20,7 @@ public sealed class OnlineKeeperTouchTests : OnlineMatchFixture
         var pose = new Vector3(3f, 0.03f, 8.5f);
         Peer.SendRpc(PeerView, "RPC_preShotCalc", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
             118f, false, Vector3.Zero, Start, Mid, End, new Vector2(1.5f, 1f), (int)SHOTVARIANT.CURVE, 900f, samples,
-            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", 0.1f);
+            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", 0.1f, Epoch);
         Peer.SendAllOutgoingCommands();
     }
 

@@ -29,6 +29,9 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
 
     protected static playerControllerMultiplayer Copy => Globals.player2MainScript!;
 
+    /// <summary>The episode (restart epoch) this machine plays in: the other machine's events carry theirs.</summary>
+    protected static short Epoch => Own.RPC_sequenceNumber[(int)RPC_ACK.BALL_POS_UPDATE];
+
     /// <summary>Both machines in one room and in the match scene, both avatars made and paired
     /// (or, without the peer's avatar, the own avatar alone and waiting). The other machine may
     /// reach the relay through a lossy link's port.</summary>
@@ -37,6 +40,15 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer = NewClient();
         Peer.ScriptedSceneName = OnlineMatchSceneBuilder.Scene;
         Peer.RemoteCallReceived += PeerCalls.Add;
+        // the master's kick-off instant is answered, and its outs closed, as the game does it
+        Peer.RemoteCallReceived += call =>
+        {
+            if (Globals.player1MainScript?.networkHandle is not { } own) return;
+            if (call.MethodName == "RPC_introStart")
+                Peer.SendLooseRpc(own.ViewId, "RPC_PACKET_ACK", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, (byte)RPC_ACK.KICK_OFF, 0);
+            if (call.MethodName == "RPC_ballOut" && call.Values.Length >= 5 && call.Values[4] is short epoch)
+                Peer.SendRpc(own.ViewId, "RPC_ballOutTaken", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, epoch);
+        };
         Assert.True(Peer.ConnectTo("127.0.0.1", peerPort ?? Relay.Port));
         PumpUntil(() => Peer.IsConnectedAndReady, Peer);
         var (first, second) = gameIsMaster ? (Game, Peer) : (Peer, Game);
@@ -53,6 +65,23 @@ public abstract class OnlineMatchFixture : NetworkSceneFixture
         Peer.SendAllOutgoingCommands();
         PeerView = Peer.LocalPlayer.ActorNumber * WireLimits.ViewIdsPerActor + 1;
         PumpUntil(() => Globals.player2MainScript != null && Own.arePeersPlayerSet(), Host, Peer);
+        if (!gameIsMaster) SendIntroStart(Peer.Time);
+    }
+
+    /// <summary>The master's instant on the relay's clock at which both intros begin.</summary>
+    protected void SendIntroStart(double at)
+    {
+        int seconds = (int)Math.Floor(at);
+        Peer.SendRpc(PeerView, "RPC_introStart", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, seconds, (float)(at - seconds));
+        Peer.SendAllOutgoingCommands();
+    }
+
+    /// <summary>The kick-off here, and the other machine's first state message after its own.</summary>
+    protected void KickOffAndStream()
+    {
+        KickOff();
+        SendState(new Vector3(0f, 0.03f, Own.isMaster ? 10f : -10f), Vector3.Zero, 1);
+        PumpUntil(() => Own.peerStreamSeen, Host, Peer);
     }
 
     protected void KickOff() => PumpUntil(() => Own.gameStarted, Host, Peer);

@@ -80,7 +80,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         // The ball bounced back onto the pitch before the other machine's goal report came.
         Ball.Position = new Vector3(2f, 0.26f, 10f);
         Ball.Velocity = Vector3.Zero;
-        PeerSend("RPC_goalUpdate", 1, 1);
+        PeerSend("RPC_goalUpdate", 1, 1, Epoch);
         FramesUntil(() => Globals.score1 == 1, 60);
         Assert.True(Own.isBallOut);
         FramesUntil(() => Sent("RPC_ballOut").Count > 0, 100);
@@ -102,7 +102,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         KickOff();
         PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
         PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
-        PeerSend("RPC_goalUpdate", 1, 1);
+        PeerSend("RPC_goalUpdate", 1, 1, Epoch);
         FramesUntil(() => Own.isBallOut);
         Frames(200);
         Assert.True(Own.isBallOut, "the restart waits for its position");
@@ -133,7 +133,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         KickOff();
         bool goal = closedBy.Contains("goal");
         if (closedBy.Contains("out")) PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, goal, goal ? 1 : 0, (short)1);
-        else PeerSend("RPC_goalUpdate", 1, 1);
+        else PeerSend("RPC_goalUpdate", 1, 1, Epoch);
         FramesUntil(() => goal ? Copy.isWaitGoalActive || Globals.score1 == 1 : Own.restartEpoch == 1, 60);
         Ball.Position = new Vector3(0f, 0.6f, 14.5f);
         Ball.Velocity = new Vector3(0f, 0f, 2f);
@@ -225,7 +225,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         if (reportFirst)
         {
             PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
-            PeerSend("RPC_goalUpdate", 1, 1);
+            PeerSend("RPC_goalUpdate", 1, 1, Epoch);
             FramesUntil(() => Globals.score1 == 1, 300);
         }
         PeerSend("RPC_matchEnded", 1, 4, 3, 1, 58);
@@ -234,7 +234,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         Assert.Equal(1, goalLines());
         Assert.True(Own.ballScript!.goalDownFlare.All(f => f.IsPlaying), "the scored goal's flares burn");
         // the report that comes after the end (or again) adds nothing
-        PeerSend("RPC_goalUpdate", 1, 1);
+        PeerSend("RPC_goalUpdate", 1, 1, Epoch);
         Frames(30);
         Assert.Equal(1, Globals.score1);
         Assert.Equal(1, goalLines());
@@ -267,7 +267,7 @@ public sealed class OnlineMatchRulesTests : OnlineMatchFixture
         // More than 3 s after the other keeper's save, a goal past him leaves it standing.
         FramesUntil(() => GameTime.Time - stats.lastTimeSaveBupdate > 3.1f, 400);
         PeerSend("RPC_ballOut", new Vector3(0f, 0.26f, 6f), false, true, 1, (short)1);
-        PeerSend("RPC_goalUpdate", 1, 1);
+        PeerSend("RPC_goalUpdate", 1, 1, Epoch);
         FramesUntil(() => Globals.score1 == 1, 300);
         Assert.Equal(1, stats.getSaves("teamB"));
     }

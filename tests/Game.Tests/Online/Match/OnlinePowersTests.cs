@@ -175,16 +175,17 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
     {
         Ready(gameIsMaster: true);
         Powers.button2Action();
-        Frames(70);
+        Frames(120); // the repeats go 30 a second, these frames 60
         Assert.Equal(52, PowerCalls("RPC_extraPower").Length);
         Assert.Equal(52, Powers.copiesSent[2]);
+        Assert.Contains(Log.Recent(), l => l.Contains("no answer to power #2 after 51 repeats: given up", StringComparison.Ordinal));
 
         PeerCalls.Clear();
         Frames(130);
         Powers.button1Action();
         Peer.SendRpc(PowersMulti.ViewId, "RPC_PACKET_ACK", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, (byte)1);
         Peer.SendAllOutgoingCommands();
-        Frames(70);
+        Frames(120);
         Assert.InRange(PowerCalls("RPC_extraPower").Length, 2, 30);
     }
 
@@ -205,7 +206,7 @@ public sealed class OnlinePowersTests : OnlineMatchFixture
             AssertPowerAt(p, up: true, on: false);
             AssertPowerAt(p, up: false, on: false);
         }
-        Assert.DoesNotContain(true, Powers.RPC_confirmation);
+        Assert.False(Powers.ackLedger.IsPending(idx, idx));
     }
 
     /// <summary>A power's goal counts as its standard mouth does: on the machine that defends it,

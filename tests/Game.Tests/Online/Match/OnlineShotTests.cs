@@ -191,7 +191,7 @@ public sealed class OnlineShotTests : OnlineMatchFixture
     {
         Peer.SendRpc(PeerView, "RPC_preShotCalc", RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true,
             118f, false, Vector3.Zero, Start, Mid, End, new Vector2(1.5f, 1f), (int)SHOTVARIANT.CURVE, time, samples,
-            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", delay);
+            pose, Quaternion.Identity, pose, Quaternion.Identity, "3D_shot_right_foot", delay, Epoch);
         Peer.SendAllOutgoingCommands();
     }
 

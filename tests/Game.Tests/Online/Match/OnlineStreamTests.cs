@@ -57,7 +57,7 @@ public sealed class OnlineStreamTests : OnlineMatchFixture
             () => SendState(far, Vector3.Zero, id++, ballPos: new Vector3(float.NaN, 0f, 0f)),
             () => Peer.SendRpc(PeerView, "RPC_PACKET_ACK", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, (byte)200, 1),
             () => Peer.SendRpc(PeerView, "RPC_ballOut", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, new Vector3(0f, 0.26f, 40f), false, true, 7, (short)1),
-            () => Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, -3, 1),
+            () => Peer.SendRpc(PeerView, "RPC_goalUpdate", Skerrow.Relay.RpcTarget.Others, OnlineMatchSceneBuilder.Scene, true, -3, 1, Epoch),
         };
         foreach (var send in bad)
         {

@@ -32,6 +32,8 @@ public sealed class SoakMachine
     /// <summary>The room's weather number as this machine has it in the match.</summary>
     public byte? Weather { get; }
     public bool KickedOff { get; }
+    /// <summary>Wall-clock milliseconds of this machine's kick-off.</summary>
+    public long KickOffMs { get; }
     /// <summary>The "done" line: "ended" or "playing", then the score as this machine counts it.</summary>
     public string? Done { get; }
     /// <summary>The connection overlay's text, when it showed.</summary>
@@ -84,7 +86,10 @@ public sealed class SoakMachine
                     IsMaster = w[2] == "master";
                     if (w.Length >= 5) Weather = byte.Parse(w[4], CultureInfo.InvariantCulture);
                     break;
-                case "kick-off": KickedOff = true; break;
+                case "kick-off":
+                    KickedOff = true;
+                    if (w.Length >= 3) KickOffMs = L(w[2]);
+                    break;
                 case "done": Done = string.Join(' ', w.Skip(2)); break;
                 case "overlay": Overlay = string.Join(' ', w.Skip(2)); break;
                 case "stop": stops.Add((L(w[2]), new Vector2(F(w[3]), F(w[4])), long.MaxValue)); break;
@@ -105,6 +110,13 @@ public sealed class SoakMachine
     static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
 
     static long L(string s) => long.Parse(s, CultureInfo.InvariantCulture);
+
+    /// <summary>The words after the kind of the report's last line of that kind ("done", "panel"); none when there is no such line.</summary>
+    public string[] Words(string kind)
+    {
+        var line = Output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("autoplay: " + kind + " ", StringComparison.Ordinal));
+        return line == null ? [] : line.Split(' ').Skip(2).ToArray();
+    }
 
     /// <summary>Log lines that mean something went wrong: errors and exceptions.</summary>
     public IEnumerable<string> Problems => Error.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));

@@ -75,9 +75,9 @@ public sealed class TwoMachineMatchTests
 
     static string[] Words(SoakMachine m, string kind)
     {
-        var line = m.Output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("autoplay: " + kind + " ", StringComparison.Ordinal));
-        Assert.True(line != null, $"{m} reported no '{kind}' line");
-        return line!.Split(' ').Skip(2).ToArray();
+        var words = m.Words(kind);
+        Assert.True(words.Length > 0, $"{m} reported no '{kind}' line");
+        return words;
     }
 
     static List<int> Restarts(SoakMachine m) => m.Restarts.Select(r => r.Epoch).ToList();

@@ -34,32 +34,17 @@ public sealed class TwoMachineSoak : IDisposable
         return (machines[0], machines[1]);
     }
 
-    (string Name, Process Process, Task<string> Output, Task<string> Error) Start(string name, int playSeconds, int seed, bool shoot, string[] options)
+    (string Name, AutoplayProcess Run) Start(string name, int playSeconds, int seed, bool shoot, string[] options)
     {
-        var data = Path.Combine(folder, name);
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"ints\":{\"LANG_SETTING_DONE\":1,\"numGameOpen\":1,\"coins\":50}}");
-        File.WriteAllText(Path.Combine(data, "desktop-settings.json"), $"{{\"RelayHost\":\"127.0.0.1\",\"RelayPort\":{relay.Port},\"RelayMode\":\"external\"}}");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skerrow.dll"));
-        foreach (var arg in new[] { "--headless", "--debug", "--data-dir", data, "--seed", seed.ToString(), "--autoplay", playSeconds.ToString() })
-            info.ArgumentList.Add(arg);
-        if (shoot) info.ArgumentList.Add("--autoplay-shoot");
-        foreach (var option in options) info.ArgumentList.Add(option);
-        var process = Process.Start(info)!;
-        processes.Add(process);
-        return (name, process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var run = AutoplayProcess.Start(Path.Combine(folder, name), relay.Port, playSeconds, seed, shoot ? options.Prepend("--autoplay-shoot") : options);
+        processes.Add(run.Process);
+        return (name, run);
     }
 
-    static SoakMachine Finish((string Name, Process Process, Task<string> Output, Task<string> Error) run, TimeSpan left)
+    static SoakMachine Finish((string Name, AutoplayProcess Run) run, TimeSpan left)
     {
-        bool exited = run.Process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero);
-        if (!exited)
-        {
-            run.Process.Kill(entireProcessTree: true);
-            run.Process.WaitForExit();
-        }
-        var machine = new SoakMachine(run.Name, exited ? run.Process.ExitCode : -1, run.Output.Result, run.Error.Result);
+        bool exited = run.Run.WaitOrKill(left);
+        var machine = new SoakMachine(run.Name, exited ? run.Run.Process.ExitCode : -1, run.Run.Output.Result, run.Run.Error.Result);
         Assert.True(exited, $"{machine} did not finish in time; its report ends: {string.Join(" / ", machine.Output.Split('\n').Where(l => !l.Contains("sample")).TakeLast(8))}");
         return machine;
     }
@@ -98,6 +83,9 @@ public sealed class TwoMachineSoak : IDisposable
         Assert.NotNull(a.IsMaster);
         Assert.NotEqual(a.IsMaster, b.IsMaster);
         Assert.Equal(a.Weather, b.Weather);
+        // One kick-off instant for both (the benchmark holds it to 0.25 s on an idle machine; a
+        // loaded one may stall a frame or two).
+        Assert.True(Math.Abs(a.KickOffMs - b.KickOffMs) <= 1000, $"kick-offs {a.KickOffMs - b.KickOffMs} ms apart");
     }
 
     /// <summary>Every acknowledged message of a run played to the final whistle was answered within
