@@ -37,6 +37,7 @@ internal static class OnlineLinks
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
 
         var all = results.Select(r => r!).ToList();
+        Console.WriteLine(MachineLoad.Line());
         Console.WriteLine();
         Goal($"both machines' reports agree in every pair (goal: 10 of 10 at --loss 0.2 --delay-ms 150 --jitter-ms 100): {all.Count(r => r.Agree)} of {all.Count}",
             all.All(r => r.Agree));
