@@ -11,8 +11,10 @@ namespace Skerrow.Engine;
 /// so every contact, stay the same: only the walk is shorter.</summary>
 internal static class PairTableSize
 {
-    /// <summary>A power of two, as Jitter's probing masks slot indices with it.</summary>
-    internal const int Slots = 512;
+    /// <summary>A power of two, as Jitter's probing masks slot indices with it. A match holds about
+    /// a dozen pairs at most, well under the half that would make Jitter grow the table; a fast
+    /// ball stepped in pieces walks the table once a piece, so a smaller one is felt there most.</summary>
+    internal const int Slots = 128;
 
     static readonly FieldInfo? pairsField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
 

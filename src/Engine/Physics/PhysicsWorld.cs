@@ -737,7 +737,8 @@ public sealed class PhysicsWorld : IDisposable
             var position = t.CapturedPosition;
             var orientation = t.CapturedOrientation;
             queryHits.Clear();
-            world.DynamicTree.Query(queryHits, box);
+            if (t.Owner == null) MovingShapesNear(box);
+            else world.DynamicTree.Query(queryHits, box);
             foreach (var proxy in queryHits)
             {
                 if (proxy is not ColliderShape other) continue;
@@ -764,6 +765,30 @@ public sealed class PhysicsWorld : IDisposable
             if (!overlappingNow.Contains(key)) events.Add(new PendingEvent(EventKind.TriggerExit, key.A, key.B, default, default, default));
         overlapping.Clear();
         foreach (var key in overlappingNow) overlapping.Add(key);
+    }
+
+    /// <summary>The shapes that move (of dynamic and kinematic bodies) whose bounds meet the box: of
+    /// what the tree's query finds, all that a static trigger can meet. A scene holds many static
+    /// shapes and few moving ones, and a fast ball stepped in pieces tests every trigger each piece.</summary>
+    void MovingShapesNear(in JBoundingBox box)
+    {
+        foreach (var f in followers)
+        {
+            if (f.Owner == null) continue;
+            var bounds = f.Shape.WorldBoundingBox;
+            if (!JBoundingBox.Disjoint(in bounds, in box)) queryHits.Add(f.Shape);
+        }
+        foreach (var rb in dynamicBodies)
+        {
+            var body = rb.Body;
+            if (body == null) continue;
+            var shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                var bounds = shapes[i].WorldBoundingBox;
+                if (!JBoundingBox.Disjoint(in bounds, in box)) queryHits.Add(shapes[i]);
+            }
+        }
     }
 
     // ---- delivery ------------------------------------------------------------------------------------
