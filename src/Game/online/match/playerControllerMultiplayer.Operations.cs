@@ -168,7 +168,19 @@ public sealed partial class playerControllerMultiplayer
 
     public void setGameEnded(bool value) => gameEnded = value;
 
+    /// <summary>The training flag as the match found it at creation.</summary>
+    public readonly bool isTrainingActive = Globals.isTrainingActive;
+
+    public bool isTrainingEnable() => isTrainingActive;
+
+    /// <summary>No bonus round runs in an online match.</summary>
+    public bool isBonusEnable() => false;
+
+    public bool isShotBonusActive() => false;
+
     public bool isShotTrainingActive() => false;
+
+    public Vector2 getScreenResolution() => new(App.ScreenWidth, App.ScreenHeight);
 
     public bool isBallinGame() => isBallInGame;
 
