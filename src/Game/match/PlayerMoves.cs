@@ -70,6 +70,39 @@ public static class PlayerMoves
         return "";
     }
 
+    /// <summary>The first playing name of the general list (option 1) or the turning runs (option 2); empty for any other option.</summary>
+    public static string FirstPlaying(IReadOnlyList<string> general, IReadOnlyList<string> runs, Animator? anim, float end, int option) => option switch
+    {
+        1 => FirstPlaying(general, anim, end),
+        2 => FirstPlaying(runs, anim, end),
+        _ => "",
+    };
+
+    /// <summary>Degrees between two rotations; 0 when they are the same.</summary>
+    public static float AngleBetween(Quaternion first, Quaternion second)
+    {
+        var a = Quaternion.Normalize(first);
+        var b = Quaternion.Normalize(second);
+        if (a == b) return 0f;
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return 2f * MathF.Acos(dot) * MathHelpers.Rad2Deg;
+    }
+
+    /// <summary>Sends the body along the direction at the speed and keeps the named clip running,
+    /// restarting it only once it is near its end.</summary>
+    public static void RunWith(Animator? anim, string animName, Rigidbody? body, float speed, Vector3 direction)
+    {
+        if (body != null) body.Velocity = MathHelpers.Normalized(direction) * speed;
+        if (anim != null && !IsPlaying(anim, animName, 0.95f)) anim.Play(animName, 0, 0f);
+    }
+
+    /// <summary>Turns an object about the vertical toward a point, by the slerp factor (1: at once).</summary>
+    public static void TurnObjectToward(SceneObject obj, Vector3 point, float slerpT)
+    {
+        var target = HorizontalLook(point - obj.Transform.Position);
+        if (target != null) obj.Transform.Rotation = Rotations.Slerp(obj.Transform.Rotation, target.Value, slerpT);
+    }
+
     /// <summary>The rotation looking along the horizontal part of a direction; null when it has none.</summary>
     public static Quaternion? HorizontalLook(Vector3 direction)
     {

@@ -47,12 +47,7 @@ public sealed partial class controllerRigid
         return general.Length > 0 ? general : firstPlaying(RunAnimationsNames, anim, end);
     }
 
-    public string nameAnimationPlaying(Animator? anim, float end, int option) => option switch
-    {
-        1 => firstPlaying(AllAnimationsNames, anim, end),
-        2 => firstPlaying(RunAnimationsNames, anim, end),
-        _ => "",
-    };
+    public string nameAnimationPlaying(Animator? anim, float end, int option) => PlayerMoves.FirstPlaying(AllAnimationsNames, RunAnimationsNames, anim, end, option);
 
     static string firstPlaying(List<string> list, Animator? anim, float end) => PlayerMoves.FirstPlaying(list, anim, end);
 
@@ -132,9 +127,7 @@ public sealed partial class controllerRigid
 
     public void rotateObjectTowardPoint(ref SceneObject? gObject, Vector3 lookPoint, float slerpT)
     {
-        if (gObject == null) return;
-        var target = lookAtPoint(gObject.Transform.Position, lookPoint);
-        if (target != null) gObject.Transform.Rotation = Rotations.Slerp(gObject.Transform.Rotation, target.Value, slerpT);
+        if (gObject != null && lookPoint != INCORRECT_VECTOR) PlayerMoves.TurnObjectToward(gObject, lookPoint, slerpT);
     }
 
     public void rotateHead(Rigidbody? body, SceneObject? head, Vector3 pointToLookAt, bool isShotActive, float rotationSpeed)
@@ -158,14 +151,7 @@ public sealed partial class controllerRigid
     }
 
     /// <summary>Degrees between the body's and the object's rotations.</summary>
-    public float getAngleBeetweenObjects(Rigidbody body, SceneObject rotatedRb)
-    {
-        var a = Quaternion.Normalize(body.Rotation);
-        var b = Quaternion.Normalize(rotatedRb.Transform.Rotation);
-        if (a == b) return 0f;
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
-        return 2f * MathF.Acos(dot) * MathHelpers.Rad2Deg;
-    }
+    public float getAngleBeetweenObjects(Rigidbody body, SceneObject rotatedRb) => PlayerMoves.AngleBetween(body.Rotation, rotatedRb.Transform.Rotation);
 
     public void setPlayerRotation(Vector3 eulerRot) => rb.Rotation = Rotations.Euler(eulerRot);
 
@@ -174,8 +160,7 @@ public sealed partial class controllerRigid
     public void goToPos(Animator? anim, string animName, Rigidbody? body, float speed, Vector3 towardsNewPos)
     {
         interruptSideAnimation(anim, body);
-        if (body != null) body.Velocity = MathHelpers.Normalized(towardsNewPos) * speed;
-        if (anim != null && !isPlaying(anim, animName, 0.95f)) anim.Play(animName, 0, 0f);
+        PlayerMoves.RunWith(anim, animName, body, speed, towardsNewPos);
     }
 
     public void goBackwardToPoint(Rigidbody? body, Animator? anim, Vector3 pointToGo, float speed)
@@ -229,13 +214,13 @@ public sealed partial class controllerRigid
     public float timeOfBallFlyBasedOnPositionReverse(Vector3 pos, float timeOfFlyShotDist, float shotDistanceToTravel)
         => timeOfFlyShotDist / shotDistanceToTravel * PITCH_HEIGHT_HALF;
 
-    public float getSkillInterpolation(float skillVal) => MathHelpers.Clamp01(skillVal / SKILLS_MAX_VALUE);
+    public float getSkillInterpolation(float skillVal) => MatchLevel.Skill(skillVal);
 
     public float getSkillInterpolationReverse(float skillVal) => MathHelpers.Clamp01((SKILLS_MAX_VALUE - skillVal) / SKILLS_MAX_VALUE);
 
-    public float getLevelInterpolation() => MathHelpers.Clamp01((Globals.level - LEVEL_MIN) / (LEVEL_MAX - LEVEL_MIN));
+    public float getLevelInterpolation() => MatchLevel.Interpolation(Globals.level);
 
-    public float getLevelInterpolationReverse() => MathHelpers.Clamp01((LEVEL_MAX - Globals.level) / (LEVEL_MAX - LEVEL_MIN));
+    public float getLevelInterpolationReverse() => MatchLevel.InterpolationReverse(Globals.level);
 
     public int getRandInt(int min, int max) => Rng.Range(min, max);
 

@@ -369,16 +369,7 @@ public sealed partial class controllerRigid
     static void loadDirectly(string sceneName) => Scenes.Load(sceneName);
 
     /// <summary>True while the team leads by more than the level's margin.</summary>
-    public bool isLeadingByHighScore(int teamID)
-    {
-        int m = Math.Min(3, Globals.MAX_LEVEL - Globals.level);
-        return teamID switch
-        {
-            1 => Globals.score1 > Globals.score2 + m,
-            2 => Globals.score2 > Globals.score1 + m,
-            _ => false,
-        };
-    }
+    public bool isLeadingByHighScore(int teamID) => MatchLevel.LeadsByHighScore(teamID);
 
     public bool setShotSaveStatistics(string teamName) => matchStatistics.setSaves(teamName);
 

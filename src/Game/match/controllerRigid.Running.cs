@@ -218,14 +218,7 @@ public sealed partial class controllerRigid
     public float calcRunLevelSpeed(int gameLevel, int skill, bool isCpu) => PlayerMoves.CalcRunLevelSpeed(gameLevel, skill, isCpu);
 
     /// <summary>The computer's run speed held to the range of the current game level.</summary>
-    public float getSpeed(int gameLevel, float speed) => Globals.level switch
-    {
-        2 => MathHelpers.Clamp(speed, 6.5f, 7f),
-        3 => MathHelpers.Clamp(speed, 6.5f, 8f),
-        4 => MathHelpers.Clamp(speed, 6.7f, 9f),
-        5 => MathHelpers.Clamp(speed, 7f, SPEED_RUN_MAX),
-        _ => speed,
-    };
+    public float getSpeed(int gameLevel, float speed) => MatchLevel.RunSpeed(Globals.level, speed, SPEED_RUN_MAX);
 
     public float getLastTimePlayerOnBall() => lastTimePlayerOnBall;
 

@@ -327,6 +327,8 @@ public sealed class PredictCollision : Component
         Transform? leftPalm, Transform? rightPalm, string anim, bool isCpu)
     {
         if (Globals.player1MainScript == null || !isOnAnimatorActive) return;
+        // A tap far from the true hit point moves no hand, as on the keeper itself.
+        if (playerControllerMultiplayer.OwnAvatar is { } own && own.gkDistRealClicked > playerControllerMultiplayer.MIN_DIST_REAL_CLICKED + 1f) return;
         var b = ballPosition;
         string n = predictedAnimName;
         if (Has(n, "straight"))

@@ -29,6 +29,7 @@ static class ClassWideFields
         ["Skerrow.Game.Online.OnlineAllocationMeter.OwnerSteps"] = "a benchmark's tally, read by the benchmark",
         ["Skerrow.Game.Online.OnlineAllocationMeter.ReplaySteps"] = "a benchmark's tally, read by the benchmark",
         ["Skerrow.Game.SpectatorClips.controller"] = "a cache of clips that are the same every time",
+        ["Skerrow.Game.CrowdMeshes.torso"] = "a cache of a mesh that is the same every time",
         ["Skerrow.Game.KeeperPlanText.builder"] = "a scratch buffer kept so that writing a plan makes no garbage",
         ["LANGUAGE_NS.Languages.langs"] = "the phrase table of the chosen language, loaded again when the language changes",
     };

@@ -40,10 +40,5 @@ public sealed partial class playerControllerMultiplayer
     bool ballInOpponentsHalf(float z) => isMaster ? z > 0f : z <= 0f;
 
     /// <summary>Turns the body toward a world point on the ground, at the run's turn rate.</summary>
-    public void RblookAtWSPoint(Vector3 point)
-    {
-        var flat = point - rb.Position;
-        flat.Y = 0f;
-        PlayerMoves.TurnBody(rb, PlayerMoves.HorizontalLook(flat), GameTime.FixedDeltaTime * 10f);
-    }
+    public void RblookAtWSPoint(Vector3 point) => RblookAtWSPoint(rb, point, GameTime.FixedDeltaTime * 10f);
 }

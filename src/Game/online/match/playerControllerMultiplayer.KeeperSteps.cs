@@ -66,7 +66,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>Turns the body toward the frame's rotation; false (untouched) within the stop angle.</summary>
     public bool RblookAtDirection(Rigidbody body, SceneObject? target, float stopAngle, float speed)
     {
-        if (target == null || Rotations.Angle(body.Rotation, target.Transform.Rotation) < stopAngle) return false;
+        if (target == null || getAngleBeetweenObjects(body, target) < stopAngle) return false;
         body.Rotation = Rotations.Slerp(body.Rotation, target.Transform.Rotation, GameTime.DeltaTime * speed);
         return true;
     }
@@ -127,9 +127,7 @@ public sealed partial class playerControllerMultiplayer
     {
         var direction = goPoint - rb.Position;
         direction.Y = 0f;
-        interruptSideAnimation(animator, rb);
-        rb.Velocity = MathHelpers.Normalized(direction) * runSpeed;
-        if (!PlayerMoves.IsPlaying(animator, animName, 0.95f)) animator.Play(animName, 0, 0f);
+        goToPos(animator, animName, rb, runSpeed, direction);
         RblookAtDirection(rb, MathHelpers.Normalized(direction), rotationSpeed);
     }
 

@@ -12,7 +12,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>The other side's defence, as the two team records give it at creation.</summary>
     public int defenseSkillsCpu = 40;
 
-    public float getLevelInterpolationReverse() => MathHelpers.InverseLerp(LEVEL_MAX, LEVEL_MIN, Globals.level);
+    public float getLevelInterpolationReverse() => MatchLevel.InterpolationReverse(Globals.level);
 
     /// <summary>The keeper's late reaction in seconds for this shot (0 = none), drawn by level.</summary>
     public float calculateGkActionDelay(Vector3 localHitPoint, bool isCpu, string animName, SHOTVARIANT variant)

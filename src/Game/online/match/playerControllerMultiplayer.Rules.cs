@@ -158,16 +158,10 @@ public sealed partial class playerControllerMultiplayer
     {
         ballPositionLock = true;
         StartRoutine(flashBackground(0.01f));
-        // the side the ball restarts in did not touch it last
-        if (ballScript != null) ballScript.whoTouchBallLastTime = ballPosAfterOut.Z > 0f ? 1 : 2;
         shotActive = preShotActive = false;
         peer.clearAfterBallCollision();
-        if (ballRb != null)
-        {
-            ballRb.Position = ballPosAfterOut;
-            ballRb.Velocity = ballRb.AngularVelocity = Vector3.Zero;
-        }
-        peer.clearBufferBallPos();
+        setBallPosition();
+        stopBallVel();
         peer.rpc_ballPos = ballPosAfterOut;
         peer.rpc_ballVelocity = peer.rpc_ballAngularVelocity = Vector3.Zero;
         if (ballScript != null) ballScript.goalCollision = false;

@@ -205,7 +205,7 @@ public sealed partial class playerControllerMultiplayer
     /// <summary>A side dive is steered to the keeper's target and held there once its window is over.</summary>
     public void matchTarget()
     {
-        string playing = PlayerMoves.FirstPlaying(AllAnimationsNames, animator, 1f);
+        string playing = nameAnimationPlaying(animator, 1f, 1);
         // A planned side step leaves the carrying to the matching: to the step's recorded place by its end.
         if (playing.Contains("no_offset", StringComparison.Ordinal) && !animator.IsMatchingTarget && !animator.IsInTransition(0))
             animator.MatchTarget(new Vector3(stepSideAnimOffset.X, rb.Position.Y, stepSideAnimOffset.Z), Quaternion.Identity, Vector3.One, 0f, 0f, 1f);
